@@ -1,0 +1,21 @@
+namespace HerdHome.Engine;
+
+/// <summary>The application data folder: the user's local data folder plus "HerdHome", or one set by tests.</summary>
+public static class AppData
+{
+    private static string? s_folder;
+
+    /// <summary>The folder, without a trailing separator. Setting it (tests do) replaces the default.</summary>
+    public static string Folder
+    {
+        get => s_folder ??= DefaultFolder();
+        set => s_folder = value;
+    }
+
+    private static string DefaultFolder()
+    {
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(root)) root = Path.GetTempPath();
+        return Path.Combine(root, "HerdHome");
+    }
+}

@@ -1,0 +1,125 @@
+namespace HerdHome.Engine;
+
+/// <summary>
+/// The resource store: text assets from the assets folder, object templates registered by builders,
+/// and sound clips made by factories, all named by a resource path without extension.
+/// </summary>
+public static class Resources
+{
+    private static readonly Dictionary<string, Func<SceneObject>> s_templateBuilders = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, SceneObject> s_templates = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Func<AudioClip>> s_clipMakers = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, AudioClip> s_clips = new(StringComparer.Ordinal);
+    private static string? s_assetsRoot;
+
+    /// <summary>The folder that holds the text assets; by default "assets" beside the program.</summary>
+    public static string AssetsRoot
+    {
+        get => s_assetsRoot ??= Path.Combine(AppContext.BaseDirectory, "assets");
+        set => s_assetsRoot = value;
+    }
+
+    /// <summary>How many times a text asset was read from disk; tests use it to see caching.</summary>
+    public static int TextReads { get; private set; }
+
+    /// <summary>Registers a template builder under a path; the template is built on its first load.</summary>
+    public static void RegisterTemplate(string path, Func<SceneObject> build)
+    {
+        s_templateBuilders[path] = build;
+        s_templates.Remove(path);
+    }
+
+    /// <summary>Registers a sound clip factory under a path; the clip is made on its first load.</summary>
+    public static void RegisterClip(string path, Func<AudioClip> make)
+    {
+        s_clipMakers[path] = make;
+        s_clips.Remove(path);
+    }
+
+    /// <summary>Forgets every registration and built template (tests start clean with it).</summary>
+    public static void Reset()
+    {
+        s_templateBuilders.Clear();
+        s_templates.Clear();
+        s_clipMakers.Clear();
+        s_clips.Clear();
+    }
+
+    /// <summary>Whether a path is registered as a template.</summary>
+    public static bool HasTemplate(string path) => s_templateBuilders.ContainsKey(path);
+
+    /// <summary>
+    /// Loads a resource: a registered template, a registered clip, or a text asset, in that order;
+    /// null when nothing has that path.
+    /// </summary>
+    public static object? Load(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        if (s_templates.TryGetValue(path, out var built)) return built;
+        if (s_templateBuilders.TryGetValue(path, out var build))
+        {
+            var template = SceneObject.BuildTemplate(path, build);
+            s_templates[path] = template;
+            return template;
+        }
+        if (s_clips.TryGetValue(path, out var clip)) return clip;
+        if (s_clipMakers.TryGetValue(path, out var make))
+        {
+            var made = make();
+            s_clips[path] = made;
+            return made;
+        }
+        var text = LoadText(path);
+        return text == null ? null : new TextAsset(path, text);
+    }
+
+    /// <summary>The text of the asset file at a path (any extension), or null when missing or outside the assets folder.</summary>
+    public static string? LoadText(string path)
+    {
+        var file = ResolveAssetFile(path);
+        if (file == null) return null;
+        try
+        {
+            TextReads++;
+            return File.ReadAllText(file);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The file for a resource path, or null; a path that would leave the assets folder is refused.</summary>
+    internal static string? ResolveAssetFile(string path)
+    {
+        if (string.IsNullOrEmpty(path) || path.IndexOf('\0') >= 0 || Path.IsPathRooted(path)) return null;
+        string root = Path.GetFullPath(AssetsRoot);
+        string full;
+        try
+        {
+            full = Path.GetFullPath(Path.Combine(root, path));
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+        string rootWithSep = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
+        if (!full.StartsWith(rootWithSep, StringComparison.Ordinal)) return null;
+        if (File.Exists(full)) return full;
+        string? dir = Path.GetDirectoryName(full);
+        if (dir == null || !Directory.Exists(dir)) return null;
+        string name = Path.GetFileName(full);
+        foreach (var candidate in Directory.EnumerateFiles(dir, name + ".*"))
+        {
+            if (Path.GetFileNameWithoutExtension(candidate) == name) return candidate;
+        }
+        return null;
+    }
+
+    /// <summary>Starts a download of a local file path or a file: URL.</summary>
+    public static Download StartDownload(string url) => new(url);
+}

@@ -1,0 +1,111 @@
+namespace HerdHome.Engine;
+
+/// <summary>
+/// A component with an enabled flag and engine calls. Lifecycle, for an object in the live scene:
+/// <see cref="Awake"/> once, when the object is first active; <see cref="OnEnable"/> and <see cref="OnDisable"/>
+/// each time the behaviour becomes or stops being active and enabled; <see cref="Start"/> once, at the next
+/// start pass of a frame after it first became active and enabled. One frame runs: input, fixed steps (each
+/// <see cref="FixedUpdate"/> then physics contacts: <see cref="OnTriggerEnter"/>, <see cref="OnCollisionEnter"/>),
+/// start pass, <see cref="Update"/>, tweens, <see cref="LateUpdate"/>, <see cref="OnGui"/>, destruction of
+/// destroyed objects (<see cref="OnDestroy"/>), then drawing. Only started behaviours are ticked.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    internal bool enabled = true;
+    internal bool awoken;
+    internal bool started;
+    internal bool live;
+    internal bool startQueued;
+
+    /// <summary>The behaviour's own enabled flag.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            var owner = Owner;
+            if (!owner.ActiveInHierarchy) return;
+            if (value) owner.Scene!.Activate(this);
+            else owner.Scene!.Deactivate(this);
+        }
+    }
+
+    /// <summary>Whether the behaviour is enabled and its object active in the live scene.</summary>
+    public bool IsActiveAndEnabled => enabled && Owner.ActiveInHierarchy;
+
+    /// <summary>Called once, when the object is first active.</summary>
+    protected internal virtual void Awake()
+    {
+    }
+
+    /// <summary>Called when the behaviour becomes active and enabled.</summary>
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    /// <summary>Called when the behaviour stops being active and enabled.</summary>
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    /// <summary>Called once, at the start pass after the behaviour first became active and enabled.</summary>
+    protected internal virtual void Start()
+    {
+    }
+
+    /// <summary>Called every frame.</summary>
+    protected internal virtual void Update()
+    {
+    }
+
+    /// <summary>Called every fixed step.</summary>
+    protected internal virtual void FixedUpdate()
+    {
+    }
+
+    /// <summary>Called every frame after every update and tween.</summary>
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    /// <summary>Called when another collider begins to overlap a collider of this object and one of them is a trigger.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    /// <summary>Called when another solid collider begins to touch a solid collider of this object.</summary>
+    protected internal virtual void OnCollisionEnter(Collider other)
+    {
+    }
+
+    /// <summary>Called in the immediate-mode GUI pass, for debug buttons.</summary>
+    protected internal virtual void OnGui(ImmediateGui gui)
+    {
+    }
+
+    /// <summary>Called when the object is destroyed, if the behaviour was ever awake.</summary>
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>Engine components register with the scene's systems here.</summary>
+    internal virtual void OnBecameLive(Scene scene)
+    {
+    }
+
+    /// <summary>Engine components unregister from the scene's systems here.</summary>
+    internal virtual void OnStoppedLive(Scene scene)
+    {
+    }
+
+    /// <summary>Makes the copier's clone forget the original's engine state.</summary>
+    internal void ResetEngineState()
+    {
+        awoken = false;
+        started = false;
+        live = false;
+        startQueued = false;
+    }
+}

@@ -1,0 +1,31 @@
+namespace HerdHome.Engine;
+
+/// <summary>Named physics layers: up to 32, index 0 is "Default".</summary>
+public static class Layers
+{
+    private static readonly List<string> s_names = new() { "Default" };
+
+    /// <summary>The index of a layer name, adding the name when it is new.</summary>
+    public static int NameToLayer(string name)
+    {
+        int i = s_names.IndexOf(name);
+        if (i >= 0) return i;
+        if (s_names.Count >= 32) throw new InvalidOperationException("No more than 32 layers.");
+        s_names.Add(name);
+        return s_names.Count - 1;
+    }
+
+    /// <summary>The name of a layer index, or an empty string.</summary>
+    public static string LayerToName(int layer) => layer >= 0 && layer < s_names.Count ? s_names[layer] : "";
+
+    /// <summary>The mask bit of a layer name.</summary>
+    public static int Mask(params string[] names)
+    {
+        int mask = 0;
+        foreach (var n in names) mask |= 1 << NameToLayer(n);
+        return mask;
+    }
+
+    /// <summary>A mask of every layer.</summary>
+    public const int All = ~0;
+}

@@ -1,0 +1,167 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace HerdHome.Engine;
+
+/// <summary>
+/// Copies an object and its subtree. Every field of a copied component is copied: references to objects, nodes
+/// and components inside the copied subtree point to their copies, references outside it stay as they were;
+/// arrays, lists, dictionaries and plain data records are copied too; assets (<see cref="IAsset"/>) are shared;
+/// delegates are dropped, so no callback of the original fires for the copy.
+/// </summary>
+internal sealed class ObjectCopier
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_fields = new();
+    private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(Component Original, Component Copy)> _components = new();
+
+    public static SceneObject Copy(SceneObject original, Node? parent)
+    {
+        var copier = new ObjectCopier();
+        var scene = parent != null ? parent.Owner.Scene : Scene.Active;
+        var root = copier.CopyTree(original, parent, scene, parent != null && parent.Owner.IsTemplate);
+        foreach (var (orig, copy) in copier._components) copier.CopyFields(orig, copy, typeof(Component));
+        // Components are attached only now, with every field in place, so Awake sees a complete copy.
+        copier.Attach(original, root);
+        root.RefreshActive();
+        return root;
+    }
+
+    private SceneObject CopyTree(SceneObject original, Node? parent, Scene? scene, bool template)
+    {
+        var copy = NewDetached(original.Name, scene, template);
+        copy.Layer = original.Layer;
+        copy.activeSelf = original.activeSelf;
+        copy.Node.CopyLocalFrom(original.Node);
+        _map[original] = copy;
+        _map[original.Node] = copy.Node;
+        if (parent != null) copy.Node.AttachTo(parent);
+        else if (!template) scene?.AddRoot(copy);
+        foreach (var c in original.components)
+        {
+            var clone = c.CloneShallow();
+            if (clone is Behaviour b) b.ResetEngineState();
+            _map[c] = clone;
+            _components.Add((c, clone));
+        }
+        foreach (var child in original.Node.children) CopyTree(child.Owner, copy.Node, scene, template);
+        return copy;
+    }
+
+    private static SceneObject NewDetached(string name, Scene? scene, bool template) =>
+        new(name, template ? null : scene, template || scene == null);
+
+    private void Attach(SceneObject original, SceneObject copy)
+    {
+        foreach (var c in original.components)
+        {
+            var clone = (Component)_map[c];
+            clone.Owner = copy;
+            copy.components.Add(clone);
+        }
+        for (int i = 0; i < original.Node.children.Count; i++)
+        {
+            Attach(original.Node.children[i].Owner, copy.Node.children[i].Owner);
+        }
+    }
+
+    private void CopyFields(object original, object copy, Type stopAt)
+    {
+        foreach (var f in FieldsOf(original.GetType(), stopAt))
+        {
+            if (f.IsDefined(typeof(NotCopiedAttribute), false))
+            {
+                f.SetValue(copy, FreshValue(f.FieldType));
+                continue;
+            }
+            f.SetValue(copy, CopyValue(f.GetValue(original), f.FieldType));
+        }
+    }
+
+    /// <summary>The start value of a field that is not copied: empty for lists and dictionaries, default otherwise.</summary>
+    private static object? FreshValue(Type type)
+    {
+        if (type.IsValueType) return Activator.CreateInstance(type);
+        if (type.IsGenericType && (type.GetGenericTypeDefinition() == typeof(List<>) || type.GetGenericTypeDefinition() == typeof(Dictionary<,>)))
+        {
+            return Activator.CreateInstance(type);
+        }
+        return null;
+    }
+
+    private object? CopyValue(object? value, Type declared)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case string:
+            case IAsset:
+            case Type:
+                return value;
+            case Delegate:
+                return null;
+            case SceneObject or Node or Component:
+                return _map.TryGetValue(value, out var mapped) ? mapped : value;
+        }
+        var type = value.GetType();
+        if (type.IsPrimitive || type.IsEnum) return value;
+        if (_map.TryGetValue(value, out var done)) return done;
+        if (value is Array array)
+        {
+            var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
+            _map[value] = copy;
+            for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), type.GetElementType()!), i);
+            return copy;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var list = (IList)Activator.CreateInstance(type)!;
+            _map[value] = list;
+            var element = type.GetGenericArguments()[0];
+            foreach (var item in (IList)value)
+            {
+                if (item is not Delegate) list.Add(CopyValue(item, element));
+            }
+            return list;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
+        {
+            var dict = (IDictionary)Activator.CreateInstance(type)!;
+            _map[value] = dict;
+            var valueType = type.GetGenericArguments()[1];
+            foreach (DictionaryEntry e in (IDictionary)value) dict[e.Key] = CopyValue(e.Value, valueType);
+            return dict;
+        }
+        if (type.IsValueType)
+        {
+            // A struct may hold references (a record of a clip and a range): copy its fields as well.
+            object boxed = value;
+            CopyFields(value, boxed, typeof(ValueType));
+            return boxed;
+        }
+        var clone = s_memberwiseClone(value);
+        _map[value] = clone;
+        CopyFields(value, clone, typeof(object));
+        return clone;
+    }
+
+    private static IEnumerable<FieldInfo> FieldsOf(Type type, Type stopAt) => s_fields.GetOrAdd(type, t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var cur = t; cur != null && cur != stopAt && cur != typeof(object); cur = cur.BaseType)
+        {
+            if (cur == typeof(Behaviour) || cur == typeof(Component)) break;
+            foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                fields.Add(f);
+            }
+        }
+        return fields.ToArray();
+    });
+
+    private static readonly Func<object, object> s_memberwiseClone =
+        (Func<object, object>)typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .CreateDelegate(typeof(Func<object, object>));
+}

@@ -1,0 +1,229 @@
+namespace HerdHome.Engine;
+
+/// <summary>
+/// The live scene: its root objects, the behaviours that get engine calls, and the systems that run a frame
+/// (physics, tweens, UI). Adds and removes made during a pass take effect at once; a pass walks a snapshot.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<Behaviour> _updaters = new();
+    private readonly List<Behaviour> _fixedUpdaters = new();
+    private readonly List<Behaviour> _lateUpdaters = new();
+    private readonly List<Behaviour> _guiUsers = new();
+    private List<Behaviour> _startQueue = new();
+    private List<Behaviour> _startRunning = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+    private Behaviour[] _passBuffer = new Behaviour[64];
+    private double _fixedAccumulator;
+    private double _fixedClock;
+
+    /// <summary>Makes a scene and makes it the active one.</summary>
+    public Scene()
+    {
+        Physics = new PhysicsWorld();
+        Tweens = new TweenSystem();
+        Ui = new UiSystem(this);
+        Gui = new ImmediateGui();
+        Active = this;
+        Time.Reset();
+    }
+
+    /// <summary>The scene that new objects without a parent join.</summary>
+    public static Scene? Active { get; set; }
+
+    /// <summary>The physics world of the scene's colliders.</summary>
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>The running tweens.</summary>
+    public TweenSystem Tweens { get; }
+
+    /// <summary>The UI toolkit's per-frame work: input dispatch, layout and the draw list.</summary>
+    public UiSystem Ui { get; }
+
+    /// <summary>The immediate-mode GUI of the debug buttons.</summary>
+    public ImmediateGui Gui { get; }
+
+    /// <summary>The live mesh renderers, for the backend to draw.</summary>
+    internal List<MeshRenderer> Renderers { get; } = new();
+
+    /// <summary>The objects at the root, in the order they joined.</summary>
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> (cut to <see cref="Time.MaxFrame"/>).</summary>
+    public void Tick(float deltaSeconds)
+    {
+        float dt = Math.Clamp(deltaSeconds, 0f, Time.MaxFrame);
+        Time.DeltaTime = dt;
+        Time.SinceStart += dt;
+        Time.FrameCount++;
+
+        _fixedAccumulator += dt;
+        while (_fixedAccumulator >= Time.FixedStep - 1e-6)
+        {
+            _fixedAccumulator -= Time.FixedStep;
+            Time.FixedTime = (float)_fixedClock;
+            RunPass(_fixedUpdaters, Pass.Fixed);
+            Physics.Step();
+            _fixedClock += Time.FixedStep;
+        }
+
+        RunStartPass();
+        Ui.ProcessInput();
+        RunPass(_updaters, Pass.Update);
+        Tweens.Tick(dt);
+        RunPass(_lateUpdaters, Pass.Late);
+        Ui.Layout();
+        Gui.Begin();
+        RunPass(_guiUsers, Pass.Gui);
+        Gui.End();
+        FlushDestroyed();
+    }
+
+    internal void AddRoot(SceneObject obj) => _roots.Add(obj);
+
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+
+    internal void QueueDestroy(SceneObject obj) => _destroyQueue.Add(obj);
+
+    /// <summary>Wakes a behaviour whose object has become active, and makes it live when it is enabled.</summary>
+    internal void Activate(Behaviour b)
+    {
+        if (b.live) return;
+        if (!b.awoken)
+        {
+            b.awoken = true;
+            Guard(b, Pass.Awake);
+            if (!b.Owner.ActiveInHierarchy) return;
+        }
+        if (!b.enabled) return;
+        b.live = true;
+        var calls = EngineCalls.Of(b.GetType());
+        if (calls.Update) _updaters.Add(b);
+        if (calls.FixedUpdate) _fixedUpdaters.Add(b);
+        if (calls.LateUpdate) _lateUpdaters.Add(b);
+        if (calls.Gui) _guiUsers.Add(b);
+        b.OnBecameLive(this);
+        Guard(b, Pass.Enable);
+        if (!b.started && !b.startQueued && b.live)
+        {
+            b.startQueued = true;
+            _startQueue.Add(b);
+        }
+    }
+
+    /// <summary>Takes a behaviour out of the engine calls when it is disabled or its object goes inactive.</summary>
+    internal void Deactivate(Behaviour b)
+    {
+        if (!b.live) return;
+        b.live = false;
+        var calls = EngineCalls.Of(b.GetType());
+        if (calls.Update) _updaters.Remove(b);
+        if (calls.FixedUpdate) _fixedUpdaters.Remove(b);
+        if (calls.LateUpdate) _lateUpdaters.Remove(b);
+        if (calls.Gui) _guiUsers.Remove(b);
+        b.OnStoppedLive(this);
+        Guard(b, Pass.Disable);
+    }
+
+    /// <summary>Runs a physics contact call on a behaviour, with the same protection as every engine call.</summary>
+    internal void SendContact(Behaviour b, Collider other, bool trigger)
+    {
+        if (!b.live) return;
+        try
+        {
+            if (trigger) b.OnTriggerEnter(other);
+            else b.OnCollisionEnter(other);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{b.GetType().Name} on {b.Owner.Name}: {e}");
+        }
+    }
+
+    private void RunStartPass()
+    {
+        for (int round = 0; round < 100 && _startQueue.Count > 0; round++)
+        {
+            (_startQueue, _startRunning) = (_startRunning, _startQueue);
+            foreach (var b in _startRunning)
+            {
+                b.startQueued = false;
+                if (!b.live || b.started) continue;
+                b.started = true;
+                Guard(b, Pass.Start);
+            }
+            _startRunning.Clear();
+        }
+    }
+
+    private void RunPass(List<Behaviour> list, Pass pass)
+    {
+        int n = list.Count;
+        if (n == 0) return;
+        if (_passBuffer.Length < n) _passBuffer = new Behaviour[Math.Max(n, _passBuffer.Length * 2)];
+        var buffer = _passBuffer;
+        // A pass may start a nested pass (a GUI click that builds objects): give it its own buffer.
+        _passBuffer = Array.Empty<Behaviour>();
+        list.CopyTo(buffer);
+        try
+        {
+            for (int i = 0; i < n; i++)
+            {
+                var b = buffer[i];
+                if (b.live && b.started) Guard(b, pass);
+            }
+        }
+        finally
+        {
+            Array.Clear(buffer, 0, n);
+            if (_passBuffer.Length < buffer.Length) _passBuffer = buffer;
+        }
+    }
+
+    private void Guard(Behaviour b, Pass pass)
+    {
+        try
+        {
+            switch (pass)
+            {
+                case Pass.Awake: b.Awake(); break;
+                case Pass.Enable: b.OnEnable(); break;
+                case Pass.Disable: b.OnDisable(); break;
+                case Pass.Start: b.Start(); break;
+                case Pass.Fixed: b.FixedUpdate(); break;
+                case Pass.Update: b.Update(); break;
+                case Pass.Late: b.LateUpdate(); break;
+                case Pass.Gui: b.OnGui(Gui); break;
+            }
+        }
+        catch (Exception e)
+        {
+            // No exception escapes a frame: the faulty call is logged and the frame goes on.
+            Log.Error($"{b.GetType().Name}.{pass} on {b.Owner.Name}: {e}");
+        }
+    }
+
+    private void FlushDestroyed()
+    {
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            var obj = _destroyQueue[i];
+            obj.destroyQueued = false;
+            obj.DestroyNow();
+        }
+        _destroyQueue.Clear();
+    }
+
+    private enum Pass
+    {
+        Awake,
+        Enable,
+        Disable,
+        Start,
+        Fixed,
+        Update,
+        Late,
+        Gui,
+    }
+}

@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace HerdHome.Engine;
+
+/// <summary>What a ray cast hit.</summary>
+public struct RaycastHit
+{
+    /// <summary>The collider hit.</summary>
+    public Collider? Collider;
+
+    /// <summary>The world point where the ray entered it.</summary>
+    public Vector3 Point;
+
+    /// <summary>The distance from the ray's origin.</summary>
+    public float Distance;
+}

@@ -1,0 +1,38 @@
+namespace HerdHome.Engine;
+
+/// <summary>Advances the scene's running tweens once per frame, after the updates.</summary>
+public sealed class TweenSystem
+{
+    private readonly List<Tweener> _running = new();
+    private Tweener[] _buffer = new Tweener[64];
+
+    /// <summary>The number of running tweens.</summary>
+    public int Count => _running.Count;
+
+    internal void Add(Tweener t) => _running.Add(t);
+
+    internal void Remove(Tweener t) => _running.Remove(t);
+
+    internal void Tick(float deltaSeconds)
+    {
+        int n = _running.Count;
+        if (n == 0) return;
+        if (_buffer.Length < n) _buffer = new Tweener[Math.Max(n, _buffer.Length * 2)];
+        var buffer = _buffer;
+        _running.CopyTo(buffer);
+        for (int i = 0; i < n; i++)
+        {
+            var t = buffer[i];
+            if (!t.live) continue;
+            try
+            {
+                t.Advance(deltaSeconds);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{t.GetType().Name} on {t.Owner.Name}: {e}");
+            }
+        }
+        Array.Clear(buffer, 0, n);
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace HerdHome.Engine;
+
+/// <summary>
+/// One widget to draw, in the UI's virtual units: 720 units across the window's height, origin at the window's
+/// centre, y up. Commands come in draw order (bottom first).
+/// </summary>
+public struct UiDrawCommand
+{
+    /// <summary>Sprite or label.</summary>
+    public UiDrawKind Kind;
+
+    /// <summary>The centre of the widget's box.</summary>
+    public Vector2 Center;
+
+    /// <summary>The box's size, scale included.</summary>
+    public Vector2 Size;
+
+    /// <summary>Turn about the centre in degrees, counter-clockwise.</summary>
+    public float Rotation;
+
+    /// <summary>Tint and alpha (alpha of the whole panel chain included).</summary>
+    public Color Color;
+
+    /// <summary>The sprite's name (sprites only).</summary>
+    public string Sprite;
+
+    /// <summary>How much of the sprite is drawn, 0 to 1, from the left (sprites only).</summary>
+    public float Fill;
+
+    /// <summary>The text (labels only).</summary>
+    public string Text;
+
+    /// <summary>Text height in virtual units (labels only).</summary>
+    public float FontSize;
+
+    /// <summary>Horizontal alignment (labels only).</summary>
+    public TextAlignment Alignment;
+
+    /// <summary>Outline colour; alpha 0 for none (labels only).</summary>
+    public Color Outline;
+
+    /// <summary>The render queue of the widget's draw batch.</summary>
+    public int RenderQueue;
+}
