@@ -1,1 +1,15 @@
-Console.WriteLine("HerdHome benchmarks");
+using HerdHome.Bench;
+
+// Runs every benchmark, or those whose names are given on the command line.
+var all = typeof(IBenchmark).Assembly.GetTypes()
+    .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface)
+    .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
+    .OrderBy(b => b.Name)
+    .ToList();
+var chosen = args.Length == 0 ? all : all.Where(b => args.Contains(b.Name, StringComparer.OrdinalIgnoreCase)).ToList();
+HerdHome.Engine.Log.WriteToConsole = false;
+foreach (var bench in chosen)
+{
+    Console.WriteLine($"== {bench.Name}");
+    bench.Run();
+}

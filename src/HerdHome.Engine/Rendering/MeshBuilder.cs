@@ -1,0 +1,152 @@
+using System.Numerics;
+
+namespace HerdHome.Engine;
+
+/// <summary>
+/// Builds meshes by code: add parts (boxes, bevelled boxes, cylinders, planes, grids), each with a colour and an
+/// optional placement, then <see cref="Build"/> one mesh. Baking a model's parts into one mesh keeps draw calls few.
+/// </summary>
+public sealed class MeshBuilder
+{
+    private readonly List<Vector3> _positions = new();
+    private readonly List<Color> _colors = new();
+    private readonly List<Vector2> _uvs = new();
+    private readonly List<int> _indices = new();
+
+    /// <summary>The number of vertices added so far.</summary>
+    public int VertexCount => _positions.Count;
+
+    /// <summary>An axis-aligned box of <paramref name="size"/> centred on <paramref name="center"/>, turned by <paramref name="rotation"/> about its centre.</summary>
+    public MeshBuilder Box(Vector3 center, Vector3 size, Color color, Quaternion? rotation = null)
+    {
+        var h = size * 0.5f;
+        var q = rotation ?? Quaternion.Identity;
+        Vector3 P(float x, float y, float z) => center + Vector3.Transform(new Vector3(x * h.X, y * h.Y, z * h.Z), q);
+        Quad(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), color);
+        Quad(P(1, -1, -1), P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), color);
+        Quad(P(1, -1, 1), P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), color);
+        Quad(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), color);
+        Quad(P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), P(-1, 1, -1), color.Scale(1.04f));
+        Quad(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1), color.Scale(0.8f));
+        return this;
+    }
+
+    /// <summary>A box whose edges are cut at 45 degrees by <paramref name="bevel"/> (a soft, chunky look).</summary>
+    public MeshBuilder BevelBox(Vector3 center, Vector3 size, float bevel, Color color, Quaternion? rotation = null)
+    {
+        var h = size * 0.5f;
+        float b = MathF.Min(bevel, MathF.Min(h.X, MathF.Min(h.Y, h.Z)) * 0.95f);
+        var q = rotation ?? Quaternion.Identity;
+        // The core box plus three slabs that reach the faces; the slabs' overlap leaves bevelled edges.
+        Box(center, new Vector3(size.X, size.Y - 2f * b, size.Z - 2f * b), color, q);
+        Box(center, new Vector3(size.X - 2f * b, size.Y, size.Z - 2f * b), color, q);
+        Box(center, new Vector3(size.X - 2f * b, size.Y - 2f * b, size.Z), color, q);
+        Vector3 P(float x, float y, float z) => center + Vector3.Transform(new Vector3(x, y, z), q);
+        // Edge strips along x, y and z.
+        for (int sy = -1; sy <= 1; sy += 2)
+        for (int sz = -1; sz <= 1; sz += 2)
+        {
+            var a = P(-h.X + b, sy * h.Y, sz * (h.Z - b));
+            var c = P(-h.X + b, sy * (h.Y - b), sz * h.Z);
+            var d = P(h.X - b, sy * (h.Y - b), sz * h.Z);
+            var e = P(h.X - b, sy * h.Y, sz * (h.Z - b));
+            Quad(a, c, d, e, color);
+        }
+        for (int sx = -1; sx <= 1; sx += 2)
+        for (int sz = -1; sz <= 1; sz += 2)
+        {
+            var a = P(sx * h.X, -h.Y + b, sz * (h.Z - b));
+            var c = P(sx * (h.X - b), -h.Y + b, sz * h.Z);
+            var d = P(sx * (h.X - b), h.Y - b, sz * h.Z);
+            var e = P(sx * h.X, h.Y - b, sz * (h.Z - b));
+            Quad(a, c, d, e, color);
+        }
+        for (int sx = -1; sx <= 1; sx += 2)
+        for (int sy = -1; sy <= 1; sy += 2)
+        {
+            var a = P(sx * h.X, sy * (h.Y - b), -h.Z + b);
+            var c = P(sx * (h.X - b), sy * h.Y, -h.Z + b);
+            var d = P(sx * (h.X - b), sy * h.Y, h.Z - b);
+            var e = P(sx * h.X, sy * (h.Y - b), h.Z - b);
+            Quad(a, c, d, e, color);
+        }
+        return this;
+    }
+
+    /// <summary>An upright cylinder (or cone, with <paramref name="topRadius"/>) of <paramref name="sides"/> faces standing on <paramref name="baseCenter"/>.</summary>
+    public MeshBuilder Cylinder(Vector3 baseCenter, float radius, float height, int sides, Color color, float? topRadius = null, Quaternion? rotation = null)
+    {
+        float top = topRadius ?? radius;
+        var q = rotation ?? Quaternion.Identity;
+        sides = Math.Max(3, sides);
+        Vector3 P(float r, float angle, float y) => baseCenter + Vector3.Transform(new Vector3(MathF.Cos(angle) * r, y, MathF.Sin(angle) * r), q);
+        for (int i = 0; i < sides; i++)
+        {
+            float a0 = MathF.Tau * i / sides;
+            float a1 = MathF.Tau * (i + 1) / sides;
+            Quad(P(radius, a1, 0f), P(radius, a0, 0f), P(top, a0, height), P(top, a1, height), color);
+            if (top > 0f) Triangle(P(0f, 0f, height), P(top, a1, height), P(top, a0, height), color.Scale(1.04f));
+            Triangle(P(0f, 0f, 0f), P(radius, a0, 0f), P(radius, a1, 0f), color.Scale(0.8f));
+        }
+        return this;
+    }
+
+    /// <summary>A flat rectangle in the x-z plane, facing up, with texture coordinates 0 to 1.</summary>
+    public MeshBuilder Plane(Vector3 center, Vector2 size, Color color)
+    {
+        var h = size * 0.5f;
+        Quad(center + new Vector3(-h.X, 0, -h.Y), center + new Vector3(-h.X, 0, h.Y), center + new Vector3(h.X, 0, h.Y), center + new Vector3(h.X, 0, -h.Y), color);
+        return this;
+    }
+
+    /// <summary>
+    /// A grid of <paramref name="columns"/> by <paramref name="rows"/> cells in the x-z plane from <paramref name="origin"/>,
+    /// with a height and a colour per vertex (row by row, each row column by column).
+    /// </summary>
+    public MeshBuilder Grid(Vector3 origin, int columns, int rows, float cellWidth, float cellDepth, Func<int, int, float> height, Func<int, int, Color> color)
+    {
+        int start = _positions.Count;
+        for (int i = 0; i <= rows; i++)
+        for (int j = 0; j <= columns; j++)
+        {
+            _positions.Add(origin + new Vector3(j * cellWidth, height(j, i), i * cellDepth));
+            _colors.Add(color(j, i));
+            _uvs.Add(new Vector2(columns == 0 ? 0 : (float)j / columns, rows == 0 ? 0 : (float)i / rows));
+        }
+        for (int i = 0; i < rows; i++)
+        for (int j = 0; j < columns; j++)
+        {
+            int v = start + i * (columns + 1) + j;
+            int up = v + columns + 1;
+            _indices.Add(v); _indices.Add(up); _indices.Add(v + 1);
+            _indices.Add(v + 1); _indices.Add(up); _indices.Add(up + 1);
+        }
+        return this;
+    }
+
+    /// <summary>One triangle.</summary>
+    public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
+    {
+        int s = _positions.Count;
+        _positions.Add(a); _positions.Add(b); _positions.Add(c);
+        _colors.Add(color); _colors.Add(color); _colors.Add(color);
+        _uvs.Add(Vector2.Zero); _uvs.Add(Vector2.UnitX); _uvs.Add(Vector2.One);
+        _indices.Add(s); _indices.Add(s + 1); _indices.Add(s + 2);
+        return this;
+    }
+
+    /// <summary>A four-cornered face (corners in order round its edge), with texture coordinates 0 to 1.</summary>
+    public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
+    {
+        int s = _positions.Count;
+        _positions.Add(a); _positions.Add(b); _positions.Add(c); _positions.Add(d);
+        for (int i = 0; i < 4; i++) _colors.Add(color);
+        _uvs.Add(new Vector2(0, 0)); _uvs.Add(new Vector2(0, 1)); _uvs.Add(new Vector2(1, 1)); _uvs.Add(new Vector2(1, 0));
+        _indices.Add(s); _indices.Add(s + 1); _indices.Add(s + 2);
+        _indices.Add(s); _indices.Add(s + 2); _indices.Add(s + 3);
+        return this;
+    }
+
+    /// <summary>The mesh of every part added so far.</summary>
+    public Mesh Build(string name) => new(name, _positions.ToArray(), _colors.ToArray(), _uvs.ToArray(), _indices.ToArray());
+}
