@@ -94,6 +94,39 @@ public class CAnimeBase : Behaviour
 
     private Vector3 vMoveTmp;
 
+    // Finished callbacks of the tweens, made once per animal so restarting a tween allocates nothing.
+    private Action? m_pOnWalkOver;
+    private Action? m_pOnWaitTurned;
+    private Action? m_pOnReadyTurned;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        pTweenR = GetComponent<TweenRotation>();
+        pTweenP = GetComponent<TweenPosition>();
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        if (objFootEff != null)
+        {
+            var foot = SceneObject.Instantiate(objFootEff, Node);
+            Place(foot.Node, new Vector3(0f, 0.25f, -0.2f));
+        }
+        if (objShadowEff != null)
+        {
+            var shadow = SceneObject.Instantiate(objShadowEff, Node);
+            Place(shadow.Node, Vector3.Zero);
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Update() => UpdateState(emState, Time.DeltaTime);
+
+    /// <inheritdoc />
+    protected override void FixedUpdate() => FixedUpdateState(emState, Time.FixedDeltaTime);
+
     /// <summary>Prepares a fresh or reused animal.</summary>
     public void Init()
     {
@@ -127,6 +160,38 @@ public class CAnimeBase : Behaviour
     {
         EndState(emState);
         emState = state;
+        switch (state)
+        {
+            case EMState.Idle:
+                CrossFade(AnimeConst.IDLE, bAnime);
+                emScoreState = EMScoreType.Normal;
+                PlayFootEff(false);
+                break;
+            case EMState.Walk:
+                CrossFade(AnimeConst.WALK, bAnime);
+                PlayFootEff(false);
+                StartWalk();
+                break;
+            case EMState.Run:
+                CrossFade(AnimeConst.RUN, bAnime);
+                PlayFootEff(true);
+                break;
+            case EMState.Wait:
+                CrossFade(AnimeConst.IDLE, bAnime);
+                PlayFootEff(false);
+                StartTurn(180f, 0f, m_pOnWaitTurned ??= OnWaitTurned);
+                break;
+            case EMState.Ready:
+                CrossFade(AnimeConst.IDLE, bAnime);
+                PlayFootEff(false);
+                StartTurn(0f, fParam.Length > 0 ? fParam[0] : 0f, m_pOnReadyTurned ??= OnReadyTurned);
+                break;
+            case EMState.Over:
+                CrossFade(AnimeConst.DEAD, bAnime);
+                PlayFootEff(false);
+                PlayHitSound();
+                break;
+        }
     }
 
     /// <summary>Per-frame hook of a state; no state has per-frame work.</summary>
@@ -171,5 +236,75 @@ public class CAnimeBase : Behaviour
     public void Recycle()
     {
         Owner.SetActive(false);
+        PlayFootEff(false);
+        if (pTweenP != null)
+        {
+            pTweenP.OnFinished.Clear();
+            pTweenP.Enabled = false;
+        }
+        if (pTweenR != null)
+        {
+            pTweenR.OnFinished.Clear();
+            pTweenR.Enabled = false;
+        }
+        pDlgRunOverEvent = null;
+        pDlgReadyOverEvent = null;
+        pDlgWaitOverEvent = null;
     }
+
+    private static void Place(Node node, Vector3 localPos)
+    {
+        node.LocalPosition = localPos;
+        node.LocalRotation = Quaternion.Identity;
+        node.LocalScale = Vector3.One;
+    }
+
+    private void CrossFade(string name, bool bAnime)
+    {
+    }
+
+    private void PlayHitSound()
+    {
+    }
+
+    private void StartWalk()
+    {
+        if (pTweenP == null) return;
+        var from = Node.Position;
+        float d = Vector3.Distance(from, vTargetMovePos);
+        pTweenP.WorldSpace = true;
+        pTweenP.From = from;
+        pTweenP.To = vTargetMovePos;
+        pTweenP.Duration = fWalkSpeed > 0f ? d / fWalkSpeed : 0f;
+        pTweenP.OnFinished.Clear();
+        pTweenP.ResetToBeginning();
+        pTweenP.PlayForward();
+        pTweenP.OnFinished.Add(m_pOnWalkOver ??= OnWalkOver);
+    }
+
+    private void StartTurn(float toY, float delay, Action onTurned)
+    {
+        if (pTweenR == null) return;
+        var from = Node.EulerAngles;
+        pTweenR.From = from;
+        pTweenR.To = new Vector3(0f, toY, 0f);
+        pTweenR.Delay = delay;
+        pTweenR.Duration = fRonateSpeed > 0f ? MathF.Abs(toY - from.Y) / fRonateSpeed : 0f;
+        pTweenR.OnFinished.Clear();
+        pTweenR.ResetToBeginning();
+        pTweenR.PlayForward();
+        pTweenR.OnFinished.Add(onTurned);
+    }
+
+    private void OnWalkOver() => SetState(EMState.Idle, true, Array.Empty<float>());
+
+    private void OnWaitTurned()
+    {
+        var done = pDlgWaitOverEvent;
+        if (done == null) return;
+        done(this);
+        pDlgWaitOverEvent = null;
+    }
+
+    private void OnReadyTurned() => SetState(EMState.Idle, true, Array.Empty<float>());
 }
