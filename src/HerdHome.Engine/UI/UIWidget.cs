@@ -35,6 +35,7 @@ public class UIWidget : Behaviour
     [NotCopied] internal Vector2 size;
     [NotCopied] internal float rotation;
     [NotCopied] internal int order;
+    [NotCopied] internal int drawIndex;
     [NotCopied] internal bool hitTarget;
 
     // Set by a button on the same object: the hover and press look on top of the widget's own colour and size.
