@@ -77,6 +77,9 @@ public class UIWidget : Behaviour
         }
     }
 
+    /// <summary>Where the box's centre lies from the node, in local units; zero centres the box on the node.</summary>
+    public virtual Vector2 PivotOffset => Vector2.Zero;
+
     /// <summary>Fills the kind-specific part of a draw command; false when the widget draws nothing.</summary>
     internal virtual bool Fill(ref UiDrawCommand command) => false;
 
@@ -90,7 +93,8 @@ public class UIWidget : Behaviour
     {
         var ax = new Vector2(toRoot.M11, toRoot.M12);
         var ay = new Vector2(toRoot.M21, toRoot.M22);
-        center = new Vector2(toRoot.M41, toRoot.M42);
+        var offset = PivotOffset;
+        center = new Vector2(toRoot.M41, toRoot.M42) + ax * offset.X + ay * offset.Y;
         axisX = ax;
         axisY = ay;
         size = new Vector2(Width * ax.Length(), Height * ay.Length()) * drawScale;

@@ -155,4 +155,23 @@ public class UiDrawListTests
         bar.FillAmount = 7f;
         Assert.Equal(1f, bar.FillAmount);
     }
+
+    [Theory]
+    [InlineData(TextAlignment.Left, 100f + 22f)]
+    [InlineData(TextAlignment.Center, 100f)]
+    [InlineData(TextAlignment.Right, 100f - 22f)]
+    public void AlignedLabelsGrowAwayFromTheirNodeAndAreHitWhereDrawn(TextAlignment alignment, float centerX)
+    {
+        var ui = new UiFixture();
+        var label = ui.Widget<UILabel>("L", ui.Panel("P", 0).Owner, 100f, 0f);
+        label.FontSize = 20f;
+        label.Text = "abcd"; // 44 wide
+        label.Alignment = alignment;
+        label.RaycastTarget = true;
+        ui.Host.Step();
+
+        Assert.Equal(centerX, ui.Ui.DrawList.Single().Center.X, 3);
+        Assert.Same(label, ui.Ui.HitTest(new Vector2(centerX + 20f, 0f)));
+        Assert.Null(ui.Ui.HitTest(new Vector2(centerX + 24f, 0f)));
+    }
 }
