@@ -14,7 +14,7 @@ public sealed class CCarFactory
     public static CCarFactory Inst => s_inst ??= new CCarFactory();
 
     /// <summary>Forgets the pool (tests start each scene with empty pools).</summary>
-    internal static void ResetForTests() => s_inst = null;
+    public static void ResetForTests() => s_inst = null;
 
     /// <summary>Takes an idle object of <paramref name="nTBID"/> (still switched off) or makes one; null when the row or template is missing.</summary>
     public CCarBase? PopCar(int nTBID)

@@ -12,7 +12,7 @@ public sealed class CMapSlotFactory
     public static CMapSlotFactory Inst => s_inst ??= new CMapSlotFactory();
 
     /// <summary>Forgets the pool (tests start each scene with empty pools).</summary>
-    internal static void ResetForTests() => s_inst = null;
+    public static void ResetForTests() => s_inst = null;
 
     /// <summary>Takes an idle object of <paramref name="nTBID"/> (switched on) or makes one; null when the row or template is missing.</summary>
     public CMapSlotBase? PopMapSlot(int nTBID)
