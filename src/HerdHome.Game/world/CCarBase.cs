@@ -29,7 +29,7 @@ public sealed class CCarBase : Behaviour
         float len = d.Length();
         Node.LookAlong(len <= 0.00001f ? Vector3.Zero : d / len);
         if (pTweenP == null) return;
-        float s = vSpeedRange.X + (float)Random.Shared.NextDouble() * (vSpeedRange.Y - vSpeedRange.X);
+        float s = WorldRandom.Range(vSpeedRange.X, vSpeedRange.Y);
         pTweenP.WorldSpace = true;
         pTweenP.From = from;
         pTweenP.To = to;

@@ -60,11 +60,9 @@ public sealed class CMapFarm : CMapSlotBase
     {
         var min = tranFarmMin?.Position ?? Node.Position;
         var max = tranFarmMax?.Position ?? Node.Position;
-        float x = RandomRange(min.X, max.X);
-        float y = RandomRange(min.Y, max.Y);
-        float z = RandomRange(min.Z, max.Z);
+        float x = WorldRandom.Range(min.X, max.X);
+        float y = WorldRandom.Range(min.Y, max.Y);
+        float z = WorldRandom.Range(min.Z, max.Z);
         return new Vector3(x, y, z);
     }
-
-    private static float RandomRange(float a, float b) => a + (float)Random.Shared.NextDouble() * (b - a);
 }

@@ -57,7 +57,7 @@ public sealed class CMapMgr : Behaviour
             listSafePoint.Add(safe);
             float l = safe.fWorldLength;
 
-            var road = CMapSlotFactory.Inst.PopMapSlot(Random.Shared.Next(10002, 10006)) as CMapRoad;
+            var road = CMapSlotFactory.Inst.PopMapSlot(WorldRandom.Range(10002, 10006)) as CMapRoad;
             if (road == null)
             {
                 k += 2;

@@ -70,6 +70,33 @@ public class CStageBase : Behaviour
     /// <summary>Puts a pair of walls, and perhaps decorations, beside each safe point.</summary>
     public virtual void InitWall()
     {
+        if (objWallRoot == null) return;
+        var safePoints = CMapMgr.pIns?.listSafePoint;
+        if (safePoints == null) return;
+        for (int i = 0; i < safePoints.Count; i++)
+        {
+            var c = safePoints[i].GetCenterPos();
+            float len = safePoints[i].GetLength();
+            var a = PopWall()!;
+            var b = PopWall()!;
+            var scale = new Vector3(fWallWidth, 1f, len + fWallLengthAdd);
+            a.Node.LocalScale = scale;
+            a.Node.Position = c + new Vector3(-fWallToRoad, 0f, fWallZoffset);
+            SetTiling(a, new Vector2(scale.X, scale.Z));
+            if (WorldRandom.Range(1, 100) >= 50)
+            {
+                var left = CreateDeco(c + new Vector3(-fDeceToRoad, 0f, 0f));
+                if (left != null) left.Node.LocalScale = new Vector3(-1f, 1f, 1f);
+            }
+            b.Node.LocalScale = scale;
+            b.Node.Position = c + new Vector3(fWallToRoad, 0f, fWallZoffset);
+            SetTiling(b, new Vector2(scale.X, scale.Z));
+            if (WorldRandom.Range(1, 100) >= 50)
+            {
+                var right = CreateDeco(c + new Vector3(fDeceToRoad, 0f, 0f));
+                if (right != null) right.Node.LocalScale = Vector3.One;
+            }
+        }
     }
 
     /// <summary>A wall, switched on: an idle one, or a new copy of the wall template.</summary>
@@ -99,7 +126,11 @@ public class CStageBase : Behaviour
     /// <summary>A random decoration of the stage at <paramref name="vPos"/>, or null.</summary>
     public CDecoBase? CreateDeco(Vector3 vPos)
     {
-        return null;
+        if (nDecoID.Length == 0) return null;
+        var deco = CDecoFactory.Inst.NewDeco(nDecoID[WorldRandom.Range(0, nDecoID.Length)], vPos);
+        // A missing decoration row or template is logged by the pool; the stage goes on without it.
+        if (deco != null) listDeco.Add(deco);
+        return deco;
     }
 
     /// <summary>Takes the scenery down and gives the stage back to its pool.</summary>

@@ -86,6 +86,18 @@ public sealed class CStageBeach : CStageBase
     /// <inheritdoc />
     public override void InitWall()
     {
+        var safePoints = CMapMgr.pIns?.listSafePoint;
+        if (safePoints == null) return;
+        for (int i = 0; i < safePoints.Count; i++)
+        {
+            var c = safePoints[i].GetCenterPos();
+            if (WorldRandom.Range(1, 100) < 50) continue;
+            var left = CreateDeco(c + new Vector3(-fDeceToRoad, 0f, 0f));
+            var right = CreateDeco(c + new Vector3(fDeceToRoad, 0f, 0f));
+            if (left == null || right == null) continue;
+            left.Node.Rotation = Quaternion.Identity;
+            right.Node.EulerAngles = new Vector3(0f, 180f, 0f);
+        }
     }
 
     /// <inheritdoc />
