@@ -1,0 +1,53 @@
+using HerdHome.Engine;
+
+namespace HerdHome.Game;
+
+/// <summary>Registers the animal templates: seven kinds, each with its own model, speeds, shadow and dust.</summary>
+public static class AnimalContent
+{
+    // Speeds differ per kind so the herd feels alive: the chicken darts, the cow lumbers, the horse gallops.
+    private static readonly (string Name, float Walk, float Run, float Turn, float ShadowW, float ShadowL, Action<AnimalRig> Build)[] s_kinds =
+    {
+        ("Sheep", 1.9f, 4.6f, 480f, 0.36f, 0.5f, SheepModel.Build),
+        ("Pig", 1.6f, 4.2f, 420f, 0.34f, 0.5f, PigModel.Build),
+        ("Cow", 1.5f, 4.0f, 360f, 0.38f, 0.58f, CowModel.Build),
+        ("Chicken", 2.5f, 5.6f, 720f, 0.24f, 0.3f, ChickenModel.Build),
+        ("Horse", 2.3f, 6.0f, 540f, 0.3f, 0.6f, HorseModel.Build),
+        ("Goat", 2.0f, 5.1f, 600f, 0.3f, 0.46f, GoatModel.Build),
+        ("Duck", 1.8f, 4.4f, 660f, 0.24f, 0.34f, DuckModel.Build),
+    };
+
+    /// <summary>The resource path of an animal kind's template.</summary>
+    public static string PathOf(string kind) => "Prefab/Anime/" + kind;
+
+    /// <summary>Registers every animal template under its resource path.</summary>
+    public static void Register()
+    {
+        foreach (var kind in s_kinds)
+        {
+            var k = kind;
+            Resources.RegisterTemplate(PathOf(k.Name), () => BuildAnimal(k.Name, k.Walk, k.Run, k.Turn, k.ShadowW, k.ShadowL, k.Build));
+        }
+    }
+
+    private static SceneObject BuildAnimal(string name, float walk, float run, float turn, float shadowW, float shadowL, Action<AnimalRig> build)
+    {
+        var root = new SceneObject(name);
+        root.Layer = Layers.NameToLayer("Anime");
+        var rig = new AnimalRig(name, root);
+        build(rig);
+
+        var walkTween = root.AddComponent<TweenPosition>();
+        walkTween.WorldSpace = true;
+        walkTween.Curve = AnimationCurve.EaseInOut();
+        var turnTween = root.AddComponent<TweenRotation>();
+        turnTween.Method = EaseMethod.EaseOut;
+
+        var anime = root.AddComponent<CAnimeBase>();
+        anime.fWalkSpeed = walk;
+        anime.fRunSpeed = run;
+        anime.fRonateSpeed = turn;
+        anime.objShadowEff = AnimalShapes.BlobShadow(name, shadowW, shadowL);
+        return root;
+    }
+}

@@ -1,0 +1,6 @@
+namespace HerdHome.Game;
+
+/// <summary>The settings dialog: sound and music switches and a close button.</summary>
+public class UIConfig : UIBase
+{
+}
