@@ -2,10 +2,10 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game;
 
-/// <summary>The root of one pop-up: its pool, its tweens and its sound.</summary>
+/// <summary>The root of one pop-up: its pool, its tweens and its sound; puts the pop-up back when it is done.</summary>
 public class UIEffectSlot : Behaviour
 {
-    /// <summary>The pool the pop-up belongs to.</summary>
+    /// <summary>The pool the pop-up belongs to; set when the pool makes it.</summary>
     public UIEffectRoot? pOwner;
 
     /// <summary>The pop-up's tweens; the first one's end finishes the pop-up.</summary>
@@ -14,5 +14,12 @@ public class UIEffectSlot : Behaviour
     /// <summary>Ends the pop-up and gives it back to its pool.</summary>
     public void Recycle()
     {
+        Owner.SetActive(false);
+        foreach (var tween in arrTween)
+        {
+            tween.OnFinished.Clear();
+            tween.Enabled = false;
+        }
+        pOwner?.Recycle(Owner);
     }
 }
