@@ -8,6 +8,9 @@ public class UIEffectSlot : Behaviour
     /// <summary>The pool the pop-up belongs to; set when the pool makes it.</summary>
     public UIEffectRoot? pOwner;
 
+    /// <summary>The pop-up's sound; users may change its pitch before playing it.</summary>
+    public CAudioMgr.CAudioSlottInfoWithID? pAudioInfo;
+
     /// <summary>The pop-up's tweens; the first one's end finishes the pop-up.</summary>
     public Tweener[] arrTween = Array.Empty<Tweener>();
 
