@@ -33,10 +33,11 @@ public sealed class RaylibHost
     /// </summary>
     public int Run(Func<Scene> buildScene)
     {
-        // WARNING: raylib's InitWindow crashes the process (no exception) when there is no display at all.
-        if (!HasDisplay)
+        // WARNING: raylib's InitWindow crashes the process (no exception) when the display is missing or does not answer.
+        string? problem = DisplayProbe.Problem();
+        if (problem != null)
         {
-            Console.Error.WriteLine(NoDisplayMessage);
+            Console.Error.WriteLine(problem);
             return NoDisplayExitCode;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -44,7 +45,7 @@ public sealed class RaylibHost
         Raylib.InitWindow(_options.Width, _options.Height, "HerdHome");
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine($"HerdHome could not open a window on display '{Environment.GetEnvironmentVariable("DISPLAY")}'.");
+            Console.Error.WriteLine("HerdHome could not open a window.");
             return NoDisplayExitCode;
         }
         try
