@@ -2,10 +2,14 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game;
 
-/// <summary>The game flow controller: start-up, the main loop and the stage flow.</summary>
-public class CGameGlobalMgr : Behaviour
+/// <summary>
+/// The game flow controller: brings the game up in a fixed order, shows the farm and the main menu, ticks the
+/// audio manager and the alarms every frame, and moves the game between its phases (first start, restart,
+/// retry, game over, next stage). Debug buttons are drawn only while <see cref="bGUI"/> is set.
+/// </summary>
+public partial class CGameGlobalMgr : Behaviour
 {
-    /// <summary>The one controller.</summary>
+    /// <summary>The one controller; set when the scene creates it, never cleared.</summary>
     public static CGameGlobalMgr? pIns;
 
     /// <summary>Whether the debug buttons are drawn.</summary>
@@ -14,33 +18,57 @@ public class CGameGlobalMgr : Behaviour
     /// <inheritdoc />
     protected override void Awake() => pIns = this;
 
-    /// <summary>Starts the first stage after the program has started.</summary>
-    public void GameFirstStart()
+    /// <summary>Start-up, once, when every scene object has been created and registered.</summary>
+    protected override void Start()
     {
+        Application.TargetFrameRate = 60;
+        CTBLInfo.Inst.Init();
+        CAudioMgr.Instance.Init();
+        UIManager.Instance.OnInit();
+        CPlayerInfo.Instance.Init();
+        CConfigMgr.Instance.Init();
+        UIGame.bContralAble = false;
+        int nPlayerNum = TeamStartNum;
+        int nSafeNum = MapSafeNum;
+        int nStageID = CPlayerInfo.Instance.GetCurStageID();
+        CMapMgr.pIns!.InitMap(nPlayerNum, nSafeNum, nStageID, OnMapBuilt);
     }
 
-    /// <summary>Begins the stage again after a lost run.</summary>
-    public void GameRestart()
+    /// <summary>The main loop: the audio sweep, then the alarms, both by the scaled frame time.</summary>
+    protected override void Update()
     {
+        CAudioMgr.Instance.OnUpdate(CTimeMgr.DeltaTime);
+        CTimeAlarmMgr.Instance.OnUpdate(CTimeMgr.DeltaTime);
     }
 
-    /// <summary>Continues the lost run from the current safe point.</summary>
-    public void GameRetry()
+    /// <summary>The debug buttons.</summary>
+    protected override void OnGui(ImmediateGui gui)
     {
+        if (!bGUI) return;
+        if (gui.Button("Reset Map"))
+        {
+            CMapMgr.pIns!.InitMap(TeamStartNum, MapSafeNum, CPlayerInfo.Instance.GetCurStageID(), null);
+        }
+        if (gui.Button("Restart")) GameRestart();
+        if (gui.Button("Next Stage")) NextStage();
     }
 
-    /// <summary>Ends the run as won or lost.</summary>
-    public void GameOver(bool bWin)
-    {
-    }
+    private static int TeamStartNum => ConfigValue(CGameConfig.EM_CONFIG.TeamStartNum);
 
-    /// <summary>Goes on to the next stage.</summary>
-    public void NextStage()
-    {
-    }
+    private static int MapSafeNum => ConfigValue(CGameConfig.EM_CONFIG.MapSafeNum);
 
-    /// <summary>Unlocks the board, optionally clears the run's score, and resets the progress bar.</summary>
-    protected void GameStartInit(bool bRefreshScore)
+    // A tuning row missing from the table reads as 0, as every other table lookup does.
+    private static int ConfigValue(CGameConfig.EM_CONFIG key) => CGameConfig.Instance.GetConfig(key)?.nParam1 ?? 0;
+
+    private static UIMainMenu? MainMenu => UIManager.Instance.GetUI(UIResConst.EM_UIRes.UIMain) as UIMainMenu;
+
+    // The farm is shown, then the camera pulls back from it while the main menu is already up.
+    private void OnMapBuilt()
     {
+        var camera = CGameCamera.pIns!;
+        camera.SetToPos(CMapMgr.pIns!.pFarm!.tranTarget!.Position);
+        var pos = camera.Node.Position;
+        camera.MoveToTargetNoCal(pos + camera.vLerpDir * 3.5f, 0.8f, () => camera.bContral = true);
+        UIManager.Instance.OpenUI(UIResConst.EM_UIRes.UIMain, () => MainMenu?.SetState(UIMainMenu.EMState.Main));
     }
 }
