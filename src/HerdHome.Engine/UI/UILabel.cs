@@ -4,7 +4,8 @@ namespace HerdHome.Engine;
 
 /// <summary>
 /// A line or lines of text. The box takes the size of the text; with <see cref="MaxWidth"/> set, the text wraps
-/// at that width. Wrapping and measuring run only when the text or its size changes.
+/// at that width. A centred label's box is centred on its node; a left-aligned one grows rightward from the node
+/// and a right-aligned one leftward. Wrapping and measuring run only when the text or its size changes.
 /// </summary>
 public sealed class UILabel : UIWidget
 {
@@ -76,6 +77,14 @@ public sealed class UILabel : UIWidget
             return base.LocalSize;
         }
     }
+
+    /// <inheritdoc />
+    public override Vector2 PivotOffset => Alignment switch
+    {
+        TextAlignment.Left => new Vector2(Width * 0.5f, 0f),
+        TextAlignment.Right => new Vector2(-Width * 0.5f, 0f),
+        _ => Vector2.Zero,
+    };
 
     internal override void Refresh()
     {

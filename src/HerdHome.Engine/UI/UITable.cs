@@ -56,16 +56,26 @@ public sealed class UITable : Behaviour
             float x = 0f, y = 0f;
             for (int j = 0; j < c; j++) x += _colWidths[j] + Padding.X;
             for (int j = 0; j < r; j++) y += _rowHeights[j] + Padding.Y;
+            // The child's box, not its node, is centred in the cell.
+            var offset = OffsetOf(child);
             var p = child.LocalPosition;
-            child.LocalPosition = new Vector3(x + _colWidths[c] * 0.5f, -(y + _rowHeights[r] * 0.5f), p.Z);
+            child.LocalPosition = new Vector3(x + _colWidths[c] * 0.5f - offset.X, -(y + _rowHeights[r] * 0.5f) - offset.Y, p.Z);
             k++;
         }
     }
 
-    private static Vector2 SizeOf(Node child)
+    private static UIWidget? WidgetOf(Node child) =>
+        child.Owner.GetComponent<UIWidget>() ?? child.Owner.GetComponentInChildren<UIWidget>();
+
+    private static Vector2 SizeOf(Node child) => WidgetOf(child)?.LocalSize ?? Vector2.Zero;
+
+    private static Vector2 OffsetOf(Node child)
     {
-        var widget = child.Owner.GetComponent<UIWidget>() ?? child.Owner.GetComponentInChildren<UIWidget>();
-        return widget == null ? Vector2.Zero : widget.LocalSize;
+        var widget = WidgetOf(child);
+        if (widget == null || widget.Node != child) return Vector2.Zero;
+        var s = child.LocalScale;
+        var o = widget.PivotOffset;
+        return new Vector2(o.X * s.X, o.Y * s.Y);
     }
 
     private static void Ensure(ref float[] array, int n)

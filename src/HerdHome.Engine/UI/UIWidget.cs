@@ -35,6 +35,7 @@ public class UIWidget : Behaviour
     [NotCopied] internal Vector2 size;
     [NotCopied] internal float rotation;
     [NotCopied] internal int order;
+    [NotCopied] internal int drawIndex;
     [NotCopied] internal bool hitTarget;
 
     // Set by a button on the same object: the hover and press look on top of the widget's own colour and size.
@@ -76,6 +77,9 @@ public class UIWidget : Behaviour
         }
     }
 
+    /// <summary>Where the box's centre lies from the node, in local units; zero centres the box on the node.</summary>
+    public virtual Vector2 PivotOffset => Vector2.Zero;
+
     /// <summary>Fills the kind-specific part of a draw command; false when the widget draws nothing.</summary>
     internal virtual bool Fill(ref UiDrawCommand command) => false;
 
@@ -89,7 +93,8 @@ public class UIWidget : Behaviour
     {
         var ax = new Vector2(toRoot.M11, toRoot.M12);
         var ay = new Vector2(toRoot.M21, toRoot.M22);
-        center = new Vector2(toRoot.M41, toRoot.M42);
+        var offset = PivotOffset;
+        center = new Vector2(toRoot.M41, toRoot.M42) + ax * offset.X + ay * offset.Y;
         axisX = ax;
         axisY = ay;
         size = new Vector2(Width * ax.Length(), Height * ay.Length()) * drawScale;

@@ -16,6 +16,12 @@ public sealed partial class UiSystem
     private static readonly Comparison<UIWidget> s_widgetOrder = (a, b) =>
         a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.order.CompareTo(b.order);
 
+    // Presses go by panel depth, then widget depth (across panels of equal depth too), then draw order.
+    private static readonly Comparison<UIWidget> s_hitOrder = (a, b) =>
+        a.panel!.Depth != b.panel!.Depth ? a.panel.Depth.CompareTo(b.panel.Depth)
+        : a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth)
+        : a.drawIndex.CompareTo(b.drawIndex);
+
     private readonly Scene _scene;
     private readonly List<UIRoot> _roots = new();
     private readonly List<UIPanel> _panels = new();
@@ -98,15 +104,18 @@ public sealed partial class UiSystem
             Walk(root.Node, root.Node, rootInverse, null, 1f, layout);
         }
         _panels.Sort(s_panelOrder);
+        int drawIndex = 0;
         for (int p = 0; p < _panels.Count; p++)
         {
             var widgets = _panels[p].widgets;
             widgets.Sort(s_widgetOrder);
             for (int i = 0; i < widgets.Count; i++)
             {
+                widgets[i].drawIndex = drawIndex++;
                 if (widgets[i].hitTarget) _targets.Add(widgets[i]);
             }
         }
+        _targets.Sort(s_hitOrder);
     }
 
     private void Walk(Node node, Node root, in Matrix4x4 rootInverse, UIPanel? panel, float alpha, bool layout)

@@ -88,9 +88,43 @@ public class CGameCamera : Behaviour
         pTweenP.OnFinished.Set(pDlg);
     }
 
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (!bContral) return;
+        if (Input.TouchCount > 0)
+        {
+            var d = Input.Touches[0].DeltaPosition;
+            ContralMove(new Vector3(d.X, d.Y, 0f));
+        }
+        if (Input.GetMouseButtonDown(0))
+        {
+            var m = Input.MousePosition;
+            vPrePos = vCurPos = new Vector3(m.X, m.Y, 0f);
+        }
+        if (Input.GetMouseButton(0))
+        {
+            var m = Input.MousePosition;
+            vCurPos = new Vector3(m.X, m.Y, 0f);
+            var delta = vCurPos - vPrePos;
+            vPrePos = vCurPos;
+            ContralMove(delta);
+        }
+    }
+
     private void ContralMove(Vector3 vDelta)
     {
         var p = Node.Position + new Vector3(-vDelta.X * fDragSpeed, 0f, -vDelta.Y * fDragSpeed);
+        var farm = CMapMgr.pIns?.pFarm;
+        if (farm?.tranMin != null && farm.tranMax != null)
+        {
+            var min = farm.tranMin.Position;
+            var max = farm.tranMax.Position;
+            if (p.X < min.X) p.X = min.X;
+            else if (p.X > max.X) p.X = max.X;
+            if (p.Z < min.Z) p.Z = min.Z;
+            else if (p.Z > max.Z) p.Z = max.Z;
+        }
         Node.Position = p;
     }
 }

@@ -59,6 +59,9 @@ public class CAnimeBase : Behaviour
     /// <summary>The current state.</summary>
     public EMState emState = EMState.Idle;
 
+    /// <summary>The sound played when the animal dies.</summary>
+    public CAudioMgr.CAudioSlottInfoWithID? pHitAudio;
+
     /// <summary>The foot-dust effect template, or null.</summary>
     public SceneObject? objFootEff;
 
@@ -122,10 +125,10 @@ public class CAnimeBase : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void Update() => UpdateState(emState, Time.DeltaTime);
+    protected override void Update() => UpdateState(emState, CTimeMgr.DeltaTime);
 
     /// <inheritdoc />
-    protected override void FixedUpdate() => FixedUpdateState(emState, Time.FixedDeltaTime);
+    protected override void FixedUpdate() => FixedUpdateState(emState, CTimeMgr.FixedDeltaTime);
 
     /// <summary>Prepares a fresh or reused animal.</summary>
     public void Init()
@@ -265,6 +268,7 @@ public class CAnimeBase : Behaviour
 
     private void PlayHitSound()
     {
+        if (pHitAudio != null) CAudioMgr.Instance.PlaySoundBySlotWithID(pHitAudio, Node.Position);
     }
 
     private void StartWalk()

@@ -55,4 +55,15 @@ public sealed class CCarBase : Behaviour
         pDlgMoveOver = null;
         dlg?.Invoke();
     }
+
+    /// <summary>A hit: the animal falls (<c>Over</c>), the herd dies once, and the car stops where it is, blocking its lane.</summary>
+    protected override void OnCollisionEnter(Collider other)
+    {
+        var anime = other.Owner.GetComponent<CAnimeBase>();
+        if (anime == null) return;
+        if (anime.emState != CAnimeBase.EMState.Over) anime.SetState(CAnimeBase.EMState.Over, true, Array.Empty<float>());
+        var team = CPlayerTeam.Instance;
+        if (team.bAlive) team.TeamDead(anime);
+        if (pTweenP != null) pTweenP.Enabled = false;
+    }
 }

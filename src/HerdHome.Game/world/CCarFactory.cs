@@ -14,12 +14,12 @@ public sealed class CCarFactory
     public static CCarFactory Inst => s_inst ??= new CCarFactory();
 
     /// <summary>Forgets the pool (tests start each scene with empty pools).</summary>
-    internal static void Reset() => s_inst = null;
+    public static void ResetForTests() => s_inst = null;
 
     /// <summary>Takes an idle object of <paramref name="nTBID"/> (still switched off) or makes one; null when the row or template is missing.</summary>
     public CCarBase? PopCar(int nTBID)
     {
-        var p = PoolStore.Take(dicCar, nTBID, static _ => null, "None Effect Info: ", "None Effect Resource: ");
+        var p = PoolStore.Take(dicCar, nTBID, static id => CTBLInfo.Inst.GetCarInfo(id)?.szRes, "None Effect Info: ", "None Effect Resource: ");
         if (p != null) p.nTBID = nTBID;
         return p;
     }
@@ -27,7 +27,7 @@ public sealed class CCarFactory
     /// <summary>Makes a car of random kind (identifier in [1, car count)) at <paramref name="vPos"/>, switched on; null when it cannot be made.</summary>
     public CCarBase? NewCar(Vector3 vPos)
     {
-        var car = PopCar(1);
+        var car = PopCar(WorldRandom.Range(1, CTBLInfo.Inst.GetCarCount()));
         if (car != null) PoolStore.Place(car, vPos);
         return car;
     }

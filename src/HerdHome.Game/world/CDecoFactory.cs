@@ -14,12 +14,12 @@ public sealed class CDecoFactory
     public static CDecoFactory Inst => s_inst ??= new CDecoFactory();
 
     /// <summary>Forgets the pool (tests start each scene with empty pools).</summary>
-    internal static void Reset() => s_inst = null;
+    public static void ResetForTests() => s_inst = null;
 
     /// <summary>Takes an idle object of <paramref name="nTBID"/> (still switched off) or makes one; null when the row or template is missing.</summary>
     public CDecoBase? PopDeco(int nTBID)
     {
-        var p = PoolStore.Take(dicDeco, nTBID, static _ => null, "None Effect Info: ", "None Effect Resource: ");
+        var p = PoolStore.Take(dicDeco, nTBID, static id => CTBLInfo.Inst.GetDecoInfo(id)?.szRes, "None Effect Info: ", "None Effect Resource: ");
         if (p != null) p.nTBID = nTBID;
         return p;
     }

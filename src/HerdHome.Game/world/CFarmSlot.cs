@@ -22,9 +22,25 @@ public sealed class CFarmSlot : Behaviour
                 objShow[i].SetActive(false);
                 continue;
             }
+            if (bCameraMove) MoveCamera();
             ShowObject(objShow[i], bAnime);
         }
     }
+
+    /// <summary>The camera's seconds per unit of distance when it moves to a new building.</summary>
+    public const float CameraSecondsPerUnit = 0.04f;
+
+    /// <summary>Moves the game camera to frame this group, 3.5 units further back along its view line.</summary>
+    private void MoveCamera()
+    {
+        var camera = CGameCamera.pIns;
+        if (camera == null) return;
+        var target = camera.CalculatePos(Node.Position) + camera.vLerpDir * 3.5f;
+        float duration = (target - camera.Node.Position).Length() * CameraSecondsPerUnit;
+        camera.MoveToTargetNoCal(target, duration, s_noop);
+    }
+
+    private static readonly Action s_noop = static () => { };
 
     /// <summary>Switches a building on; with <paramref name="bAnime"/> its scale tween plays from the beginning.</summary>
     public void ShowObject(SceneObject objShow, bool bAnime)

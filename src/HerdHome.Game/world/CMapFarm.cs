@@ -21,6 +21,9 @@ public sealed class CMapFarm : CMapSlotBase
     /// <summary>The opposite corner of that box.</summary>
     public Node? tranFarmMax;
 
+    /// <summary>The star award point; the herd controller calls it for each arriving animal.</summary>
+    public CStarArea? pStarAdd;
+
     /// <summary>One corner of the camera's drag area.</summary>
     public Node? tranMin;
 
@@ -32,6 +35,9 @@ public sealed class CMapFarm : CMapSlotBase
 
     /// <summary>The farm level that the farm shows.</summary>
     public int nCurLev;
+
+    /// <summary>Listens to the player's farm level, replacing any earlier listener.</summary>
+    protected override void Awake() => CPlayerInfo.Instance.pDlgLevChg = OnLevup;
 
     /// <summary>Shows the buildings of farm level <paramref name="nParam"/> without animation; true when it levelled groups up.</summary>
     public override bool Init(int nParam)

@@ -131,5 +131,5 @@ public sealed class CMapMgr : Behaviour
         slot.Node.Rotation = Quaternion.Identity;
     }
 
-    private static int CurrentFarmLevel() => 0;
+    private static int CurrentFarmLevel() => CPlayerInfo.Instance.nFarmLev;
 }

@@ -30,6 +30,9 @@ public sealed class CMapSafePoint : CMapSlotBase
     /// <summary>Places of earlier layouts, switched off and kept for the next one.</summary>
     [NotCopied] private readonly List<Node> m_listIdlePlace = new();
 
+    /// <summary>The captive animal, or null.</summary>
+    [NotCopied] public CAnimeBase? pTargetAnime;
+
     /// <summary>The cage around the captive, or null.</summary>
     [NotCopied] public CDecoBase? pPrison;
 
@@ -39,7 +42,8 @@ public sealed class CMapSafePoint : CMapSlotBase
         Clear();
         bAddAnime = false;
         fWorldLength = 0f;
-        fSlotZOffset = 0.7f;
+        fSlotZOffset = ConfigParam(CGameConfig.EM_CONFIG.TeamZOffset, 7000) * 0.0001f;
+        if (nIdx > 0) bAddAnime = WorldRandom.Range(0, 10000) >= ConfigParam(CGameConfig.EM_CONFIG.AddAnimeRate, 10000);
         nPointNum = bAddAnime ? nParam + 1 : nParam;
         for (int i = 0; i < nPointNum; i++)
         {
@@ -51,7 +55,17 @@ public sealed class CMapSafePoint : CMapSlotBase
             fWorldLength += fSlotZOffset;
         }
         fWorldLength += fNextZOffset;
-        return bAddAnime;
+        if (!bAddAnime) return false;
+
+        var front = listSafePoint[^1].Position;
+        pTargetAnime = CAnimeFactory.Inst.NewAnime(front);
+        if (pTargetAnime != null)
+        {
+            pTargetAnime.Node.EulerAngles = new Vector3(0f, 180f, 0f);
+            pTargetAnime.SetState(CAnimeBase.EMState.Wait, true, Array.Empty<float>());
+        }
+        pPrison = CDecoFactory.Inst.NewDeco(CageDecoId, pTargetAnime?.Node.Position ?? front);
+        return true;
     }
 
     /// <summary>Removes the places, the captive and the cage.</summary>
@@ -64,6 +78,11 @@ public sealed class CMapSafePoint : CMapSlotBase
             m_listIdlePlace.Add(listSafePoint[i]);
         }
         listSafePoint.Clear();
+        if (pTargetAnime != null)
+        {
+            pTargetAnime.Recycle();
+            pTargetAnime = null;
+        }
         if (pPrison != null)
         {
             pPrison.Recycle();
@@ -93,6 +112,12 @@ public sealed class CMapSafePoint : CMapSlotBase
         if (listSafePoint.Count == 0) return 0f;
         return (listSafePoint[^1].Position - listSafePoint[0].Position).Length();
     }
+
+    /// <summary>The decoration identifier of the cage around a captive.</summary>
+    public const int CageDecoId = 10;
+
+    // A tuning table without the row falls back to a spacing of 0.7 and no captives, so the course stays playable.
+    private static int ConfigParam(CGameConfig.EM_CONFIG key, int nDefault) => CGameConfig.Instance.GetConfig(key)?.nParam1 ?? nDefault;
 
     private SceneObject PopPlace()
     {

@@ -12,12 +12,12 @@ public sealed class CMapSlotFactory
     public static CMapSlotFactory Inst => s_inst ??= new CMapSlotFactory();
 
     /// <summary>Forgets the pool (tests start each scene with empty pools).</summary>
-    internal static void Reset() => s_inst = null;
+    public static void ResetForTests() => s_inst = null;
 
     /// <summary>Takes an idle object of <paramref name="nTBID"/> (switched on) or makes one; null when the row or template is missing.</summary>
     public CMapSlotBase? PopMapSlot(int nTBID)
     {
-        var p = PoolStore.Take(dicSlots, nTBID, static _ => null, "None Prefab Info: ", "None Prefab Resource: ");
+        var p = PoolStore.Take(dicSlots, nTBID, static id => CTBLInfo.Inst.GetGlobalPrefab(id)?.szRes, "None Prefab Info: ", "None Prefab Resource: ");
         if (p == null) return null;
         p.nTBID = nTBID;
         p.Owner.SetActive(true);

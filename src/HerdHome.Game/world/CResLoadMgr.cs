@@ -25,6 +25,9 @@ public sealed class CResLoadMgr
     /// <summary>The single loader.</summary>
     public static CResLoadMgr Inst => s_inst ??= new CResLoadMgr();
 
+    /// <summary>Forgets the loader and its caches (tests start with a fresh resource store).</summary>
+    public static void ResetForTests() => s_inst = null;
+
     /// <summary>The 32-bit key of a path: FNV-1a over its UTF-16 code units, stable across runs.</summary>
     public static int PathKey(string szPath)
     {

@@ -3,7 +3,7 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game;
 
-/// <summary>Spins its object steadily about its own axes, on game time.</summary>
+/// <summary>Spins its object steadily about its own axes, every fixed step, on game time.</summary>
 public sealed class CRonateAuto : Behaviour
 {
     /// <summary>A factor per axis.</summary>
@@ -15,5 +15,8 @@ public sealed class CRonateAuto : Behaviour
     /// <inheritdoc />
     protected override void FixedUpdate()
     {
+        float dt = CTimeMgr.FixedDeltaTime;
+        if (dt == 0f) return;
+        Node.Rotate(vRonateLerp * vRonateSpeed * dt);
     }
 }

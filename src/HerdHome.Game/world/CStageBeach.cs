@@ -115,5 +115,10 @@ public sealed class CStageBeach : CStageBase
     /// <summary>Moves the background to the camera's depth plus <see cref="fBGToCameraDistance"/>.</summary>
     public void RefreshBGPos()
     {
+        var camera = CGameCamera.pIns;
+        if (objBGRoot == null || camera == null) return;
+        var p = objBGRoot.Node.Position;
+        vPos = new Vector3(p.X, p.Y, camera.Node.Position.Z + fBGToCameraDistance);
+        objBGRoot.Node.Position = vPos;
     }
 }

@@ -14,12 +14,12 @@ public sealed class CStageFactory
     public static CStageFactory Inst => s_inst ??= new CStageFactory();
 
     /// <summary>Forgets the pool (tests start each scene with empty pools).</summary>
-    internal static void Reset() => s_inst = null;
+    public static void ResetForTests() => s_inst = null;
 
     /// <summary>Takes an idle object of <paramref name="nTBID"/> (still switched off) or makes one; null when the row or template is missing.</summary>
     public CStageBase? PopStage(int nTBID)
     {
-        var p = PoolStore.Take(dicStage, nTBID, static _ => null, "None Effect Info: ", "None Effect Resource: ");
+        var p = PoolStore.Take(dicStage, nTBID, static id => CTBLInfo.Inst.GetStageInfo(id)?.szRes, "None Effect Info: ", "None Effect Resource: ");
         if (p != null) p.nTBID = nTBID;
         return p;
     }

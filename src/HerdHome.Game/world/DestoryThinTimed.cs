@@ -2,10 +2,10 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game;
 
-/// <summary>Removes its object after a span of game time.</summary>
+/// <summary>Removes its object (with its children) after a span of game time.</summary>
 public sealed class DestoryThinTimed : Behaviour
 {
-    /// <summary>The game time left, in seconds.</summary>
+    /// <summary>The game time left, in seconds; counted down.</summary>
     public float m_fDestoryTime = 1f;
 
     /// <summary>A node kept with the template; not read.</summary>
@@ -17,5 +17,9 @@ public sealed class DestoryThinTimed : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
+        m_fDestoryTime -= CTimeMgr.DeltaTime;
+        if (m_fDestoryTime > 0f) return;
+        DestoryCallback?.Invoke();
+        SceneObject.Destroy(Owner);
     }
 }

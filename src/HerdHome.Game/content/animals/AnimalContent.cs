@@ -23,14 +23,15 @@ public static class AnimalContent
     /// <summary>Registers every animal template under its resource path.</summary>
     public static void Register()
     {
-        foreach (var kind in s_kinds)
+        for (int i = 0; i < s_kinds.Length; i++)
         {
-            var k = kind;
-            Resources.RegisterTemplate(PathOf(k.Name), () => BuildAnimal(k.Name, k.Walk, k.Run, k.Turn, k.ShadowW, k.ShadowL, k.Build));
+            var k = s_kinds[i];
+            int hitId = AudioIds.HitSheep + i;
+            Resources.RegisterTemplate(PathOf(k.Name), () => BuildAnimal(k.Name, k.Walk, k.Run, k.Turn, k.ShadowW, k.ShadowL, k.Build, hitId));
         }
     }
 
-    private static SceneObject BuildAnimal(string name, float walk, float run, float turn, float shadowW, float shadowL, Action<AnimalRig> build)
+    private static SceneObject BuildAnimal(string name, float walk, float run, float turn, float shadowW, float shadowL, Action<AnimalRig> build, int hitId)
     {
         var root = new SceneObject(name);
         root.Layer = Layers.NameToLayer("Anime");
@@ -48,6 +49,7 @@ public static class AnimalContent
         anime.fRunSpeed = run;
         anime.fRonateSpeed = turn;
         anime.objShadowEff = AnimalShapes.BlobShadow(name, shadowW, shadowL);
+        anime.pHitAudio = new CAudioMgr.CAudioSlottInfoWithID { nID = hitId, fVolum = 1f, fBlend = 0f };
         return root;
     }
 }
