@@ -22,6 +22,12 @@ public sealed class RaylibHost
     /// <summary>Makes a host with the given options.</summary>
     public RaylibHost(HostOptions options) => _options = options;
 
+    /// <summary>The number of frames the last run drew.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Wall-clock seconds from the start of the last run's first frame to the end of its last.</summary>
+    public double SecondsRun { get; private set; }
+
     /// <summary>Whether the environment names a display a window can open on.</summary>
     public static bool HasDisplay =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -80,6 +86,8 @@ public sealed class RaylibHost
             return 1;
         }
 
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        FramesRun = 0;
         for (int frameNumber = 1; !Raylib.WindowShouldClose() && !Application.QuitRequested; frameNumber++)
         {
             ApplyTargetFrameRate();
@@ -98,6 +106,8 @@ public sealed class RaylibHost
             if (last && _options.ScreenshotPath != null) Screenshot.Save(_options.ScreenshotPath);
             Raylib.EndDrawing();
             Input.EndFrame();
+            FramesRun = frameNumber;
+            SecondsRun = clock.Elapsed.TotalSeconds;
             if (last || quitAfter) break;
         }
         return 0;
