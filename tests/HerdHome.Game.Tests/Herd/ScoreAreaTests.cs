@@ -112,6 +112,34 @@ public class ScoreAreaTests
         Assert.Equal(CAnimeBase.EMScoreType.Normal, other.emScoreState);
     }
 
+    [Theory]
+    [InlineData(0f, 8f, -6f)]
+    [InlineData(3f, 6f, -2f)]
+    public void AStarFliesFromWhereTheStarPointIsShownToTheCounter(float camX, float camY, float camZ)
+    {
+        var f = new ScoreMenuFixture();
+        var main = new SceneObject("Main").AddComponent<Camera>();
+        main.IsMain = true;
+        main.Node.Position = new Vector3(camX, camY, camZ);
+        main.Node.LookAlong(new Vector3(0f, 0f, 4f) - main.Node.Position);
+        var ui = new SceneObject("UICam").AddComponent<Camera>();
+        ui.Orthographic = true;
+        UIManager.Instance.uiCamera = ui;
+        var star = new SceneObject("StarPoint").AddComponent<CStarArea>();
+        star.Node.Position = new Vector3(0.5f, 0f, 4f);
+
+        star.AddStar(0);
+        var fly = (TweenPosition)ScoreMenuFixture.Active(f.Menu!.pEffRootStar!).arrTween[0];
+        var shown = main.WorldToViewportPoint(star.Node.Position);
+        var from = ui.WorldToViewportPoint(fly.From);
+        Assert.Equal(shown.X, from.X, 3);
+        Assert.Equal(shown.Y, from.Y, 3);
+        Assert.Equal(f.Menu.uiLabelStar!.Node.Position, fly.To);
+        Assert.True(fly.WorldSpace);
+        f.Host.Seconds(0.6f);
+        Assert.Empty(f.Menu.pEffRootStar!.listActive);
+    }
+
     private static T Area<T>(Vector3 at) where T : Behaviour, new()
     {
         var obj = new SceneObject(typeof(T).Name);
