@@ -26,8 +26,19 @@ public sealed class Camera : Behaviour
     /// <summary>The colour behind everything (perspective cameras clear to it).</summary>
     public Color Background = new(0.62f, 0.82f, 0.95f);
 
-    /// <summary>Whether this is the main camera of the world.</summary>
-    public bool IsMain;
+    private bool _isMain;
+
+    /// <summary>Whether this is the main camera of the world; takes effect at once on a live camera.</summary>
+    public bool IsMain
+    {
+        get => _isMain;
+        set
+        {
+            _isMain = value;
+            if (value && live) Main = this;
+            else if (!value && Main == this) Main = null;
+        }
+    }
 
     /// <summary>The enabled main camera of the active scene, or null.</summary>
     public static Camera? Main { get; private set; }

@@ -1,0 +1,61 @@
+using System.Numerics;
+using HerdHome.Engine;
+
+namespace HerdHome.Game;
+
+/// <summary>Registers the animal templates: seven kinds, each with its own model, speeds, shadow and dust.</summary>
+public static class AnimalContent
+{
+    // Speeds differ per kind so the herd feels alive: the chicken darts, the cow lumbers, the horse gallops.
+    private static readonly (string Name, float Walk, float Run, float Turn, float ShadowW, float ShadowL, Action<AnimalRig> Build)[] s_kinds =
+    {
+        ("Sheep", 1.9f, 4.6f, 480f, 0.36f, 0.5f, SheepModel.Build),
+        ("Pig", 1.6f, 4.2f, 420f, 0.34f, 0.5f, PigModel.Build),
+        ("Cow", 1.5f, 4.0f, 360f, 0.38f, 0.58f, CowModel.Build),
+        ("Chicken", 2.5f, 5.6f, 720f, 0.24f, 0.3f, ChickenModel.Build),
+        ("Horse", 2.3f, 6.0f, 540f, 0.3f, 0.6f, HorseModel.Build),
+        ("Goat", 2.0f, 5.1f, 600f, 0.3f, 0.46f, GoatModel.Build),
+        ("Duck", 1.8f, 4.4f, 660f, 0.24f, 0.34f, DuckModel.Build),
+    };
+
+    /// <summary>The resource path of an animal kind's template.</summary>
+    public static string PathOf(string kind) => "Prefab/Anime/" + kind;
+
+    /// <summary>Registers every animal template under its resource path.</summary>
+    public static void Register()
+    {
+        for (int i = 0; i < s_kinds.Length; i++)
+        {
+            var k = s_kinds[i];
+            int hitId = AudioIds.HitSheep + i;
+            Resources.RegisterTemplate(PathOf(k.Name), () => BuildAnimal(k.Name, k.Walk, k.Run, k.Turn, k.ShadowW, k.ShadowL, k.Build, hitId));
+        }
+    }
+
+    private static SceneObject BuildAnimal(string name, float walk, float run, float turn, float shadowW, float shadowL, Action<AnimalRig> build, int hitId)
+    {
+        var root = new SceneObject(name);
+        root.Layer = Layers.NameToLayer("Anime");
+        var rig = new AnimalRig(name, root);
+        build(rig);
+
+        // A solid box (not a trigger): cars hit it, score and critical triggers see it pass.
+        var body = root.AddComponent<BoxCollider>();
+        body.Size = new Vector3(shadowW * 0.8f, 0.36f, shadowL * 0.85f);
+        body.Center = new Vector3(0f, 0.18f, 0f);
+
+        var walkTween = root.AddComponent<TweenPosition>();
+        walkTween.WorldSpace = true;
+        walkTween.Curve = AnimationCurve.EaseInOut();
+        var turnTween = root.AddComponent<TweenRotation>();
+        turnTween.Method = EaseMethod.EaseOut;
+
+        var anime = root.AddComponent<CAnimeBase>();
+        anime.fWalkSpeed = walk;
+        anime.fRunSpeed = run;
+        anime.fRonateSpeed = turn;
+        anime.objShadowEff = AnimalShapes.BlobShadow(name, shadowW, shadowL);
+        anime.pHitAudio = new CAudioMgr.CAudioSlottInfoWithID { nID = hitId, fVolum = 1f, fBlend = 0f };
+        return root;
+    }
+}

@@ -1,0 +1,41 @@
+using HerdHome.Engine;
+using static HerdHome.Game.UiFactory;
+
+namespace HerdHome.Game;
+
+/// <summary>The game board's template: a press area over the whole window and a pulsing tip that invites the first press.</summary>
+public static class GameBoardTemplate
+{
+    /// <summary>Builds the template.</summary>
+    public static SceneObject Build()
+    {
+        var root = new SceneObject("UIGame");
+        Panel(root, 0);
+        var ui = root.AddComponent<UIGame>();
+        ui.emResType = UIResConst.EM_UIRes.Game;
+
+        var board = Obj("InputBoard", root.Node);
+        var area = board.AddComponent<UIWidget>();
+        area.Width = 8000f;
+        area.Height = 8000f;
+        board.AddComponent<UIEventListener>();
+        ui.objInputBoard = board;
+
+        var tip = Anchored("Tip", root.Node, UIAnchorSide.Bottom, 0f, 200f);
+        for (int i = 0; i < 3; i++)
+        {
+            var chevron = Sprite(tip.Node, "Chevron" + i, "chevron", 0f, 120f + i * 30f, 64f, 64f, 1);
+            chevron.Color = Color.White.WithAlpha(0.95f - i * 0.25f);
+            var wave = chevron.Owner.AddComponent<UIPulse>();
+            wave.fScale = 0.12f;
+            wave.fBob = 6f;
+            wave.fPhase = -0.18f * i;
+        }
+        var caption = Obj("Caption", tip.Node);
+        Label(caption.Node, "Text", "Tap to run!", 0f, 20f, 54f, Color.Hex("FFF6D5"));
+        Label(caption.Node, "Keys", "hold the button, or Space, to send them all", 0f, -32f, 24f, Color.White);
+        caption.AddComponent<UIPulse>().fScale = 0.05f;
+        ui.objTip = tip;
+        return root;
+    }
+}

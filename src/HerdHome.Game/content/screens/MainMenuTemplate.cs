@@ -1,0 +1,81 @@
+using HerdHome.Engine;
+using static HerdHome.Game.UiFactory;
+
+namespace HerdHome.Game;
+
+/// <summary>
+/// The main menu's template: the head-up display (stage and name top left, stars top right, progress bar and
+/// best score at the top), the title with start and upgrade, the go-on button, settings, the name box and the
+/// three pop-up pools.
+/// </summary>
+public static class MainMenuTemplate
+{
+    /// <summary>Builds the template.</summary>
+    public static SceneObject Build()
+    {
+        var root = new SceneObject("UIMainMenu");
+        Panel(root, 0);
+        var ui = root.AddComponent<UIMainMenu>();
+        ui.emResType = UIResConst.EM_UIRes.UIMain;
+        BuildHud(root.Node, ui);
+        BuildBoards(root.Node, ui);
+        PopupTemplates.Build(root.Node, ui);
+        ui.objInputName = NameBoxTemplate.Build(root.Node);
+        return root;
+    }
+
+    private static void BuildHud(Node root, UIMainMenu ui)
+    {
+        var left = Anchored("StageHud", root, UIAnchorSide.TopLeft, 24f, -24f);
+        Sprite(left.Node, "Back", "hud_pill", 150f, -46f, 300f, 92f, 0);
+        ui.uiLabelStage = Label(left.Node, "Stage", "Stage 1", 150f, -30f, 40f, Color.White);
+        ui.uiLabelName = Label(left.Node, "Name", "", 150f, -68f, 24f, Color.Hex("FFE9A8"));
+
+        var right = Anchored("StarHud", root, UIAnchorSide.TopRight, -24f, -24f);
+        Sprite(right.Node, "Back", "hud_pill", -110f, -40f, 220f, 80f, 0);
+        Sprite(right.Node, "Icon", "star", -172f, -40f, 70f, 70f, 1);
+        ui.uiLabelStar = Label(right.Node, "Stars", "0", -88f, -40f, 44f, Color.White);
+
+        var progress = Anchored("Progress", root, UIAnchorSide.Top, 0f, -46f);
+        Sprite(progress.Node, "Back", "bar_bg", 0f, 0f, 440f, 36f, 0);
+        ui.uiStageProgress = Sprite(progress.Node, "Fill", "bar_fill", 0f, 0f, 430f, 28f, 1);
+        ui.uiStageProgress.FillAmount = 0f;
+        Sprite(progress.Node, "Goal", "star", 232f, 0f, 46f, 46f, 2);
+        Label(progress.Node, "Caption", "to the farm", 0f, -34f, 20f, Color.White);
+        ui.objGameingBoard = new[] { progress };
+
+        var best = Anchored("Best", root, UIAnchorSide.Top, 0f, -104f);
+        ui.uiLabelHighestScore = Label(best.Node, "Highest", "Highest:0", 0f, 0f, 30f, Color.Hex("FFF6D5"));
+    }
+
+    private static void BuildBoards(Node root, UIMainMenu ui)
+    {
+        var title = Obj("Title", root, 0f, 120f);
+        Label(title.Node, "Logo", "Herd Home", 0f, 40f, 110f, Color.Hex("FFC24B"));
+        Label(title.Node, "Tagline", "Lead your herd across the roads to the farm!", 0f, -36f, 28f, Color.White);
+
+        var start = Anchored("StartBoard", root, UIAnchorSide.Bottom, 0f, 150f);
+        var (startButton, startLabel) = Button(start.Node, "Start", "button_green", "Start", 0f, 0f, 320f, 110f, 56f);
+        ui.uiButtonStart = startButton;
+        ui.uiLabelGameStart = startLabel;
+        Label(start.Node, "Keys", "click, or press Space / Enter on the road", 0f, -80f, 20f, Color.White);
+
+        var upgrade = Anchored("UpgradeBoard", root, UIAnchorSide.BottomLeft, 190f, 110f);
+        var (upgradeButton, upgradeLabel) = Button(upgrade.Node, "Upgrade", "button_orange", "Upgrade farm", 0f, 0f, 300f, 110f, 30f);
+        upgradeLabel.Node.LocalPosition = new System.Numerics.Vector3(0f, 20f, 0f);
+        Sprite(upgradeButton.Node, "Star", "star", -30f, -22f, 40f, 40f, 4);
+        ui.uiLabelUpgradeCost = Label(upgradeButton.Node, "Cost", "0", 20f, -22f, 32f, Color.White, 4);
+        ui.uiButtonUpgrade = upgradeButton;
+        ui.objBoardMain = new[] { title, start, upgrade };
+
+        var over = Anchored("GoBoard", root, UIAnchorSide.Bottom, 0f, 150f);
+        var (go, _) = Button(over.Node, "Go", "button_green", "Go!", 0f, 0f, 320f, 110f, 60f);
+        ui.uiButtonRestart = go;
+        Label(over.Node, "Hint", "the herd waits for you", 0f, 84f, 28f, Color.White);
+        ui.objOverBoard = new[] { over };
+
+        var config = Anchored("ConfigBoard", root, UIAnchorSide.BottomRight, -80f, 80f);
+        ui.uiButtonConfig = IconButton(config.Node, "Config", "gear_button", 0f, 0f, 104f);
+        ui.objConfigBoard = config;
+    }
+}

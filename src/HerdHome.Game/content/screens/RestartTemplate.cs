@@ -1,0 +1,45 @@
+using System.Numerics;
+using HerdHome.Engine;
+using static HerdHome.Game.UiFactory;
+
+namespace HerdHome.Game;
+
+/// <summary>The restart screen's template: the scores, the retry button with its countdown badge, and restart.</summary>
+public static class RestartTemplate
+{
+    /// <summary>Builds the template.</summary>
+    public static SceneObject Build()
+    {
+        var root = new SceneObject("UIRestart");
+        Panel(root, 0);
+        var ui = root.AddComponent<UIRestart>();
+        ui.emResType = UIResConst.EM_UIRes.Restart;
+        Veil(root.Node, 0.45f);
+
+        var box = Obj("Box", root.Node, 0f, 10f);
+        OpenPop(box);
+        ui.objTweenObj = box;
+        Sprite(box.Node, "Back", "panel_round", 0f, 0f, 600f, 470f, 0);
+        Label(box.Node, "Title", "Ouch! The herd was hit", 0f, 180f, 42f, Color.Hex("E0433A"), 5, false);
+
+        var table = Obj("Scores", box.Node, -150f, 130f);
+        var layout = table.AddComponent<UITable>();
+        layout.Columns = 2;
+        layout.Padding = new Vector2(60f, 18f);
+        ui.uiTableHigh = layout;
+        Label(table.Node, "ScoreName", "Score", 0f, 0f, 40f, PanelText, 5, false);
+        ui.uiLabelScore = Label(table.Node, "Score", "0", 0f, 0f, 48f, Color.Hex("F28A1C"), 5, true);
+        Label(table.Node, "HighName", "Best", 0f, 0f, 40f, PanelText, 5, false);
+        ui.uiLabelHigh = Label(table.Node, "High", "0", 0f, 0f, 48f, Color.Hex("2F86E0"), 5, true);
+
+        var (retry, _) = Button(box.Node, "Retry", "button_orange", "Retry", -135f, -135f, 240f, 100f, 44f);
+        ui.uiButtonRetry = retry;
+        Label(retry.Node, "Hint", "from here", 0f, -70f, 22f, PanelText, 5, false);
+        Sprite(retry.Node, "Badge", "circle", 112f, 42f, 62f, 62f, 6).Color = Color.Hex("E0433A");
+        ui.uiLabelCount = Label(retry.Node, "Count", "5", 112f, 44f, 36f, Color.White, 7, false);
+
+        var (restart, _) = Button(box.Node, "Restart", "button_green", "Restart", 135f, -135f, 240f, 100f, 44f);
+        ui.uiButtonRestart = restart;
+        return root;
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using HerdHome.Engine;
+
+namespace HerdHome.Game;
+
+/// <summary>The stage flow: each operation is a short fixed sequence into the map, herd, camera, progress and screens.</summary>
+public partial class CGameGlobalMgr
+{
+    /// <summary>Starts the first stage: a new herd at the first safe point, the camera moves to it, the board opens.</summary>
+    public void GameFirstStart()
+    {
+        var camera = CGameCamera.pIns!;
+        camera.bContral = false;
+        CPlayerTeam.Instance.NewTeam(TeamStartNum);
+        camera.MoveToTarget(PlacePosition(0), 1f, () =>
+        {
+            GameStartInit(true);
+            UIManager.Instance.OpenUI(UIResConst.EM_UIRes.Game);
+        });
+    }
+
+    /// <summary>Begins the stage again on a newly built map with a new herd; the board waits for the menu's button.</summary>
+    public void GameRestart()
+    {
+        CGameCamera.pIns!.bContral = false;
+        CMapMgr.pIns!.InitMap(TeamStartNum, MapSafeNum, CPlayerInfo.Instance.GetCurStageID(), () =>
+        {
+            GameStartInit(true);
+            UIGame.bContralAble = false;
+            CPlayerTeam.Instance.NewTeam(TeamStartNum);
+            PlaceCamera(0);
+            UIManager.Instance.OpenUI(UIResConst.EM_UIRes.UIMain, () => MainMenu?.SetState(UIMainMenu.EMState.Restart));
+        });
+    }
+
+    /// <summary>Continues the lost run: the hit animal and all behind it stand again at the current safe point.</summary>
+    public void GameRetry()
+    {
+        CGameCamera.pIns!.bContral = false;
+        UIGame.bContralAble = false;
+        var team = CPlayerTeam.Instance;
+        team.bAlive = true;
+        team.bRetry = false;
+        PlaceCamera(0);
+        int count = team.GetAnimeCount();
+        int first = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (team.GetAnimeByIdx(i).emState != CAnimeBase.EMState.Over) continue;
+            first = i;
+            team.nCurRunIdx = i;
+            break;
+        }
+        for (int k = 0; first + k < count; k++)
+        {
+            var anime = team.GetAnimeByIdx(first + k);
+            anime.Init();
+            anime.Node.Position = PlacePosition(k);
+        }
+        foreach (var road in CMapMgr.pIns!.listRoadPoint) road.RecycleCar();
+        UIManager.Instance.OpenUI(UIResConst.EM_UIRes.UIMain, () => MainMenu?.SetState(UIMainMenu.EMState.Restart));
+    }
+
+    /// <summary>Ends the run: a loss leaves only the restart screen; a win brings back the main menu.</summary>
+    public void GameOver(bool bWin)
+    {
+        var ui = UIManager.Instance;
+        if (!bWin)
+        {
+            ui.CloseAllUI(null);
+            ui.OpenUI(UIResConst.EM_UIRes.Restart);
+            return;
+        }
+        ui.CloseUI(UIResConst.EM_UIRes.Game);
+        var menu = MainMenu;
+        menu?.SetState(UIMainMenu.EMState.Main);
+        menu?.CheckName();
+        CGameCamera.pIns!.bContral = true;
+    }
+
+    /// <summary>Goes on to the next stage with the herd that came home; the score carries on.</summary>
+    public void NextStage()
+    {
+        CGameCamera.pIns!.bContral = false;
+        CPlayerInfo.Instance.NextStage();
+        int n = CPlayerTeam.Instance.GetAnimeCount();
+        CMapMgr.pIns!.InitMap(n, MapSafeNum, CPlayerInfo.Instance.GetCurStageID(), () =>
+        {
+            GameStartInit(false);
+            CPlayerTeam.Instance.RefreshTeam();
+            PlaceCamera(0);
+            UIManager.Instance.OpenUI(UIResConst.EM_UIRes.UIMain, () => MainMenu?.SetState(UIMainMenu.EMState.Gaming));
+            UIManager.Instance.OpenUI(UIResConst.EM_UIRes.Game);
+        });
+    }
+
+    /// <summary>Unlocks the board, clears the run's score when asked, and empties the progress bar.</summary>
+    protected void GameStartInit(bool bRefreshScore)
+    {
+        UIGame.bContralAble = true;
+        if (bRefreshScore) CPlayerInfo.Instance.nCurScore = 0;
+        MainMenu?.SetStageProgress(0f);
+    }
+
+    // A safe point without the place (a map built for a smaller herd) falls back to its centre.
+    private static Vector3 PlacePosition(int k)
+    {
+        var safe = CMapMgr.pIns!.GetCurSafePoint();
+        return safe?.GetAnimePos(k)?.Position ?? safe?.GetCenterPos() ?? Vector3.Zero;
+    }
+
+    private static void PlaceCamera(int k) => CGameCamera.pIns!.SetToPos(PlacePosition(k));
+}

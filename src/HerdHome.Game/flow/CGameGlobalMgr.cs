@@ -1,0 +1,74 @@
+using HerdHome.Engine;
+
+namespace HerdHome.Game;
+
+/// <summary>
+/// The game flow controller: brings the game up in a fixed order, shows the farm and the main menu, ticks the
+/// audio manager and the alarms every frame, and moves the game between its phases (first start, restart,
+/// retry, game over, next stage). Debug buttons are drawn only while <see cref="bGUI"/> is set.
+/// </summary>
+public partial class CGameGlobalMgr : Behaviour
+{
+    /// <summary>The one controller; set when the scene creates it, never cleared.</summary>
+    public static CGameGlobalMgr? pIns;
+
+    /// <summary>Whether the debug buttons are drawn.</summary>
+    public bool bGUI = true;
+
+    /// <inheritdoc />
+    protected override void Awake() => pIns = this;
+
+    /// <summary>Start-up, once, when every scene object has been created and registered.</summary>
+    protected override void Start()
+    {
+        Application.TargetFrameRate = 60;
+        CTBLInfo.Inst.Init();
+        CAudioMgr.Instance.Init();
+        UIManager.Instance.OnInit();
+        CPlayerInfo.Instance.Init();
+        CConfigMgr.Instance.Init();
+        UIGame.bContralAble = false;
+        int nPlayerNum = TeamStartNum;
+        int nSafeNum = MapSafeNum;
+        int nStageID = CPlayerInfo.Instance.GetCurStageID();
+        CMapMgr.pIns!.InitMap(nPlayerNum, nSafeNum, nStageID, OnMapBuilt);
+    }
+
+    /// <summary>The main loop: the audio sweep, then the alarms, both by the scaled frame time.</summary>
+    protected override void Update()
+    {
+        CAudioMgr.Instance.OnUpdate(CTimeMgr.DeltaTime);
+        CTimeAlarmMgr.Instance.OnUpdate(CTimeMgr.DeltaTime);
+    }
+
+    /// <summary>The debug buttons.</summary>
+    protected override void OnGui(ImmediateGui gui)
+    {
+        if (!bGUI) return;
+        if (gui.Button("Reset Map"))
+        {
+            CMapMgr.pIns!.InitMap(TeamStartNum, MapSafeNum, CPlayerInfo.Instance.GetCurStageID(), null);
+        }
+        if (gui.Button("Restart")) GameRestart();
+        if (gui.Button("Next Stage")) NextStage();
+    }
+
+    private static int TeamStartNum => ConfigValue(CGameConfig.EM_CONFIG.TeamStartNum);
+
+    private static int MapSafeNum => ConfigValue(CGameConfig.EM_CONFIG.MapSafeNum);
+
+    // A tuning row missing from the table reads as 0, as every other table lookup does.
+    private static int ConfigValue(CGameConfig.EM_CONFIG key) => CGameConfig.Instance.GetConfig(key)?.nParam1 ?? 0;
+
+    private static UIMainMenu? MainMenu => UIManager.Instance.GetUI(UIResConst.EM_UIRes.UIMain) as UIMainMenu;
+
+    // The farm is shown, then the camera pulls back from it while the main menu is already up.
+    private void OnMapBuilt()
+    {
+        var camera = CGameCamera.pIns!;
+        camera.SetToPos(CMapMgr.pIns!.pFarm!.tranTarget!.Position);
+        var pos = camera.Node.Position;
+        camera.MoveToTargetNoCal(pos + camera.vLerpDir * 3.5f, 0.8f, () => camera.bContral = true);
+        UIManager.Instance.OpenUI(UIResConst.EM_UIRes.UIMain, () => MainMenu?.SetState(UIMainMenu.EMState.Main));
+    }
+}

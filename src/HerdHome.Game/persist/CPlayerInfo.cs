@@ -1,0 +1,206 @@
+using System.Text;
+using HerdHome.Engine;
+
+namespace HerdHome.Game;
+
+/// <summary>The player's progress: stage counter, stars, best score, farm level and name, kept in the save file "data".</summary>
+public class CPlayerInfo
+{
+    private static readonly byte[] Bom = { 0xEF, 0xBB, 0xBF };
+    private static CPlayerInfo? s_instance;
+
+    /// <summary>The single record, created on first use.</summary>
+    public static CPlayerInfo Instance => s_instance ??= new CPlayerInfo();
+
+    /// <summary>The stage counter: 1 for a new player, only ever raised.</summary>
+    public int nCurStageID;
+
+    /// <summary>Stars owned.</summary>
+    public int nStarPoint;
+
+    /// <summary>Best score.</summary>
+    public int nHighestScore;
+
+    /// <summary>Farm level bought; 0 for none.</summary>
+    public int nFarmLev;
+
+    /// <summary>Score of the run in progress; not saved.</summary>
+    public int nCurScore;
+
+    /// <summary>The player's name.</summary>
+    public string szPlayerName = "";
+
+    /// <summary>Called with the new star count.</summary>
+    public Action<int>? pDlgStarChg;
+
+    /// <summary>Called with the new stage counter.</summary>
+    public Action<int>? pDlgStageChg;
+
+    /// <summary>Called with the new name.</summary>
+    public Action<string>? pDlgNameChg;
+
+    /// <summary>Called with the new farm level.</summary>
+    public Action<int>? pDlgLevChg;
+
+    /// <summary>Called with the new best score.</summary>
+    public Action<int>? pDlgHighChg;
+
+    /// <summary>The save file's name.</summary>
+    public string FILENAME = "data";
+
+    // Set when a save file that did not read back could not be copied aside: it is not overwritten then.
+    private bool m_bUnkeptBrokenFile;
+
+    /// <summary>The folder of the save file: the application data folder + "/Data/".</summary>
+    public string FILEPATH => AppData.Folder + "/Data/";
+
+    /// <summary>Starts afresh (tests share one process).</summary>
+    public static void ResetForTests() => s_instance = null;
+
+    /// <summary>Loads the progress, or starts a new player and saves the first-run file.</summary>
+    public void Init()
+    {
+        if (LoadInfo()) return;
+        nCurStageID = 1;
+        nHighestScore = 0;
+        nStarPoint = CGameConfig.Instance.GetConfig(CGameConfig.EM_CONFIG.StartStarNum)?.nParam1 ?? 0;
+        nFarmLev = 0;
+        szPlayerName = "";
+        SaveInfo();
+    }
+
+    /// <summary>Reads the save file; false when there is none or it cannot be opened.</summary>
+    public bool LoadInfo()
+    {
+        if (!Directory.Exists(FILEPATH))
+        {
+            Log.Warning("None Config Path");
+            return false;
+        }
+        string file = FILEPATH + FILENAME;
+        if (!File.Exists(file))
+        {
+            Log.Warning("None Config File");
+            return false;
+        }
+        Log.Info(file);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Warning("QuestConfig read failed");
+            m_bUnkeptBrokenFile = !CFileTool.KeepAside(file);
+            return false;
+        }
+        int skip = bytes.AsSpan().StartsWith(Bom) ? Bom.Length : 0;
+        string text = Encoding.UTF8.GetString(bytes, skip, bytes.Length - skip);
+        Log.Info("PlayerInfo:" + text);
+        var msg = new CNetMsg(text);
+        // Progress that does not read back is copied aside before the next save replaces the file.
+        if (!msg.bIsCorrectJson) m_bUnkeptBrokenFile = !CFileTool.KeepAside(file);
+        nHighestScore = msg.GetInt("high");
+        nCurStageID = msg.GetInt("stage");
+        nStarPoint = msg.GetInt("star");
+        nFarmLev = msg.GetInt("lev");
+        szPlayerName = msg.GetString("name");
+        return true;
+    }
+
+    /// <summary>Writes the save file whole and crash-safely; false (with an error logged) when the write failed and the old file was kept.</summary>
+    public bool SaveInfo()
+    {
+        var msg = new CNetMsg();
+        msg.SetInt("high", nHighestScore);
+        msg.SetInt("stage", nCurStageID);
+        msg.SetInt("star", nStarPoint);
+        msg.SetInt("lev", nFarmLev);
+        msg.SetString("name", szPlayerName);
+        string file = FILEPATH + FILENAME;
+        if (m_bUnkeptBrokenFile)
+        {
+            if (!CFileTool.KeepAside(file))
+            {
+                Log.Error("Save skipped: the unreadable save file could not be kept aside: " + file);
+                return false;
+            }
+            m_bUnkeptBrokenFile = false;
+        }
+        try
+        {
+            Directory.CreateDirectory(FILEPATH);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Error("Save failed: " + FILEPATH + ": " + e.Message);
+            return false;
+        }
+        byte[] body = Encoding.UTF8.GetBytes(msg.GetData());
+        var bytes = new byte[Bom.Length + body.Length];
+        Bom.CopyTo(bytes, 0);
+        body.CopyTo(bytes, Bom.Length);
+        return CFileTool.WriteWhole(file, bytes);
+    }
+
+    /// <summary>The stage table identifier for the current counter: 1..N cycling, N for a counter of 0 or below.</summary>
+    public int GetCurStageID()
+    {
+        int n = CTBLInfo.Inst.nStageCount;
+        // An empty stage table has no stage to give; 1 avoids a division by zero.
+        if (n <= 0) return 1;
+        int r = nCurStageID % n;
+        return r > 0 ? r : n;
+    }
+
+    /// <summary>Advances the stage counter, tells the listeners and saves.</summary>
+    public void NextStage()
+    {
+        nCurStageID++;
+        pDlgStageChg?.Invoke(nCurStageID);
+        SaveInfo();
+    }
+
+    /// <summary>Takes the run's score as the best when it beats it (a tie does not), telling the listeners and saving.</summary>
+    public bool ChechHigh()
+    {
+        if (nHighestScore >= nCurScore) return false;
+        nHighestScore = nCurScore;
+        pDlgHighChg?.Invoke(nHighestScore);
+        SaveInfo();
+        return true;
+    }
+
+    /// <summary>Adds (or takes away) stars and tells the listeners; the next save writes them.</summary>
+    public void AddStar(int nAdd)
+    {
+        nStarPoint += nAdd;
+        pDlgStarChg?.Invoke(nStarPoint);
+    }
+
+    /// <summary>Sets the player's name, tells the listeners and saves.</summary>
+    public void SetName(string szName)
+    {
+        szPlayerName = szName ?? "";
+        pDlgNameChg?.Invoke(szPlayerName);
+        SaveInfo();
+    }
+
+    /// <summary>Stars needed for the next farm level, or -1 at the highest level.</summary>
+    public int GetNextLevCost()
+    {
+        if (nFarmLev >= CTBLInfo.Inst.nMaxFarmLev) return -1;
+        return CTBLInfo.Inst.GetFarmInfo(nFarmLev + 1)?.nCost ?? -1;
+    }
+
+    /// <summary>Buys the next farm level for <paramref name="nCost"/> stars: level, stars, listeners, one save.</summary>
+    public void Levup(int nCost)
+    {
+        if (nFarmLev >= CTBLInfo.Inst.nMaxFarmLev) return;
+        nFarmLev++;
+        AddStar(-nCost);
+        pDlgLevChg?.Invoke(nFarmLev);
+        SaveInfo();
+    }
+}

@@ -1,0 +1,204 @@
+namespace HerdHome.Game;
+
+/// <summary>The content tables: templates of map slots, animals, cars, stages and decorations, and the farm's costs.</summary>
+public class CTBLInfo
+{
+    /// <summary>A table reader: called once with the filled loader.</summary>
+    public delegate void DelegateLoadTBL(CTBLLoader loader);
+
+    private static CTBLInfo? s_inst;
+
+    /// <summary>The single registry, created on first use.</summary>
+    public static CTBLInfo Inst => s_inst ??= new CTBLInfo();
+
+    /// <summary>Whether the tables have been loaded.</summary>
+    public bool m_bInited;
+
+    /// <summary>Map slot templates by identifier.</summary>
+    public Dictionary<int, ST_GlobalPrefab> m_dicGlobalPrefab;
+
+    /// <summary>Animal templates by identifier.</summary>
+    public Dictionary<int, ST_AnimeInfo> m_dicAnimeInfo;
+
+    /// <summary>Rows read from the animal table.</summary>
+    public int nAnimeCount;
+
+    /// <summary>Car templates by identifier.</summary>
+    public Dictionary<int, ST_CarInfo> m_dicCarInfo;
+
+    /// <summary>Rows read from the car table.</summary>
+    public int nCarCount;
+
+    /// <summary>Stage scenery templates by identifier.</summary>
+    public Dictionary<int, ST_StageInfo> m_dicStageInfo;
+
+    /// <summary>Rows read from the stage table: the number of stages.</summary>
+    public int nStageCount;
+
+    /// <summary>Farm costs by level.</summary>
+    public Dictionary<int, ST_FarmInfo> m_dicFarmInfo;
+
+    /// <summary>The level of the farm table's last row: the highest level that can be bought.</summary>
+    public int nMaxFarmLev;
+
+    /// <summary>Decoration templates by identifier.</summary>
+    public Dictionary<int, ST_DecoInfo> m_dicDecoInfo;
+
+    /// <summary>Makes an empty registry.</summary>
+    public CTBLInfo()
+    {
+        m_dicGlobalPrefab = new Dictionary<int, ST_GlobalPrefab>();
+        m_dicAnimeInfo = new Dictionary<int, ST_AnimeInfo>();
+        m_dicCarInfo = new Dictionary<int, ST_CarInfo>();
+        m_dicStageInfo = new Dictionary<int, ST_StageInfo>();
+        m_dicFarmInfo = new Dictionary<int, ST_FarmInfo>();
+        m_dicDecoInfo = new Dictionary<int, ST_DecoInfo>();
+    }
+
+    /// <summary>Starts every registry of tables afresh (tests share one process).</summary>
+    public static void ResetForTests()
+    {
+        s_inst = null;
+        CGameConfig.ResetForTests();
+        CStringMgr.ResetForTests();
+    }
+
+    /// <summary>Loads the eight tables in their fixed order; does nothing the second time.</summary>
+    public void Init()
+    {
+        if (m_bInited) return;
+        LoadTBL("TBL/String", CStringMgr.Instance.LoadString);
+        LoadTBL("TBL/GameConfig", CGameConfig.Instance.LoadConfigInfo);
+        LoadTBL("TBL/GlobalPrefab", LoadGlobalPrefab);
+        LoadTBL("TBL/Anime", LoadAnimeInfo);
+        LoadTBL("TBL/Car", LoadCarInfo);
+        LoadTBL("TBL/Stage", LoadStageInfo);
+        LoadTBL("TBL/Farm", LoadFarmInfo);
+        LoadTBL("TBL/Decoration", LoadDecoInfo);
+        m_bInited = true;
+    }
+
+    /// <summary>Loads the table at a resource path and hands it to <paramref name="dlg"/> when given.</summary>
+    public static void LoadTBL(string szPath, DelegateLoadTBL? dlg)
+    {
+        var loader = new CTBLLoader();
+        loader.LoadFromFile(szPath);
+        dlg?.Invoke(loader);
+    }
+
+    /// <summary>Loads the UTF-16 table file at a file-system path and hands it to <paramref name="dlg"/> when given.</summary>
+    public static void LoadTBLAbsolutePath(string szPath, DelegateLoadTBL? dlg)
+    {
+        var loader = new CTBLLoader();
+        loader.LoadFromFileabAolutePath(szPath);
+        dlg?.Invoke(loader);
+    }
+
+    /// <summary>Loads a table from text in memory and hands it to <paramref name="dlg"/> when given.</summary>
+    public static void LoadTBLByContent(string szContent, DelegateLoadTBL? dlg)
+    {
+        var loader = new CTBLLoader();
+        loader.LoadFromFileContent(szContent);
+        dlg?.Invoke(loader);
+    }
+
+    /// <summary>Reads the map slot table ("id", "res").</summary>
+    public void LoadGlobalPrefab(CTBLLoader loader)
+    {
+        for (int i = 0; i < loader.GetLineCount(); i++)
+        {
+            loader.GotoLineByIndex(i);
+            var row = new ST_GlobalPrefab { nID = loader.GetIntByName("id"), szRes = loader.GetStringByName("res") };
+            m_dicGlobalPrefab[row.nID] = row;
+        }
+    }
+
+    /// <summary>Reads the animal table ("id", "res"), counting its rows.</summary>
+    public void LoadAnimeInfo(CTBLLoader loader)
+    {
+        for (int i = 0; i < loader.GetLineCount(); i++)
+        {
+            loader.GotoLineByIndex(i);
+            var row = new ST_AnimeInfo { nID = loader.GetIntByName("id"), szRes = loader.GetStringByName("res") };
+            m_dicAnimeInfo[row.nID] = row;
+            nAnimeCount++;
+        }
+    }
+
+    /// <summary>Reads the car table ("id", "res"), counting its rows.</summary>
+    public void LoadCarInfo(CTBLLoader loader)
+    {
+        for (int i = 0; i < loader.GetLineCount(); i++)
+        {
+            loader.GotoLineByIndex(i);
+            var row = new ST_CarInfo { nID = loader.GetIntByName("id"), szRes = loader.GetStringByName("res") };
+            m_dicCarInfo[row.nID] = row;
+            nCarCount++;
+        }
+    }
+
+    /// <summary>Reads the stage table ("id", "res"), counting its rows.</summary>
+    public void LoadStageInfo(CTBLLoader loader)
+    {
+        for (int i = 0; i < loader.GetLineCount(); i++)
+        {
+            loader.GotoLineByIndex(i);
+            var row = new ST_StageInfo { nID = loader.GetIntByName("id"), szRes = loader.GetStringByName("res") };
+            m_dicStageInfo[row.nID] = row;
+            nStageCount++;
+        }
+    }
+
+    /// <summary>Reads the farm table ("lev", "cost"); the last row's level becomes the highest level.</summary>
+    public void LoadFarmInfo(CTBLLoader loader)
+    {
+        for (int i = 0; i < loader.GetLineCount(); i++)
+        {
+            loader.GotoLineByIndex(i);
+            var row = new ST_FarmInfo { nLev = loader.GetIntByName("lev"), nCost = loader.GetIntByName("cost") };
+            m_dicFarmInfo[row.nLev] = row;
+            nMaxFarmLev = row.nLev;
+        }
+    }
+
+    /// <summary>Reads the decoration table ("id", "res").</summary>
+    public void LoadDecoInfo(CTBLLoader loader)
+    {
+        for (int i = 0; i < loader.GetLineCount(); i++)
+        {
+            loader.GotoLineByIndex(i);
+            var row = new ST_DecoInfo { nID = loader.GetIntByName("id"), szRes = loader.GetStringByName("res") };
+            m_dicDecoInfo[row.nID] = row;
+        }
+    }
+
+    /// <summary>The map slot row of an identifier, or null.</summary>
+    public ST_GlobalPrefab? GetGlobalPrefab(int nFace) => m_dicGlobalPrefab.GetValueOrDefault(nFace);
+
+    /// <summary>The animal row of an identifier, or null.</summary>
+    public ST_AnimeInfo? GetAnimeInfo(int nFace) => m_dicAnimeInfo.GetValueOrDefault(nFace);
+
+    /// <summary>The car row of an identifier, or null.</summary>
+    public ST_CarInfo? GetCarInfo(int nFace) => m_dicCarInfo.GetValueOrDefault(nFace);
+
+    /// <summary>The stage row of an identifier, or null.</summary>
+    public ST_StageInfo? GetStageInfo(int nFace) => m_dicStageInfo.GetValueOrDefault(nFace);
+
+    /// <summary>The farm row of a level, or null.</summary>
+    public ST_FarmInfo? GetFarmInfo(int nFace) => m_dicFarmInfo.GetValueOrDefault(nFace);
+
+    /// <summary>The decoration row of an identifier, or null.</summary>
+    public ST_DecoInfo? GetDecoInfo(int nFace) => m_dicDecoInfo.GetValueOrDefault(nFace);
+
+    /// <summary>Rows of the animal table.</summary>
+    public int GetAnimeCount() => nAnimeCount;
+
+    /// <summary>Rows of the car table.</summary>
+    public int GetCarCount() => nCarCount;
+
+    /// <summary>Rows of the stage table: the number of stages.</summary>
+    public int GetStageCount() => nStageCount;
+
+    /// <summary>The highest farm level that can be bought.</summary>
+    public int GetMaxFarmLev() => nMaxFarmLev;
+}

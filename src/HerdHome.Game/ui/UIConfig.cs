@@ -1,0 +1,51 @@
+using HerdHome.Engine;
+
+namespace HerdHome.Game;
+
+/// <summary>The settings dialog: a sound switch, a music switch and a close button; Esc closes it too.</summary>
+public class UIConfig : UIBase
+{
+    /// <summary>The sound switch.</summary>
+    public UIButton? uiButtonSound;
+
+    /// <summary>The close button.</summary>
+    public UIButton? uiButtonClose;
+
+    /// <summary>The music switch.</summary>
+    public UIButton? uiButtonMusic;
+
+    /// <inheritdoc />
+    public override void OnStart()
+    {
+        uiButtonSound?.OnClick.Set(OnClickSound);
+        uiButtonClose?.OnClick.Set(OnClickClose);
+        uiButtonMusic?.OnClick.Set(OnClickMusic);
+        var config = CConfigMgr.Instance;
+        config.pDlgSoundChg += SetSound;
+        config.pDlgMusicChg += SetMusic;
+        SetSound(config.bSound);
+        SetMusic(config.bMusic);
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape)) OnClickClose();
+    }
+
+    private void SetSound(bool bSound)
+    {
+        if (uiButtonSound != null) uiButtonSound.NormalSprite = bSound ? "sound_on_button" : "sound_off_button";
+    }
+
+    private void SetMusic(bool bMusic)
+    {
+        if (uiButtonMusic != null) uiButtonMusic.NormalSprite = bMusic ? "music_on_button" : "music_off_button";
+    }
+
+    private void OnClickSound() => CConfigMgr.Instance.SetSound(!CConfigMgr.Instance.bSound);
+
+    private void OnClickMusic() => CConfigMgr.Instance.SetMusic(!CConfigMgr.Instance.bMusic);
+
+    private void OnClickClose() => UIManager.Instance.CloseUI(UIResConst.EM_UIRes.Config);
+}

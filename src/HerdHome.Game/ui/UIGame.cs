@@ -1,0 +1,87 @@
+using HerdHome.Engine;
+
+namespace HerdHome.Game;
+
+/// <summary>
+/// The game board: a press area over the playing field. A press asks the herd to send its next animal at the
+/// moment it begins and again every frame while it is held. On the desktop, Space, Enter, W and the Up arrow
+/// press the board too, a held key acting as a held press.
+/// </summary>
+public class UIGame : UIBase
+{
+    private static readonly KeyCode[] s_arrPressKeys = { KeyCode.Space, KeyCode.Return, KeyCode.W, KeyCode.UpArrow };
+
+    /// <summary>Whether presses may send animals; one switch for the whole program.</summary>
+    public static bool bContralAble = true;
+
+    /// <summary>The object that receives presses.</summary>
+    public SceneObject? objInputBoard;
+
+    /// <summary>The tip that invites the first press.</summary>
+    public SceneObject? objTip;
+
+    /// <summary>Whether the board is being held down.</summary>
+    public bool bPress;
+
+    private bool _bPointerPress;
+    private bool _bKeyPress;
+
+    /// <inheritdoc />
+    public override void OnStart()
+    {
+        base.OnStart();
+        if (objInputBoard == null) return;
+        UIEventListener.Get(objInputBoard).OnPress = OnPressBoard;
+    }
+
+    /// <inheritdoc />
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        objTip?.SetActive(true);
+    }
+
+    /// <inheritdoc />
+    public override void OnClose()
+    {
+        base.OnClose();
+        bPress = false;
+        _bPointerPress = false;
+        _bKeyPress = false;
+    }
+
+    /// <summary>The press listener of the board: a press begins (true) or ends (false).</summary>
+    public void OnPressBoard(object go, bool state)
+    {
+        _bPointerPress = state;
+        SetPress(state, state || _bKeyPress);
+    }
+
+    /// <summary>One attempt to send the next animal; nothing while the board is locked.</summary>
+    public void OnCheckMove()
+    {
+        if (!bContralAble) return;
+        if (objTip != null && objTip.ActiveSelf) objTip.SetActive(false);
+        CPlayerTeam.Instance.RunAnime();
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        bool key = false;
+        foreach (var code in s_arrPressKeys) key |= Input.GetKey(code);
+        if (key != _bKeyPress)
+        {
+            _bKeyPress = key;
+            SetPress(key, key || _bPointerPress);
+        }
+        if (bPress) OnCheckMove();
+    }
+
+    // A press that begins while the board is already held (a second finger, a key) makes no immediate call.
+    private void SetPress(bool bBegins, bool bHeld)
+    {
+        if (bBegins && !bPress) OnCheckMove();
+        bPress = bHeld;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using HerdHome.Engine;
+
+namespace HerdHome.Game;
+
+/// <summary>A car: drives one trip across its lane with a position tween at a random speed, then goes back to its pool.</summary>
+public sealed class CCarBase : Behaviour
+{
+    /// <summary>The lowest and highest speed, in world units per second; a template value.</summary>
+    public Vector2 vSpeedRange = new(2.5f, 5f);
+
+    /// <summary>The car's row in the car table; set by the pool.</summary>
+    public int nTBID;
+
+    /// <summary>The tween that moves the car; found on the car's object on first use.</summary>
+    public TweenPosition? pTweenP;
+
+    /// <summary>Called once when the car has arrived; emptied after the call.</summary>
+    [NotCopied] public Action? pDlgMoveOver;
+
+    [NotCopied] private Action? m_dlgTweenOver;
+
+    /// <summary>Starts a trip from <paramref name="from"/> to <paramref name="to"/> at a speed drawn from <see cref="vSpeedRange"/>.</summary>
+    public void SetMoveTarget(Vector3 from, Vector3 to)
+    {
+        pTweenP ??= GetComponent<TweenPosition>();
+        Node.Position = from;
+        var d = to - from;
+        float len = d.Length();
+        Node.LookAlong(len <= 0.00001f ? Vector3.Zero : d / len);
+        if (pTweenP == null) return;
+        float s = WorldRandom.Range(vSpeedRange.X, vSpeedRange.Y);
+        pTweenP.WorldSpace = true;
+        pTweenP.From = from;
+        pTweenP.To = to;
+        pTweenP.Duration = len / s;
+        pTweenP.ResetToBeginning();
+        pTweenP.PlayForward();
+        pTweenP.OnFinished.Set(m_dlgTweenOver ??= OnTweenOver);
+    }
+
+    /// <summary>Stops the car, switches it off and gives it back to the car pool.</summary>
+    public void Recycle()
+    {
+        if (pTweenP != null) pTweenP.Enabled = false;
+        Owner.SetActive(false);
+        CCarFactory.Inst.RecycleCar(this);
+    }
+
+    /// <summary>The trip's end: back to the pool, then the arrival callback once.</summary>
+    public void OnTweenOver()
+    {
+        Recycle();
+        var dlg = pDlgMoveOver;
+        pDlgMoveOver = null;
+        dlg?.Invoke();
+    }
+
+    /// <summary>A hit: the animal falls (<c>Over</c>), the herd dies once, and the car stops where it is, blocking its lane.</summary>
+    protected override void OnCollisionEnter(Collider other)
+    {
+        var anime = other.Owner.GetComponent<CAnimeBase>();
+        if (anime == null) return;
+        if (anime.emState != CAnimeBase.EMState.Over) anime.SetState(CAnimeBase.EMState.Over, true, Array.Empty<float>());
+        var team = CPlayerTeam.Instance;
+        if (team.bAlive) team.TeamDead(anime);
+        if (pTweenP != null) pTweenP.Enabled = false;
+    }
+}

@@ -1,0 +1,81 @@
+using HerdHome.Engine;
+
+namespace HerdHome.Game;
+
+/// <summary>One traffic lane: sends one car at a time from its start point to its end point after a random wait.</summary>
+public sealed class CRoadPath : Behaviour
+{
+    /// <summary>The lane's start point; a template value.</summary>
+    public Node? tranS;
+
+    /// <summary>The lane's end point; a template value.</summary>
+    public Node? tranE;
+
+    /// <summary>The shortest and longest wait between cars, in seconds; a template value.</summary>
+    public System.Numerics.Vector2 vRefreshCarTime = new(1.2f, 3.5f);
+
+    /// <summary>The cars on the lane (at most one).</summary>
+    [NotCopied] public List<CCarBase> listCurCar = new();
+
+    /// <summary>Whether the lane sends cars.</summary>
+    public bool bRefreshCar;
+
+    /// <summary>The countdown to the next car: its value is the full wait, <c>fCurParam</c> the time left.</summary>
+    [NotCopied] public CPropertyTimer? pTimer;
+
+    // One arrival callback per car that has driven this lane, made once so that trips allocate nothing.
+    [NotCopied] private Dictionary<CCarBase, Action>? m_dicArrive;
+
+    /// <summary>Switches the lane on (drawing a new wait and starting its countdown) or off.</summary>
+    public void ActivePath(bool bActive)
+    {
+        bRefreshCar = bActive;
+        if (!bActive) return;
+        pTimer ??= new CPropertyTimer();
+        pTimer.Value = WorldRandom.Range(vRefreshCarTime.X, vRefreshCarTime.Y);
+        pTimer.FillTime();
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (!bRefreshCar || listCurCar.Count > 0 || pTimer == null) return;
+        if (!pTimer.Tick(CTimeMgr.DeltaTime)) return;
+        NewCar();
+        pTimer.FillTime();
+    }
+
+    /// <summary>Sends a car now; when the car pool gives none (logged there), the lane waits for its next countdown.</summary>
+    public void NewCar()
+    {
+        var vFrom = tranS?.Position ?? Node.Position;
+        var car = CCarFactory.Inst.NewCar(vFrom);
+        if (car == null) return;
+        car.SetMoveTarget(vFrom, tranE?.Position ?? vFrom);
+        listCurCar.Add(car);
+        car.pDlgMoveOver = ArriveCallback(car);
+    }
+
+    /// <summary>Switches the lane off and gives its cars back.</summary>
+    public void Recycle()
+    {
+        bRefreshCar = false;
+        for (int i = 0; i < listCurCar.Count; i++)
+        {
+            listCurCar[i].pDlgMoveOver = null;
+            listCurCar[i].Recycle();
+        }
+        listCurCar.Clear();
+    }
+
+    private Action ArriveCallback(CCarBase car)
+    {
+        m_dicArrive ??= new Dictionary<CCarBase, Action>();
+        if (!m_dicArrive.TryGetValue(car, out var dlg))
+        {
+            dlg = () => listCurCar.Remove(car);
+            m_dicArrive[car] = dlg;
+        }
+        return dlg;
+    }
+}

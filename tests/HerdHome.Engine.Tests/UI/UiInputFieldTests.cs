@@ -1,0 +1,114 @@
+using HerdHome.Engine;
+
+namespace HerdHome.Engine.Tests.UI;
+
+public class UiInputFieldTests
+{
+    private sealed class Field
+    {
+        public Field(int maxLength = 0)
+        {
+            Ui = new UiFixture();
+            var panel = Ui.Panel("P", 0).Owner;
+            var box = Ui.Widget<UISprite>("Box", panel, 0f, 0f, 300f, 40f);
+            Input = box.Owner.AddComponent<UIInput>();
+            Input.MaxLength = maxLength;
+            Input.DefaultText = "Your name";
+            Label = Ui.Widget<UILabel>("Text", box.Owner, 0f, 0f);
+            Input.OnChange.Add(() => Changes.Add(Input.Value));
+            Ui.Widget<UIWidget>("Other", panel, 0f, 200f).RaycastTarget = true;
+            Ui.Host.Step();
+        }
+
+        public UiFixture Ui { get; }
+
+        public UIInput Input { get; }
+
+        public UILabel Label { get; }
+
+        public List<string> Changes { get; } = new();
+
+        public void Type(string text)
+        {
+            HerdHome.Engine.Input.FeedText(text);
+            Ui.Host.Step();
+        }
+
+        public void Key(KeyCode key)
+        {
+            HerdHome.Engine.Input.FeedKey(key, true);
+            Ui.Host.Step();
+            HerdHome.Engine.Input.FeedKey(key, false);
+            Ui.Host.Step();
+        }
+    }
+
+    [Fact]
+    public void ClickFocusesThenTypingAndBackspaceEditWithNotifications()
+    {
+        var f = new Field();
+        f.Type("ignored");
+        Assert.Equal("", f.Input.Value);
+        Assert.Equal("Your name", f.Label.Text);
+
+        f.Ui.Click(0f, 0f);
+        Assert.True(f.Input.IsFocused);
+        f.Type("Bo");
+        f.Type("b");
+        f.Key(KeyCode.Backspace);
+        f.Type("x\by");
+
+        Assert.Equal("Boy", f.Input.Value);
+        Assert.Equal(new[] { "Bo", "Bob", "Bo", "Boy" }, f.Changes);
+        Assert.StartsWith("Boy", f.Label.Text);
+    }
+
+    [Fact]
+    public void ReturnSubmitsAndUnfocusesAndAClickElsewhereUnfocuses()
+    {
+        var f = new Field();
+        int submits = 0;
+        f.Input.OnSubmit.Add(() => submits++);
+        f.Ui.Click(0f, 0f);
+        f.Type("Ann");
+        f.Key(KeyCode.Return);
+        Assert.False(f.Input.IsFocused);
+        Assert.Equal(1, submits);
+        Assert.Equal("Ann", f.Label.Text);
+
+        f.Ui.Click(0f, 0f);
+        f.Ui.Click(0f, 200f);
+        f.Type("zzz");
+        Assert.False(f.Input.IsFocused);
+        Assert.Equal("Ann", f.Input.Value);
+    }
+
+    [Theory]
+    [InlineData("abcdef", true, "abcd", 1)]
+    [InlineData("abcdef", false, "abcd", 0)]
+    [InlineData("", true, "", 0)] // no change, no notification
+    public void SetValueCutsToTheLimitAndNotifiesOnlyWhenAskedAndChanged(string text, bool notify, string expected, int notifications)
+    {
+        var f = new Field(maxLength: 4);
+        f.Input.SetValue(text, notify);
+        Assert.Equal(expected, f.Input.Value);
+        Assert.Equal(notifications, f.Changes.Count);
+    }
+
+    [Fact]
+    public void TypingStopsAtMaxLengthAndTheCaretBlinksWhileFocused()
+    {
+        var f = new Field(maxLength: 3);
+        f.Ui.Click(0f, 0f);
+        f.Type("abcdef");
+        Assert.Equal("abc", f.Input.Value);
+
+        var shown = new HashSet<string>();
+        for (int i = 0; i < 70; i++)
+        {
+            f.Ui.Host.Step();
+            shown.Add(f.Label.Text);
+        }
+        Assert.Equal(new HashSet<string> { "abc", "abc|" }, shown);
+    }
+}

@@ -1,0 +1,126 @@
+using System.Text;
+using HerdHome.Engine;
+
+namespace HerdHome.Game.Tests.Persist;
+
+public sealed class SaveFileFaultTests : IDisposable
+{
+    private readonly SaveFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    private static CPlayerInfo P => CPlayerInfo.Instance;
+
+    public static TheoryData<string, byte[]> BrokenFiles
+    {
+        get
+        {
+            var binary = new byte[512];
+            new Random(3).NextBytes(binary);
+            return new()
+            {
+                { "empty", Array.Empty<byte>() },
+                { "only a byte order mark", new byte[] { 0xEF, 0xBB, 0xBF } },
+                { "truncated", Encoding.UTF8.GetBytes("\uFEFF{\"high\":\"120\", \"stage\":\"8\", \"sta") },
+                { "binary", binary },
+                { "array", Encoding.UTF8.GetBytes("[\"8\"]") },
+            };
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void BrokenFileLoadsAsZerosAndIsKeptAsideBeforeTheNextSave(string name, byte[] bytes)
+    {
+        _folder.Write(bytes);
+
+        P.Init();
+
+        Assert.True(P.nCurStageID == 0, name);
+        Assert.Equal((0, 0, 0, ""), (P.nStarPoint, P.nHighestScore, P.nFarmLev, P.szPlayerName));
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error && e.Text.StartsWith("【Error JSON Data】 ", StringComparison.Ordinal));
+        string kept = Assert.Single(_folder.KeptAside());
+        Assert.Equal(bytes, File.ReadAllBytes(kept));
+
+        P.NextStage();
+
+        Assert.Contains("\"stage\":\"1\"", _folder.Text);
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(_folder.KeptAside())));
+    }
+
+    [Fact]
+    public void UnreadableFileIsNeitherLostNorOverwritten()
+    {
+        _folder.Write(Encoding.UTF8.GetBytes("{\"high\":\"50\", \"stage\":\"6\", \"star\":\"3\", \"lev\":\"2\", \"name\":\"Kim\"}"));
+        byte[] original = _folder.Bytes;
+
+        // Another holder's exclusive lock makes the file impossible to open for reading or copying.
+        using (new FileStream(_folder.SaveFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            P.Init();
+            Assert.True(Log.Contains(LogLevel.Warning, "QuestConfig read failed"));
+            Assert.Equal(1, P.nCurStageID);
+        }
+
+        Assert.Equal(original, _folder.Bytes);
+        Assert.True(Log.Count(LogLevel.Error) >= 1);
+        CPlayerInfo.ResetForTests();
+        P.Init();
+        Assert.Equal((6, "Kim"), (P.nCurStageID, P.szPlayerName));
+    }
+
+    [Fact]
+    public void FailedWriteLogsAndKeepsThePreviousFile()
+    {
+        P.Init();
+        P.NextStage();
+        byte[] before = _folder.Bytes;
+        // A folder where the temporary file must go makes every write fail (tests run as root, so modes do not).
+        Directory.CreateDirectory(_folder.SaveFile + ".tmp");
+        Log.Clear();
+
+        P.NextStage();
+
+        Assert.False(P.SaveInfo());
+        Assert.Equal(before, _folder.Bytes);
+        Assert.Equal(2, Log.Count(LogLevel.Error));
+        Assert.Equal(3, P.nCurStageID);
+    }
+
+    [Fact]
+    public void SaveFileThatIsAFolderIsLeftAlone()
+    {
+        Directory.CreateDirectory(Path.Combine(_folder.SaveFile, "inner"));
+
+        P.Init();
+
+        Assert.True(Log.Contains(LogLevel.Warning, "None Config File"));
+        Assert.True(Directory.Exists(Path.Combine(_folder.SaveFile, "inner")));
+        Assert.Equal(1, Log.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void DataFolderThatIsAFileGivesDefaultsAndAnError()
+    {
+        File.WriteAllText(_folder.DataDir, "not a folder");
+
+        P.Init();
+
+        Assert.Equal(1, P.nCurStageID);
+        Assert.True(Log.Contains(LogLevel.Warning, "None Config Path"));
+        Assert.False(P.SaveInfo());
+        Assert.Equal("not a folder", File.ReadAllText(_folder.DataDir));
+    }
+
+    [Fact]
+    public void StaleTemporaryFileFromACrashIsReplaced()
+    {
+        P.Init();
+        File.WriteAllText(_folder.SaveFile + ".tmp", "half a save");
+
+        Assert.True(P.SaveInfo());
+
+        Assert.False(File.Exists(_folder.SaveFile + ".tmp"));
+        Assert.StartsWith("{\"high\":\"0\"", _folder.Text);
+    }
+}

@@ -1,0 +1,62 @@
+using HerdHome.Engine;
+
+namespace HerdHome.Game.Tests.Persist;
+
+/// <summary>A fresh data folder and fresh registries for one test of the save file.</summary>
+public sealed class SaveFolder : IDisposable
+{
+    private readonly string _previous;
+
+    public SaveFolder(int startStars = 12, int stages = 3)
+    {
+        Log.WriteToConsole = false;
+        Log.Clear();
+        _previous = AppData.Folder;
+        Root = Directory.CreateTempSubdirectory("herdsave").FullName;
+        AppData.Folder = Root;
+        CTBLInfo.ResetForTests();
+        CPlayerInfo.ResetForTests();
+        CTBLInfo.LoadTBLByContent("id\tnParam1\tnParam2\n7\t" + startStars + "\t0\n", CGameConfig.Instance.LoadConfigInfo);
+        string stageRows = "";
+        for (int i = 1; i <= stages; i++) stageRows += i + "\tPrefab/Stage/S" + i + "\n";
+        CTBLInfo.LoadTBLByContent("id\tres\n" + stageRows, CTBLInfo.Inst.LoadStageInfo);
+        CTBLInfo.LoadTBLByContent("lev\tcost\n1\t5\n2\t10\n3\t20\n", CTBLInfo.Inst.LoadFarmInfo);
+    }
+
+    public string Root { get; }
+
+    public string DataDir => Path.Combine(Root, "Data");
+
+    public string SaveFile => Path.Combine(DataDir, "data");
+
+    public byte[] Bytes => File.ReadAllBytes(SaveFile);
+
+    public string Text => File.ReadAllText(SaveFile);
+
+    /// <summary>Writes the save file with exactly these bytes.</summary>
+    public void Write(byte[] bytes)
+    {
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllBytes(SaveFile, bytes);
+    }
+
+    /// <summary>The copies kept beside the save file.</summary>
+    public string[] KeptAside() =>
+        Directory.Exists(DataDir) ? Directory.GetFiles(DataDir, "data.broken-*") : Array.Empty<string>();
+
+    public void Dispose()
+    {
+        AppData.Folder = _previous;
+        CTBLInfo.ResetForTests();
+        CPlayerInfo.ResetForTests();
+        Log.Clear();
+        try
+        {
+            Directory.Delete(Root, true);
+        }
+        catch (IOException)
+        {
+            // Left for the system's temporary-file cleanup.
+        }
+    }
+}
