@@ -1,1 +1,4 @@
-Console.WriteLine("HerdHome");
+using HerdHome;
+using HerdHome.Engine;
+
+return new RaylibHost(HostOptions.Parse(args)).Run(DemoScene.Build);

@@ -2,17 +2,140 @@ using System.Numerics;
 
 namespace HerdHome.Engine;
 
-/// <summary>The scene's colliders: contacts found each fixed step, and ray casts.</summary>
+/// <summary>
+/// The scene's live colliders. After each fixed step it finds the overlapping pairs (a sort-and-sweep over world
+/// boxes, then exact shape tests) and, for every overlap that has just begun, raises <c>OnTriggerEnter</c> (one of
+/// the two is a trigger) or <c>OnCollisionEnter</c> (neither is) on every live behaviour of both objects.
+/// Colliders are moved by their nodes; there are no dynamics.
+/// </summary>
 public sealed class PhysicsWorld
 {
-    /// <summary>Casts a ray from <paramref name="origin"/> along <paramref name="direction"/> up to <paramref name="distance"/> against the layers of <paramref name="layerMask"/>; true on a hit.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float distance, int layerMask = Layers.All)
+    private readonly List<Collider> _colliders = new();
+    private readonly List<(Collider A, Collider B)> _begun = new();
+    private HashSet<long> _contacts = new();
+    private HashSet<long> _nextContacts = new();
+    private Collider[] _snapshot = new Collider[64];
+    private Bounds[] _bounds = new Bounds[64];
+    private float[] _minX = new float[64];
+    private int[] _order = new int[64];
+    private int _nextId;
+
+    /// <summary>The number of live colliders.</summary>
+    public int ColliderCount => _colliders.Count;
+
+    /// <summary>The number of overlapping pairs found by the last step.</summary>
+    public int ContactCount => _contacts.Count;
+
+    /// <summary>Casts a ray from <paramref name="origin"/> along <paramref name="direction"/> up to <paramref name="distance"/> against the layers of <paramref name="layerMask"/>; true on a hit, the nearest one filling <paramref name="hit"/>.</summary>
+    /// <remarks>A collider the ray starts inside is not hit, and triggers are hit like solid colliders.</remarks>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float distance = float.PositiveInfinity, int layerMask = Layers.All)
     {
         hit = default;
-        return false;
+        float length = direction.Length();
+        if (length < 1e-12f || !(distance >= 0f)) return false;
+        var dir = direction / length;
+        bool found = false;
+        float best = distance;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if ((layerMask & (1 << c.Owner.Layer)) == 0) continue;
+            if (!c.RayEntry(origin, dir, out float d, out var normal) || d > best) continue;
+            best = d;
+            found = true;
+            hit = new RaycastHit { Collider = c, Point = origin + dir * d, Normal = normal, Distance = d };
+        }
+        return found;
+    }
+
+    internal void Add(Collider c)
+    {
+        if (c.physicsId != 0) return;
+        c.physicsId = ++_nextId;
+        c.physicsSlot = _colliders.Count;
+        _colliders.Add(c);
+    }
+
+    internal void Remove(Collider c)
+    {
+        int slot = c.physicsSlot;
+        if (c.physicsId == 0 || slot >= _colliders.Count || _colliders[slot] != c) return;
+        var last = _colliders[^1];
+        _colliders[slot] = last;
+        last.physicsSlot = slot;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        // Its pairs are not found again, and a later registration gets a new id: its contacts are dropped.
+        c.physicsId = 0;
     }
 
     internal void Step()
     {
+        int n = _colliders.Count;
+        EnsureCapacity(n);
+        for (int i = 0; i < n; i++)
+        {
+            var c = _colliders[i];
+            _snapshot[i] = c;
+            _bounds[i] = c.Bounds;
+            _minX[i] = _bounds[i].Min.X;
+            _order[i] = i;
+        }
+        Array.Sort(_minX, _order, 0, n);
+        for (int a = 0; a < n; a++)
+        {
+            int i = _order[a];
+            float maxX = _bounds[i].Max.X;
+            for (int b = a + 1; b < n && _minX[b] <= maxX; b++)
+            {
+                int j = _order[b];
+                var ci = _snapshot[i];
+                var cj = _snapshot[j];
+                if (ci.Owner == cj.Owner || !_bounds[i].Intersects(_bounds[j]) || !ci.Overlaps(cj)) continue;
+                long key = Key(ci.physicsId, cj.physicsId);
+                _nextContacts.Add(key);
+                if (!_contacts.Contains(key)) _begun.Add((ci, cj));
+            }
+        }
+        (_contacts, _nextContacts) = (_nextContacts, _contacts);
+        _nextContacts.Clear();
+        Array.Clear(_snapshot, 0, n);
+        Dispatch();
+    }
+
+    private void Dispatch()
+    {
+        // A contact call may switch colliders off: later pairs with a collider that left are skipped.
+        for (int i = 0; i < _begun.Count; i++)
+        {
+            var (a, b) = _begun[i];
+            if (a.physicsId == 0 || b.physicsId == 0) continue;
+            bool trigger = a.IsTrigger || b.IsTrigger;
+            Send(a.Owner, b, trigger);
+            Send(b.Owner, a, trigger);
+        }
+        _begun.Clear();
+    }
+
+    private static void Send(SceneObject target, Collider other, bool trigger)
+    {
+        var scene = target.Scene;
+        if (scene == null) return;
+        var components = target.components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b) scene.SendContact(b, other, trigger);
+        }
+    }
+
+    private static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    private void EnsureCapacity(int n)
+    {
+        if (_snapshot.Length >= n) return;
+        int size = Math.Max(n, _snapshot.Length * 2);
+        _snapshot = new Collider[size];
+        _bounds = new Bounds[size];
+        _minX = new float[size];
+        _order = new int[size];
     }
 }

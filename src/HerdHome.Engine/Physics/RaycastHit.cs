@@ -11,6 +11,9 @@ public struct RaycastHit
     /// <summary>The world point where the ray entered it.</summary>
     public Vector3 Point;
 
+    /// <summary>The outward surface normal at <see cref="Point"/>.</summary>
+    public Vector3 Normal;
+
     /// <summary>The distance from the ray's origin.</summary>
     public float Distance;
 }

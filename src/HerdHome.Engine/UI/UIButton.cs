@@ -35,8 +35,8 @@ public sealed class UIButton : Behaviour
     private string? _normalSprite;
     [NotCopied] private bool _pressed;
     [NotCopied] private bool _hovered;
-    [NotCopied] private float _scale = 1f;
-    [NotCopied] private float _scaleSpeed;
+    private float _scale = 1f;
+    private float _scaleSpeed;
 
     /// <summary>Whether the button takes presses; a disabled button is drawn greyed.</summary>
     public bool IsEnabled
@@ -82,6 +82,9 @@ public sealed class UIButton : Behaviour
         _hovered = hovered && _isEnabled;
         ApplyLook();
     }
+
+    /// <inheritdoc />
+    protected internal override void OnEnable() => ApplyLook();
 
     /// <inheritdoc />
     protected internal override void OnDisable()

@@ -39,8 +39,8 @@ public class UIWidget : Behaviour
     [NotCopied] internal bool hitTarget;
 
     // Set by a button on the same object: the hover and press look on top of the widget's own colour and size.
-    [NotCopied] internal Color tint = Color.White;
-    [NotCopied] internal float drawScale = 1f;
+    internal Color tint = Color.White;
+    internal float drawScale = 1f;
 
     /// <summary>The draw batch of the widget's panel; null until the widget has been laid out and drawn.</summary>
     public UIDrawBatch? DrawBatch

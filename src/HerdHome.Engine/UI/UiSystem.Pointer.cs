@@ -154,7 +154,12 @@ public sealed partial class UiSystem
     {
         HoveredObject = over?.Owner;
         var button = over == null ? null : over.Owner.GetComponent<UIButton>();
-        if (button == _hovered) return;
+        if (button == _hovered)
+        {
+            // A button enabled again while the pointer rests on it shows its hover look at once.
+            if (button != null && !button.IsHovered) button.SetHovered(true);
+            return;
+        }
         if (_hovered != null && SceneObject.Exists(_hovered.Owner)) _hovered.SetHovered(false);
         _hovered = button;
         button?.SetHovered(true);

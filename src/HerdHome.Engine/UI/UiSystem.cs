@@ -22,14 +22,16 @@ public sealed partial class UiSystem
         : a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth)
         : a.drawIndex.CompareTo(b.drawIndex);
 
-    private readonly Scene _scene;
     private readonly List<UIRoot> _roots = new();
     private readonly List<UIPanel> _panels = new();
     private readonly List<UIWidget> _targets = new();
     private readonly List<UiDrawCommand> _drawList = new();
     private int _walkOrder;
 
-    internal UiSystem(Scene scene) => _scene = scene;
+    internal UiSystem(Scene scene) => Scene = scene;
+
+    /// <summary>The scene whose UI this is.</summary>
+    public Scene Scene { get; }
 
     /// <summary>What to draw this frame, bottom first, in virtual units.</summary>
     public IReadOnlyList<UiDrawCommand> DrawList => _drawList;
@@ -83,7 +85,7 @@ public sealed partial class UiSystem
                 var c = w.Color * w.tint;
                 float alpha = Math.Clamp(c.A * w.Alpha * panel.drawAlpha, 0f, 1f);
                 if (alpha <= 0f) continue;
-                command.Color = c.WithAlpha(alpha);
+                command.Color = new Color(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f), alpha);
                 if (command.Kind == UiDrawKind.Label) command.Outline = command.Outline.WithAlpha(command.Outline.A * alpha);
                 _drawList.Add(command);
             }

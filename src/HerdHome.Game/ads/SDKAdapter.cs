@@ -2,13 +2,24 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game;
 
-/// <summary>The game's side of the bridge to the host application that shows advertisements.</summary>
+/// <summary>
+/// The game's side of the bridge to the host application that shows advertisements: video requests, the countdown
+/// to the next between-stages video, whether the host allows videos, and the host's answers. On the desktop there
+/// is no host (<see cref="jo"/> is null): a requested video reports false and between-stages videos never show.
+/// </summary>
 public class SDKAdapter : Behaviour
 {
     private static SDKAdapter? _instance;
     private static bool _bIsAdShow;
 
-    /// <summary>The between-stages video is due.</summary>
+    /// <summary>The host, or null when the game runs without one (always so on the desktop).</summary>
+    [NotCopied]
+    public IAdHost? jo;
+
+    /// <summary>Countdown to the next between-stages video; its period (seconds) is set with the scene object.</summary>
+    public CPropertyTimer pGameVideoTimer = new() { Value = 90f };
+
+    /// <summary>The countdown has run out and a between-stages video is due.</summary>
     public bool bPlayGameVideo;
 
     /// <summary>The adapter, once it has become active.</summary>
@@ -17,46 +28,71 @@ public class SDKAdapter : Behaviour
     /// <summary>Whether the host allows videos.</summary>
     public static bool IsAdShow => _bIsAdShow;
 
-    /// <summary>Registers the adapter and starts the countdown full.</summary>
+    /// <summary>Forgets the adapter and the host's permission (tests share one process).</summary>
+    public static void ResetForTests()
+    {
+        _instance = null;
+        _bIsAdShow = false;
+    }
+
+    /// <inheritdoc />
     protected override void Start()
     {
         _instance = this;
         bPlayGameVideo = false;
+        pGameVideoTimer.FillTime();
     }
 
-    /// <summary>Requests the between-stages video when the host allows videos, and restarts the countdown.</summary>
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (!bPlayGameVideo) CheckForVideo(CTimeMgr.DeltaTime);
+    }
+
+    /// <summary>Counts down by <paramref name="dt"/>; when it runs out, the between-stages video becomes due.</summary>
+    public void CheckForVideo(float dt)
+    {
+        if (!pGameVideoTimer.Tick(dt)) return;
+        Log.Info("可以播放广告了哦");
+        bPlayGameVideo = true;
+    }
+
+    /// <summary>The between-stages video: restarts the countdown and requests a video when the host allows videos.</summary>
     public void showVideoAD15S()
     {
+        bPlayGameVideo = false;
+        pGameVideoTimer.FillTime();
+        if (IsAdShow) showVideoAD();
     }
 
     /// <summary>Requests a video from the host; false when there is no host.</summary>
-    public bool showVideoAD() => false;
+    public bool showVideoAD()
+    {
+        if (jo == null) return false;
+        jo.Call("showVideoAD");
+        return true;
+    }
 
     /// <summary>Requests a full-screen advertisement when there is a host.</summary>
-    public void showFullScreenAD()
-    {
-    }
+    public void showFullScreenAD() => jo?.Call("showFullScreenAD");
 
     /// <summary>Requests a banner when there is a host.</summary>
-    public void showBannerAD()
-    {
-    }
+    public void showBannerAD() => jo?.Call("showBannerAD");
 
-    /// <summary>Host: whether videos may be shown ("true" exactly allows them).</summary>
+    /// <summary>Host: whether videos may be shown; only exactly "true" allows them.</summary>
     public void setADshow(string boolStr)
     {
         Log.Warning("SDK setADshow: " + boolStr);
         _bIsAdShow = boolStr == "true";
     }
 
-    /// <summary>Host: the rewarded video was watched to the end; closes the restart screen and retries.</summary>
+    /// <summary>Host: the rewarded video was watched to the end; closes the restart screen and retries the run.</summary>
     public void onRewardADWatched()
     {
+        UIManager.Instance.CloseUI(UIResConst.EM_UIRes.Restart);
+        CGameGlobalMgr.pIns?.GameRetry();
     }
 
     /// <summary>Host: a message for the log.</summary>
-    public void notifyString(string notify)
-    {
-        Log.Info(notify);
-    }
+    public void notifyString(string notify) => Log.Info(notify);
 }

@@ -1,7 +1,11 @@
+using System.Globalization;
+using System.Numerics;
+using HerdHome.Engine;
+
 namespace HerdHome.Game;
 
 /// <summary>Reads sound models, named groups of sound settings with a data table each, and makes sound records from them.</summary>
-public class CAudioModelMgr
+public partial class CAudioModelMgr
 {
     /// <summary>Resource path of the model table.</summary>
     public static string TBL_AUDIOMODEL_PATH = "TBL/AudioModel";
@@ -14,49 +18,71 @@ public class CAudioModelMgr
     /// <summary>The one manager, made on first use.</summary>
     public static CAudioModelMgr Instance => s_instance ??= new CAudioModelMgr();
 
-    /// <summary>Reads the model table and every model's data table.</summary>
-    public void Init()
+    /// <summary>Forgets the manager (tests share one process).</summary>
+    public static void ResetForTests() => s_instance = null;
+
+    /// <summary>Reads the model table and, row by row, every model's data table.</summary>
+    public void Init() => CTBLInfo.LoadTBL(TBL_AUDIOMODEL_PATH, OnLoadAudioModelInfo);
+
+    /// <summary>A new sound record for a model's entry (pitch 1), or null when the model or entry is missing.</summary>
+    public CAudioMgr.CAudioSlottInfoWithID? GetAudioInfoByModelData(int nModelID, int nDataID)
     {
+        var slot = GetAudioModelDataSlot(nModelID, nDataID);
+        if (slot == null) return null;
+        return new CAudioMgr.CAudioSlottInfoWithID
+        {
+            nID = slot.nAudioID,
+            fVolum = slot.fVolum,
+            fBlend = slot.fBlend,
+            bLoop = slot.bLoop,
+            vClipRange = new Vector2(slot.fMinRange, slot.fMaxRange),
+        };
     }
 
-    /// <summary>A new sound record for a model's entry, or null when the model or entry is missing.</summary>
-    public CAudioMgr.CAudioSlottInfoWithID? GetAudioInfoByModelData(int nModelID, int nDataID) => null;
-
-    /// <summary>One sound model.</summary>
-    public class ST_AudioModelInfo
+    /// <summary>The row reader of the model table; reads each model's data table before the next row.</summary>
+    protected void OnLoadAudioModelInfo(CTBLLoader loader)
     {
-        /// <summary>The model's identifier.</summary>
-        public int nID;
-
-        /// <summary>Resource path of the model's data table.</summary>
-        public string szRes = "";
-
-        /// <summary>Entries by identifier.</summary>
-        public Dictionary<int, ST_AudioModelDataSlot> dicData = new();
+        for (int i = 0; i < loader.GetLineCount(); i++)
+        {
+            loader.GotoLineByIndex(i);
+            var model = new ST_AudioModelInfo { nID = loader.GetIntByName("id"), szRes = loader.GetStringByName("path") };
+            dicAudioModelInfo[model.nID] = model;
+            Log.Info("音频模组:" + model.nID.ToString(CultureInfo.InvariantCulture) + "  " + model.szRes);
+            OnLoadAudioModelData(model);
+        }
     }
 
-    /// <summary>One entry of a sound model.</summary>
-    public class ST_AudioModelDataSlot
+    /// <summary>Reads a model's data table into its entry map, emptied first.</summary>
+    protected void OnLoadAudioModelData(ST_AudioModelInfo pModel)
     {
-        /// <summary>The entry's identifier within the model.</summary>
-        public int nID;
-
-        /// <summary>Row of the audio table whose clip is played.</summary>
-        public int nAudioID;
-
-        /// <summary>Whether the sound loops.</summary>
-        public bool bLoop;
-
-        /// <summary>Volume before the master volume.</summary>
-        public float fVolum;
-
-        /// <summary>Spatial blend.</summary>
-        public float fBlend;
-
-        /// <summary>Full-volume distance.</summary>
-        public float fMinRange;
-
-        /// <summary>Silence distance.</summary>
-        public float fMaxRange;
+        pModel.dicData.Clear();
+        CTBLInfo.LoadTBL(pModel.szRes, loader =>
+        {
+            for (int i = 0; i < loader.GetLineCount(); i++)
+            {
+                loader.GotoLineByIndex(i);
+                var slot = new ST_AudioModelDataSlot
+                {
+                    nID = loader.GetIntByName("id"),
+                    nAudioID = loader.GetIntByName("audioID"),
+                    bLoop = loader.GetIntByName("loop") == 1,
+                    fVolum = loader.GetFloatByName("volum"),
+                    fBlend = loader.GetFloatByName("blend"),
+                    fMinRange = loader.GetFloatByName("minRange"),
+                    fMaxRange = loader.GetFloatByName("maxRange"),
+                };
+                pModel.dicData[slot.nID] = slot;
+                Log.Info("音频模组数据:" + slot.nID.ToString(CultureInfo.InvariantCulture) + "  " + slot.nAudioID.ToString(CultureInfo.InvariantCulture));
+            }
+        });
     }
+
+    /// <summary>A model by identifier, or null.</summary>
+    protected ST_AudioModelInfo? GetAudioModelInfo(int nModelID) => dicAudioModelInfo.GetValueOrDefault(nModelID);
+
+    /// <summary>A model's entry map, or null.</summary>
+    protected Dictionary<int, ST_AudioModelDataSlot>? GetAudioModelData(int nModelID) => GetAudioModelInfo(nModelID)?.dicData;
+
+    /// <summary>One entry of a model, or null.</summary>
+    protected ST_AudioModelDataSlot? GetAudioModelDataSlot(int nModelID, int nID) => GetAudioModelData(nModelID)?.GetValueOrDefault(nID);
 }

@@ -1,10 +1,17 @@
 using System.Numerics;
+using HerdHome.Engine;
 
 namespace HerdHome.Game;
 
 /// <summary>The herd: the player's animals in running order and the rules that move them.</summary>
-public class CPlayerTeam
+public partial class CPlayerTeam
 {
+    private const float ReadyOverlap = 0.4f;
+    private const float MinCameraMove = 0.8f;
+    private const float DeadDelay = 0.5f;
+    private static readonly Vector3 s_firstQueuePos = new(0f, 0f, -2f);
+    private static readonly float[] s_noParam = Array.Empty<float>();
+    private static readonly float[] s_zeroDelay = { 0f };
     private static CPlayerTeam? s_instance;
 
     /// <summary>The herd is alive; false after a hit until a retry or a new herd.</summary>
@@ -13,11 +20,20 @@ public class CPlayerTeam
     /// <summary>A retry is still allowed for this run.</summary>
     public bool bRetry;
 
-    /// <summary>The herd in running order; position 0 runs first.</summary>
+    /// <summary>The herd in running order; position 0 runs first and stands at the front place.</summary>
     protected List<CAnimeBase> listAnimes;
 
     /// <summary>The position of the animal that runs next.</summary>
     public int nCurRunIdx;
+
+    // Callbacks handed out on every press or arrival, made once so the herd allocates nothing while it plays.
+    private readonly Action<CAnimeBase> m_pRunToSafeOver;
+    private readonly Action<CAnimeBase> m_pRunToFarmOver;
+    private readonly Action<CAnimeBase> m_pFarmWaitOver;
+    private readonly Action m_pCameraArrived;
+    private readonly Action m_pCageFlown;
+    private readonly Action m_pWin;
+    private readonly Action<int> m_pLost;
 
     /// <summary>Makes an empty, living herd.</summary>
     public CPlayerTeam()
@@ -25,18 +41,43 @@ public class CPlayerTeam
         bAlive = true;
         bRetry = true;
         listAnimes = new List<CAnimeBase>();
+        m_pRunToSafeOver = RunToSafeOver;
+        m_pRunToFarmOver = RunToFarmOver;
+        m_pFarmWaitOver = OnFarmWaitOver;
+        m_pCameraArrived = OnCameraArrived;
+        m_pCageFlown = OnCageFlown;
+        m_pWin = OnWin;
+        m_pLost = OnLost;
     }
 
     /// <summary>The single herd controller, created on first use.</summary>
     public static CPlayerTeam Instance => s_instance ??= new CPlayerTeam();
 
-    /// <summary>Replaces the herd by <paramref name="nNum"/> new animals that walk to the current safe point.</summary>
+    /// <summary>Starts afresh (tests share one process).</summary>
+    internal static void ResetForTests() => s_instance = null;
+
+    /// <summary>Replaces the herd by <paramref name="nNum"/> new animals that walk to their places at the current safe point.</summary>
     public void NewTeam(int nNum)
     {
         bAlive = true;
         bRetry = true;
         nCurRunIdx = 0;
         ClearTeam();
+        float s = Spacing();
+        var safe = CMapMgr.pIns?.GetCurSafePoint();
+        for (int i = 0; i < nNum; i++)
+        {
+            var anime = CAnimeFactory.Inst.NewAnime(QueuePos(i, s));
+            if (anime == null)
+            {
+                // The pool has logged why; the herd goes on one animal smaller.
+                Log.Warning("CPlayerTeam: no animal made for place " + i);
+                continue;
+            }
+            anime.Init();
+            WalkToPlace(anime, safe, listAnimes.Count);
+            listAnimes.Add(anime);
+        }
     }
 
     /// <summary>Puts the herd back at the start of a newly built stage and walks it to the current safe point.</summary>
@@ -45,6 +86,16 @@ public class CPlayerTeam
         bAlive = true;
         bRetry = true;
         nCurRunIdx = 0;
+        float s = Spacing();
+        var safe = CMapMgr.pIns?.GetCurSafePoint();
+        for (int i = 0; i < listAnimes.Count; i++)
+        {
+            var anime = listAnimes[i];
+            anime.Node.Rotation = Quaternion.Identity;
+            anime.Node.Position = QueuePos(i, s);
+            anime.Init();
+            WalkToPlace(anime, safe, i);
+        }
     }
 
     /// <summary>The number of animals in the herd.</summary>
@@ -56,31 +107,56 @@ public class CPlayerTeam
     /// <summary>Whether every animal of the herd is in <paramref name="state"/> (true for an empty herd).</summary>
     public bool IsAllState(CAnimeBase.EMState state)
     {
-        foreach (var a in listAnimes)
+        for (int i = 0; i < listAnimes.Count; i++)
         {
-            if (!a.IsState(state)) return false;
+            if (!listAnimes[i].IsState(state)) return false;
         }
         return true;
-    }
-
-    /// <summary>One press: sends the next animal when it stands idle.</summary>
-    public void RunAnime()
-    {
-    }
-
-    /// <summary>A car has hit <paramref name="pDeadAnime"/>: the herd stops and the run ends shortly after.</summary>
-    public void TeamDead(CAnimeBase pDeadAnime)
-    {
-        bAlive = false;
     }
 
     /// <summary>Hands every animal back to the pool and empties the herd.</summary>
     public void ClearTeam()
     {
         if (listAnimes.Count == 0) return;
-        foreach (var a in listAnimes) a.Recycle();
+        foreach (var anime in listAnimes) anime.Recycle();
         listAnimes = new List<CAnimeBase>();
     }
 
-    private static Vector3 QueuePos(int i, float s) => new(0f, 0f, -2f - s * i);
+    /// <summary>A car has hit <paramref name="pDeadAnime"/>: the animals behind it stop and the run is lost shortly after.</summary>
+    public void TeamDead(CAnimeBase pDeadAnime)
+    {
+        bAlive = false;
+        UIGame.bContralAble = false;
+        for (int i = listAnimes.Count - 1; i > pDeadAnime.nRunIdx && i >= 0; i--)
+        {
+            listAnimes[i].SetState(CAnimeBase.EMState.Idle, true, s_noParam);
+        }
+        CTimeAlarmMgr.Instance.SetAlarm(DeadDelay, false, m_pLost);
+    }
+
+    /// <summary>The spacing of the queue in world units, read afresh from the tuning table.</summary>
+    private static float Spacing()
+    {
+        var row = CGameConfig.Instance.GetConfig(CGameConfig.EM_CONFIG.TeamZOffset);
+        return (row?.nParam1 ?? 7000) * 0.0001f;
+    }
+
+    private static Vector3 QueuePos(int i, float s) => s_firstQueuePos - new Vector3(0f, 0f, s * i);
+
+    private static void WalkToPlace(CAnimeBase anime, CMapSafePoint? safe, int place)
+    {
+        var node = safe?.GetAnimePos(place);
+        if (node == null)
+        {
+            Log.Warning("CPlayerTeam: no standing place " + place);
+            return;
+        }
+        anime.SetWalkTarget(node.Position, true);
+    }
+
+    private static UIMainMenu? MainMenu() => UIManager.Instance.GetUI(UIResConst.EM_UIRes.UIMain) as UIMainMenu;
+
+    private static void SetStageProgress(float value) => MainMenu()?.SetStageProgress(value);
+
+    private void OnLost(int _) => CGameGlobalMgr.pIns?.GameOver(false);
 }

@@ -1,51 +1,126 @@
+using System.Text;
 using HerdHome.Engine;
 
 namespace HerdHome.Game;
 
-/// <summary>The player's settings, the sound and music switches, kept in the settings file "config".</summary>
+/// <summary>
+/// The player's settings, the sound switch (sound effects) and the music switch, kept in the settings file
+/// "config" beside the save file and applied to the audio manager's master volumes.
+/// </summary>
 public class CConfigMgr
 {
+    private static readonly byte[] Bom = { 0xEF, 0xBB, 0xBF };
     private static CConfigMgr? s_instance;
 
     /// <summary>Sound effects on.</summary>
-    public bool bSound = true;
-
-    /// <summary>Music on.</summary>
-    public bool bMusic = true;
+    public bool bSound;
 
     /// <summary>Called with the new value when the sound switch changes, in the order listeners were added.</summary>
     public Action<bool>? pDlgSoundChg;
 
-    /// <summary>Called with the new value when the music switch changes, in the order listeners were added.</summary>
-    public Action<bool>? pDlgMusicChg;
-
     /// <summary>Name of the settings file.</summary>
     public string FILENAME = "config";
+
+    /// <summary>Music on.</summary>
+    public bool bMusic = true;
+
+    /// <summary>Called with the new value when the music switch changes, in the order listeners were added.</summary>
+    public Action<bool>? pDlgMusicChg;
 
     /// <summary>The one settings record, made on first use.</summary>
     public static CConfigMgr Instance => s_instance ??= new CConfigMgr();
 
+    /// <summary>Forgets the record (tests share one process).</summary>
+    public static void ResetForTests() => s_instance = null;
+
     /// <summary>The folder of the settings file: the application data folder + "/Data/".</summary>
     public string FILEPATH => AppData.Folder + "/Data/";
 
-    /// <summary>Loads the settings and applies them to the audio manager.</summary>
+    /// <summary>Loads the settings (both switches on when there is no file), hooks them to the audio manager and applies them.</summary>
     public void Init()
     {
+        if (!LoadInfo())
+        {
+            bSound = true;
+            bMusic = true;
+        }
+        pDlgSoundChg += bActive => CAudioMgr.Instance.VolumSound = bActive ? 1f : 0f;
+        pDlgMusicChg += bActive => CAudioMgr.Instance.VolumMusic = bActive ? 1f : 0f;
+        CAudioMgr.Instance.VolumSound = bSound ? 1f : 0f;
+        CAudioMgr.Instance.VolumMusic = bMusic ? 1f : 0f;
     }
 
-    /// <summary>Changes the sound switch, tells the listeners and saves.</summary>
+    /// <summary>Changes the sound switch: nothing when unchanged, otherwise store, tell the listeners, save.</summary>
     public void SetSound(bool bActive)
     {
+        if (bActive == bSound) return;
+        bSound = bActive;
+        pDlgSoundChg?.Invoke(bActive);
+        SaveInfo();
     }
 
-    /// <summary>Changes the music switch, tells the listeners and saves.</summary>
+    /// <summary>Changes the music switch: nothing when unchanged, otherwise store, tell the listeners, save.</summary>
     public void SetMusic(bool bActive)
     {
+        if (bActive == bMusic) return;
+        bMusic = bActive;
+        pDlgMusicChg?.Invoke(bActive);
+        SaveInfo();
     }
 
-    /// <summary>Reads the settings file; false when it is missing or unreadable.</summary>
-    public bool LoadInfo() => false;
+    /// <summary>Reads the settings file; false (with a warning) when the folder or file is missing or cannot be read.</summary>
+    public bool LoadInfo()
+    {
+        if (!Directory.Exists(FILEPATH))
+        {
+            Log.Warning("None Config Path");
+            return false;
+        }
+        string file = FILEPATH + FILENAME;
+        if (!File.Exists(file))
+        {
+            Log.Warning("None Config File");
+            return false;
+        }
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Warning("GameConfig read failed");
+            return false;
+        }
+        int skip = bytes.AsSpan().StartsWith(Bom) ? Bom.Length : 0;
+        string text = Encoding.UTF8.GetString(bytes, skip, bytes.Length - skip);
+        Log.Info("PlayerInfo:" + text);
+        var msg = new CNetMsg(text);
+        bSound = msg.GetBool("sound");
+        // Files written before the music switch existed have no entry for it: music stays on.
+        bMusic = msg.GetJSON().Get("music") == null || msg.GetBool("music");
+        return true;
+    }
 
-    /// <summary>Writes the settings file.</summary>
-    public bool SaveInfo() => true;
+    /// <summary>Writes the settings file whole and crash-safely; false (with an error logged) when the write failed and the old file was kept.</summary>
+    public bool SaveInfo()
+    {
+        var msg = new CNetMsg();
+        msg.SetBool("sound", bSound);
+        msg.SetBool("music", bMusic);
+        try
+        {
+            Directory.CreateDirectory(FILEPATH);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Error("Save failed: " + FILEPATH + ": " + e.Message);
+            return false;
+        }
+        byte[] body = Encoding.UTF8.GetBytes(msg.GetData());
+        var bytes = new byte[Bom.Length + body.Length];
+        Bom.CopyTo(bytes, 0);
+        body.CopyTo(bytes, Bom.Length);
+        return CFileTool.WriteWhole(FILEPATH + FILENAME, bytes);
+    }
 }

@@ -35,9 +35,9 @@ public sealed class CLowPolyWater : Behaviour
     public Color cLight = Color.Hex("86DCEB");
 
     [NotCopied] private Mesh? m_mesh;
-    [NotCopied] private Vector3[] m_corner = Array.Empty<Vector3>();
-    [NotCopied] private float[] m_phase = Array.Empty<float>();
-    [NotCopied] private int[] m_cornerOfVertex = Array.Empty<int>();
+    [NotCopied] private Vector3[]? m_corner;
+    [NotCopied] private float[]? m_phase;
+    [NotCopied] private int[]? m_cornerOfVertex;
     [NotCopied] private float m_fTime;
 
     /// <summary>The surface mesh, once generated.</summary>
@@ -51,7 +51,7 @@ public sealed class CLowPolyWater : Behaviour
         int w = Math.Max(1, nGridWidth);
         int l = Math.Max(1, nGridLength);
         int corners = (w + 1) * (l + 1);
-        if (m_corner.Length != corners || m_mesh == null || m_mesh.Positions.Length != w * l * 6) Build(w, l);
+        if (m_mesh == null || m_corner == null || m_corner.Length != corners || m_mesh.Positions.Length != w * l * 6) Build(w, l);
         var renderer = GetComponent<MeshRenderer>();
         if (renderer != null) renderer.Mesh = m_mesh;
         Wave();
@@ -70,8 +70,8 @@ public sealed class CLowPolyWater : Behaviour
     private void Build(int w, int l)
     {
         var origin = new Vector3(-w * fCellSize * 0.5f, 0f, -l * fCellSize * 0.5f);
-        m_corner = new Vector3[(w + 1) * (l + 1)];
-        m_phase = new float[m_corner.Length];
+        var corner = new Vector3[(w + 1) * (l + 1)];
+        var phase = new float[corner.Length];
         var rng = new Random(w * 7919 + l);
         for (int i = 0; i <= l; i++)
         for (int j = 0; j <= w; j++)
@@ -80,11 +80,11 @@ public sealed class CLowPolyWater : Behaviour
             float jx = j == 0 || j == w ? 0f : (float)(rng.NextDouble() - 0.5) * fCellSize * 0.35f;
             float jz = i == 0 || i == l ? 0f : (float)(rng.NextDouble() - 0.5) * fCellSize * 0.35f;
             int c = i * (w + 1) + j;
-            m_corner[c] = origin + new Vector3(j * fCellSize + jx, 0f, i * fCellSize + jz);
-            m_phase[c] = m_corner[c].X * 0.45f + m_corner[c].Z * 0.3f + (float)rng.NextDouble() * 1.5f;
+            corner[c] = origin + new Vector3(j * fCellSize + jx, 0f, i * fCellSize + jz);
+            phase[c] = corner[c].X * 0.45f + corner[c].Z * 0.3f + (float)rng.NextDouble() * 1.5f;
         }
         var builder = new MeshBuilder();
-        m_cornerOfVertex = new int[w * l * 6];
+        var cornerOfVertex = new int[w * l * 6];
         int v = 0;
         for (int i = 0; i < l; i++)
         for (int j = 0; j < w; j++)
@@ -96,18 +96,21 @@ public sealed class CLowPolyWater : Behaviour
             for (int t = 0; t < 6; t += 3)
             {
                 var tint = Color.Lerp(cDeep, cLight, (float)rng.NextDouble() * 0.35f);
-                builder.Triangle(m_corner[tri[t]], m_corner[tri[t + 1]], m_corner[tri[t + 2]], tint);
-                m_cornerOfVertex[v++] = tri[t];
-                m_cornerOfVertex[v++] = tri[t + 1];
-                m_cornerOfVertex[v++] = tri[t + 2];
+                builder.Triangle(corner[tri[t]], corner[tri[t + 1]], corner[tri[t + 2]], tint);
+                cornerOfVertex[v++] = tri[t];
+                cornerOfVertex[v++] = tri[t + 1];
+                cornerOfVertex[v++] = tri[t + 2];
             }
         }
         m_mesh = builder.Build("Water");
+        m_corner = corner;
+        m_phase = phase;
+        m_cornerOfVertex = cornerOfVertex;
     }
 
     private void Wave()
     {
-        if (m_mesh == null) return;
+        if (m_mesh == null || m_corner == null || m_phase == null || m_cornerOfVertex == null) return;
         var positions = m_mesh.Positions;
         float t = m_fTime * fWaveSpeed;
         for (int v = 0; v < positions.Length; v++)

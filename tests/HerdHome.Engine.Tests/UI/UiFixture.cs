@@ -11,6 +11,7 @@ internal sealed class UiFixture
         Host = new HeadlessHost();
         Screen.Width = width;
         Screen.Height = height;
+        Input.FeedMousePosition(new Vector2(-10000f, -10000f)); // no hover left over from an earlier test
         UiCamera = new SceneObject("UICamera");
         UiCamera.AddComponent<Camera>();
         Root = UiCamera.AddComponent<UIRoot>();

@@ -1,0 +1,61 @@
+using System.Globalization;
+
+namespace HerdHome.Engine;
+
+/// <summary>How the window host runs: forever, or a number of frames with a screenshot and an input script (automation).</summary>
+public sealed class HostOptions
+{
+    /// <summary>Frames to run before quitting; 0 runs until the window closes.</summary>
+    public int Frames { get; set; }
+
+    /// <summary>Where to save a PNG of the last frame when the run ends after <see cref="Frames"/>; null for none.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Input injected at given frames; null for none. The pointer then follows the script, not the mouse.</summary>
+    public InputScript? Script { get; set; }
+
+    /// <summary>A fixed frame length in seconds instead of the real clock (repeatable automated runs); null for real time.</summary>
+    public float? FixedFrameSeconds { get; set; }
+
+    /// <summary>The window's first width in pixels.</summary>
+    public int Width { get; set; } = 1280;
+
+    /// <summary>The window's first height in pixels.</summary>
+    public int Height { get; set; } = 720;
+
+    /// <summary>
+    /// Reads "--frames N", "--screenshot path.png", "--script file" and "--fixed-step" (1/60 s frames) from a
+    /// command line; an unknown or malformed option is reported on the error output and ignored.
+    /// </summary>
+    public static HostOptions Parse(string[] args)
+    {
+        var options = new HostOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string arg = args[i];
+            string? value = i + 1 < args.Length ? args[i + 1] : null;
+            switch (arg)
+            {
+                case "--frames" when value != null && int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) && frames >= 0:
+                    options.Frames = frames;
+                    i++;
+                    break;
+                case "--screenshot" when value != null:
+                    options.ScreenshotPath = value;
+                    i++;
+                    break;
+                case "--script" when value != null:
+                    options.Script = InputScript.Load(value);
+                    i++;
+                    break;
+                case "--fixed-step":
+                    options.FixedFrameSeconds = 1f / 60f;
+                    break;
+                default:
+                    Console.Error.WriteLine($"Ignoring the option '{arg}' (options: --frames N, --screenshot path.png, --script file, --fixed-step).");
+                    break;
+            }
+        }
+        return options;
+    }
+}

@@ -1,0 +1,178 @@
+using Raylib_cs;
+
+namespace HerdHome.Engine;
+
+/// <summary>
+/// Runs a scene in a native window: a resizable 1280×720 window titled "HerdHome" at the target frame rate,
+/// fullscreen with F11 or Alt+Enter. Each frame: input pump, scene frame, audio, drawing (world, then UI).
+/// </summary>
+public sealed class RaylibHost
+{
+    /// <summary>The line printed to the error output when there is no display to open a window on.</summary>
+    public const string NoDisplayMessage = "HerdHome needs a graphical display (no DISPLAY is set).";
+
+    /// <summary>The exit code of a run that could not open a window.</summary>
+    public const int NoDisplayExitCode = 2;
+
+    private readonly HostOptions _options;
+    private readonly RaylibInputPump _input = new();
+    private int _scriptIndex;
+    private int _targetFps;
+
+    /// <summary>Makes a host with the given options.</summary>
+    public RaylibHost(HostOptions options) => _options = options;
+
+    /// <summary>Whether the environment names a display a window can open on.</summary>
+    public static bool HasDisplay =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>
+    /// Opens the window, builds the scene with <paramref name="buildScene"/> and runs it until the window closes,
+    /// <see cref="Application.QuitRequested"/> is set or the options' frames are done. Returns the exit code.
+    /// </summary>
+    public int Run(Func<Scene> buildScene)
+    {
+        // WARNING: raylib's InitWindow crashes the process (no exception) when the display is missing or does not answer.
+        string? problem = DisplayProbe.Problem();
+        if (problem != null)
+        {
+            Console.Error.WriteLine(problem);
+            return NoDisplayExitCode;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(_options.Width, _options.Height, "HerdHome");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("HerdHome could not open a window.");
+            return NoDisplayExitCode;
+        }
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(320, 180);
+            return RunWindow(buildScene);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int RunWindow(Func<Scene> buildScene)
+    {
+        Audio.Backend = OpenAudio();
+        UpdateScreenSize();
+        Input.Reset();
+        Application.QuitRequested = false;
+        _input.PointerScripted = _options.Script != null;
+        using var frame = new FrameRenderer();
+        if (!frame.IsValid) Log.Error("The world shader did not compile: the world is not drawn.");
+        Scene scene;
+        try
+        {
+            scene = buildScene();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The scene could not be built: {e}");
+            return 1;
+        }
+
+        for (int frameNumber = 1; !Raylib.WindowShouldClose() && !Application.QuitRequested; frameNumber++)
+        {
+            ApplyTargetFrameRate();
+            ToggleFullscreenOnRequest();
+            UpdateScreenSize();
+            _input.Pump();
+            bool quitAfter = FeedScript(frameNumber, out string? screenshot);
+            Input.BeginFrame();
+            scene.Tick(_options.FixedFrameSeconds ?? Raylib.GetFrameTime());
+            Audio.Backend.Update();
+
+            bool last = _options.Frames > 0 && frameNumber >= _options.Frames;
+            Raylib.BeginDrawing();
+            frame.Draw(scene);
+            if (screenshot != null) Screenshot.Save(screenshot);
+            if (last && _options.ScreenshotPath != null) Screenshot.Save(_options.ScreenshotPath);
+            Raylib.EndDrawing();
+            Input.EndFrame();
+            if (last || quitAfter) break;
+        }
+        return 0;
+    }
+
+    private static IAudioBackend OpenAudio()
+    {
+        Log.Info("No audio device: sound is off.");
+        return new NullAudioBackend();
+    }
+
+    /// <summary>Feeds the script's steps of this frame; true when the script ends the run after it.</summary>
+    private bool FeedScript(int frameNumber, out string? screenshot)
+    {
+        screenshot = null;
+        var script = _options.Script;
+        if (script == null) return false;
+        bool quit = false;
+        var steps = script.Steps;
+        for (; _scriptIndex < steps.Count && steps[_scriptIndex].Frame <= frameNumber; _scriptIndex++)
+        {
+            var step = steps[_scriptIndex];
+            var pixels = InputScript.ToPixels(step.Position, Screen.Width, Screen.Height);
+            switch (step.Action)
+            {
+                case InputScriptAction.PointerDown:
+                    Input.FeedMousePosition(pixels);
+                    Input.FeedMouseButton(0, true);
+                    break;
+                case InputScriptAction.PointerUp:
+                    Input.FeedMousePosition(pixels);
+                    Input.FeedMouseButton(0, false);
+                    break;
+                case InputScriptAction.PointerMove:
+                    Input.FeedMousePosition(pixels);
+                    break;
+                case InputScriptAction.KeyDown:
+                    Input.FeedKey(step.Key, true);
+                    break;
+                case InputScriptAction.KeyUp:
+                    Input.FeedKey(step.Key, false);
+                    break;
+                case InputScriptAction.Text:
+                    Input.FeedText(step.Text);
+                    break;
+                case InputScriptAction.Screenshot:
+                    screenshot = step.Text;
+                    break;
+                case InputScriptAction.Quit:
+                    quit = true;
+                    break;
+            }
+        }
+        return quit;
+    }
+
+    private void ApplyTargetFrameRate()
+    {
+        int fps = Math.Max(0, Application.TargetFrameRate);
+        if (fps == _targetFps) return;
+        _targetFps = fps;
+        Raylib.SetTargetFPS(fps);
+    }
+
+    private static void ToggleFullscreenOnRequest()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        // Borderless fullscreen keeps the desktop's video mode, so switching is quick and safe.
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    private static void UpdateScreenSize()
+    {
+        Screen.Width = Math.Max(1, Raylib.GetRenderWidth());
+        Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace HerdHome.Engine;
+
+/// <summary>
+/// Feeds raylib's keyboard, mouse, wheel, typed characters and touches into <see cref="Input"/> once per frame,
+/// in pixels with the origin at the bottom left.
+/// </summary>
+internal sealed class RaylibInputPump
+{
+    private static readonly (KeyboardKey Key, KeyCode Code)[] s_keys = BuildKeyTable();
+    private static readonly MouseButton[] s_buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
+    private readonly char[] _typed = new char[32];
+    private readonly List<Touch> _touches = new();
+    private readonly Dictionary<int, Vector2> _lastTouch = new();
+
+    /// <summary>Whether the pointer is left to an input script, so the real mouse does not move or press it.</summary>
+    public bool PointerScripted { get; set; }
+
+    /// <summary>Feeds this frame's events; call before <see cref="Input.BeginFrame"/>.</summary>
+    public void Pump()
+    {
+        foreach (var (key, code) in s_keys)
+        {
+            if (Raylib.IsKeyPressed(key)) Input.FeedKey(code, true);
+            if (Raylib.IsKeyReleased(key)) Input.FeedKey(code, false);
+        }
+        int typed = 0;
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c <= 0xFFFF)
+            {
+                if (typed < _typed.Length) _typed[typed++] = (char)c;
+            }
+            else if (typed + 1 < _typed.Length)
+            {
+                // Beyond the basic plane: a UTF-16 surrogate pair.
+                c -= 0x10000;
+                _typed[typed++] = (char)(0xD800 + (c >> 10));
+                _typed[typed++] = (char)(0xDC00 + (c & 0x3FF));
+            }
+        }
+        if (typed > 0) Input.FeedText(new string(_typed, 0, typed));
+
+        if (!PointerScripted)
+        {
+            Input.FeedMousePosition(ToBottomLeft(Raylib.GetMousePosition()));
+            for (int b = 0; b < s_buttons.Length; b++)
+            {
+                if (Raylib.IsMouseButtonPressed(s_buttons[b])) Input.FeedMouseButton(b, true);
+                if (Raylib.IsMouseButtonReleased(s_buttons[b])) Input.FeedMouseButton(b, false);
+            }
+        }
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) Input.FeedMouseWheel(wheel);
+        PumpTouches();
+    }
+
+    private void PumpTouches()
+    {
+        int count = Raylib.GetTouchPointCount();
+        // A desktop reports the held primary mouse button as one touch; the mouse already covers that.
+        if (count == 1 && Raylib.IsMouseButtonDown(MouseButton.Left)) count = 0;
+        if (count == 0 && _touches.Count == 0) return;
+        _touches.Clear();
+        for (int i = 0; i < count; i++)
+        {
+            int id = Raylib.GetTouchPointId(i);
+            var position = ToBottomLeft(Raylib.GetTouchPosition(i));
+            var delta = _lastTouch.TryGetValue(id, out var last) ? position - last : Vector2.Zero;
+            _touches.Add(new Touch { FingerId = id, Position = position, DeltaPosition = delta });
+        }
+        _lastTouch.Clear();
+        foreach (var t in _touches) _lastTouch[t.FingerId] = t.Position;
+        Input.FeedTouches(_touches);
+    }
+
+    /// <summary>A point of raylib's window (origin top left, screen units) in render pixels from the bottom left.</summary>
+    private static Vector2 ToBottomLeft(Vector2 window)
+    {
+        float sx = Raylib.GetScreenWidth() > 0 ? (float)Raylib.GetRenderWidth() / Raylib.GetScreenWidth() : 1f;
+        float sy = Raylib.GetScreenHeight() > 0 ? (float)Raylib.GetRenderHeight() / Raylib.GetScreenHeight() : 1f;
+        return new Vector2(window.X * sx, Raylib.GetRenderHeight() - window.Y * sy);
+    }
+
+    private static (KeyboardKey, KeyCode)[] BuildKeyTable()
+    {
+        var table = new List<(KeyboardKey, KeyCode)>();
+        for (int i = 0; i < 26; i++) table.Add((KeyboardKey.A + i, KeyCode.A + i));
+        for (int i = 0; i < 10; i++) table.Add((KeyboardKey.Zero + i, KeyCode.Alpha0 + i));
+        table.AddRange(new[]
+        {
+            (KeyboardKey.Space, KeyCode.Space),
+            (KeyboardKey.Enter, KeyCode.Return),
+            (KeyboardKey.KpEnter, KeyCode.KeypadEnter),
+            (KeyboardKey.Escape, KeyCode.Escape),
+            (KeyboardKey.Backspace, KeyCode.Backspace),
+            (KeyboardKey.Tab, KeyCode.Tab),
+            (KeyboardKey.Delete, KeyCode.Delete),
+            (KeyboardKey.Up, KeyCode.UpArrow),
+            (KeyboardKey.Down, KeyCode.DownArrow),
+            (KeyboardKey.Left, KeyCode.LeftArrow),
+            (KeyboardKey.Right, KeyCode.RightArrow),
+            (KeyboardKey.Home, KeyCode.Home),
+            (KeyboardKey.End, KeyCode.End),
+            (KeyboardKey.F11, KeyCode.F11),
+            (KeyboardKey.LeftShift, KeyCode.LeftShift),
+            (KeyboardKey.LeftControl, KeyCode.LeftControl),
+        });
+        return table.ToArray();
+    }
+}

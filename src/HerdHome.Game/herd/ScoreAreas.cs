@@ -1,0 +1,58 @@
+using System.Numerics;
+using HerdHome.Engine;
+
+namespace HerdHome.Game;
+
+/// <summary>What the score, critical and star areas share: finding the animal, the pop-up pools and their restart.</summary>
+internal static class ScoreAreas
+{
+    private static readonly Dictionary<int, CAudioMgr.CAudioSlottInfoWithID> s_fallbackSounds = new();
+    private static int s_animeLayer = -1;
+
+    /// <summary>The animal behind a collider on the "Anime" layer, or null.</summary>
+    public static CAnimeBase? AnimeOf(Collider other)
+    {
+        if (s_animeLayer < 0) s_animeLayer = Layers.NameToLayer("Anime");
+        var obj = other.Owner;
+        return obj.Layer == s_animeLayer ? obj.GetComponent<CAnimeBase>() : null;
+    }
+
+    /// <summary>The main menu screen, or null while it does not exist.</summary>
+    public static UIMainMenu? MainMenu() => UIManager.Instance.GetUI(UIResConst.EM_UIRes.UIMain) as UIMainMenu;
+
+    /// <summary>A pop-up from a pool, or null when there is no pool or it gives nothing.</summary>
+    public static UIEffectSlot? Pop(UIEffectRoot? root)
+    {
+        var obj = root?.PopEffect();
+        if (obj == null) return null;
+        var slot = obj.GetComponent<UIEffectSlot>();
+        if (slot == null) Log.Warning("ScoreAreas: a pop-up without its effect slot");
+        return slot;
+    }
+
+    /// <summary>Restarts every tween of a pop-up; the first one's end gives the pop-up back.</summary>
+    public static void Restart(UIEffectSlot slot)
+    {
+        var tweens = slot.arrTween;
+        for (int i = 0; i < tweens.Length; i++)
+        {
+            tweens[i].ResetToBeginning();
+            tweens[i].PlayForward();
+            tweens[i].OnFinished.Clear();
+        }
+        if (tweens.Length > 0) tweens[0].OnFinished.Add(slot.Recycle);
+        else slot.Recycle();
+    }
+
+    /// <summary>Plays a sound by its audio table id when no pop-up brought its own sound slot.</summary>
+    public static void PlayFallback(int nID, float fPitch, Vector3 at)
+    {
+        if (!s_fallbackSounds.TryGetValue(nID, out var info))
+        {
+            info = new CAudioMgr.CAudioSlottInfoWithID { nID = nID, fVolum = 1f, fBlend = 0f };
+            s_fallbackSounds[nID] = info;
+        }
+        info.fPitch = fPitch;
+        CAudioMgr.Instance.PlaySoundBySlotWithID(info, at);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using HerdHome.Engine;
+
+namespace HerdHome;
+
+/// <summary>A small lit scene (ground, boxes, one moving) that shows the window and renderer work.</summary>
+public static class DemoScene
+{
+    /// <summary>The ground's colour (render tests look for it).</summary>
+    public static readonly Color Ground = Color.Hex("7CC86A");
+
+    /// <summary>The colour of the big box in the middle (render tests look for it).</summary>
+    public static readonly Color BoxColor = Color.Hex("E8574F");
+
+    /// <summary>Builds the scene and makes it the active one.</summary>
+    public static Scene Build()
+    {
+        var scene = new Scene();
+        var cameraObject = new SceneObject("Main Camera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.FieldOfView = 45f;
+        cameraObject.Node.Position = new Vector3(0f, 6f, -10f);
+        cameraObject.Node.LookAlong(new Vector3(0f, -6f, 10f));
+
+        Add("Ground", new MeshBuilder().Plane(Vector3.Zero, new Vector2(40f, 40f), Color.White).Build("Ground"),
+            new Material("Grass", Ground) { Texture = "grass", TextureTiling = new Vector2(8f, 8f) }, Vector3.Zero);
+        Add("Red Box", Box(new Vector3(2f, 2f, 2f)), new Material("Red", BoxColor), new Vector3(0f, 1f, 0f))
+            .AddComponent<DemoPressTint>();
+        Add("Yellow Box", Box(Vector3.One), new Material("Yellow", Color.Hex("F5C542")), new Vector3(3f, 0.5f, 1.5f));
+        Add("Blue Box", Box(Vector3.One), new Material("Blue", Color.Hex("4F8FE8")), new Vector3(-3f, 0.5f, 2.5f));
+        Add("Shadow", new MeshBuilder().Cylinder(Vector3.Zero, 1.6f, 0.001f, 24, Color.White).Build("Shadow"),
+            new Material("Shadow", new Color(0f, 0f, 0f, 0.3f)) { RenderQueue = Material.TransparentQueue, Unlit = true },
+            new Vector3(0f, 0.01f, 0f));
+
+        var mover = Add("Moving Box", Box(new Vector3(0.8f, 0.8f, 0.8f)), new Material("White", Color.Hex("F2F2F2")), new Vector3(-4f, 0.4f, -2f));
+        var tween = mover.AddComponent<TweenPosition>();
+        tween.From = new Vector3(-4f, 0.4f, -2f);
+        tween.To = new Vector3(4f, 0.4f, -2f);
+        tween.Duration = 2f;
+        tween.Method = EaseMethod.EaseInOut;
+        // Back and forth for ever.
+        tween.OnFinished.Add(() => tween.Play(!tween.Forward));
+        tween.PlayForward();
+        return scene;
+    }
+
+    private static Mesh Box(Vector3 size) => new MeshBuilder().BevelBox(new Vector3(0f, 0f, 0f), size, 0.08f, Color.White).Build("Box");
+
+    private static SceneObject Add(string name, Mesh mesh, Material material, Vector3 position)
+    {
+        var obj = new SceneObject(name);
+        obj.Node.Position = position;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+        return obj;
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using HerdHome.Engine;
+
+namespace HerdHome.Game.Tests;
+
+public class CameraDragTests
+{
+    private readonly HeadlessHost _host;
+    private readonly CGameCamera _cam;
+
+    public CameraDragTests()
+    {
+        _host = new HeadlessHost();
+        var map = new SceneObject("Map").AddComponent<CMapMgr>();
+        var farmObj = new SceneObject("Farm");
+        var farm = farmObj.AddComponent<CMapFarm>();
+        farm.tranMin = new SceneObject("Min", farmObj.Node).Node;
+        farm.tranMax = new SceneObject("Max", farmObj.Node).Node;
+        farm.tranMin.Position = new Vector3(-5f, 0f, 20f);
+        farm.tranMax.Position = new Vector3(5f, 0f, 30f);
+        map.pFarm = farm;
+
+        var obj = new SceneObject("MainCamera");
+        obj.AddComponent<TweenPosition>();
+        _cam = obj.AddComponent<CGameCamera>();
+        _cam.fDragSpeed = 0.1f;
+        _cam.Node.Position = new Vector3(0f, 7f, 25f);
+        _cam.bContral = true;
+        _host.Step();
+    }
+
+    [Fact]
+    public void MouseDragMovesTheGroundWithThePointer()
+    {
+        Drag(new Vector2(600f, 300f), new Vector2(620f, 310f));
+        // Right and up by (20, 10) pixels: the camera goes to -x and back along the course, at the same height.
+        AssertNear(new Vector3(-2f, 7f, 24f), _cam.Node.Position);
+    }
+
+    [Fact]
+    public void ADragPastTheUpperZBoundStopsExactlyOnItAndADragBackLeavesIt()
+    {
+        Drag(new Vector2(600f, 300f), new Vector2(600f, 100f));
+        Assert.Equal(30f, _cam.Node.Position.Z);
+        Drag(new Vector2(600f, 100f), new Vector2(600f, 110f));
+        Assert.Equal(29f, _cam.Node.Position.Z, 4);
+    }
+
+    [Fact]
+    public void ATouchDragIsClampedOnX()
+    {
+        Input.FeedTouches(new[] { new Touch { FingerId = 0, Position = new Vector2(100f, 100f), DeltaPosition = new Vector2(-200f, 0f) } });
+        _host.Step();
+        Input.FeedTouches(Array.Empty<Touch>());
+        Assert.Equal(5f, _cam.Node.Position.X);
+    }
+
+    [Fact]
+    public void WithoutDragControlNothingMoves()
+    {
+        _cam.bContral = false;
+        var before = _cam.Node.Position;
+        Drag(new Vector2(600f, 300f), new Vector2(700f, 400f));
+        Input.FeedTouches(new[] { new Touch { Position = Vector2.Zero, DeltaPosition = new Vector2(50f, 50f) } });
+        _host.Step();
+        Input.FeedTouches(Array.Empty<Touch>());
+        Assert.Equal(before, _cam.Node.Position);
+    }
+
+    private void Drag(Vector2 from, Vector2 to)
+    {
+        _host.PointerDown(from);
+        _host.Step();
+        Input.FeedMousePosition(to);
+        _host.Step();
+        _host.PointerUp(to);
+        _host.Step();
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+    }
+}

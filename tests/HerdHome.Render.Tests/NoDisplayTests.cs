@@ -1,0 +1,17 @@
+namespace HerdHome.Render.Tests;
+
+/// <summary>Without a display that answers, the executable says so in one line and ends with an error code, never a crash.</summary>
+public sealed class NoDisplayTests
+{
+    [Theory]
+    [InlineData(null, "HerdHome needs a graphical display (no DISPLAY is set).")]
+    [InlineData(":187", "HerdHome could not reach the graphical display ':187'.")]
+    [InlineData("nohost.invalid:3", "HerdHome could not reach the graphical display 'nohost.invalid:3'.")]
+    public void SaysWhyAndExitsWithTwo(string? display, string line)
+    {
+        var run = GameProcess.Run(display, "--frames", "5");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal(line, run.Error.Trim());
+    }
+}

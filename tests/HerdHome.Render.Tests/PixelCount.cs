@@ -1,0 +1,43 @@
+namespace HerdHome.Render.Tests;
+
+/// <summary>Counts the pixels of a screenshot that match a colour test, and where they lie.</summary>
+public readonly record struct PixelCount(int Count, float MeanX, float MeanY)
+{
+    /// <summary>The share of the image the matching pixels cover.</summary>
+    public float Share(PngImage image) => (float)Count / (image.Width * image.Height);
+
+    /// <summary>Counts the pixels for which <paramref name="match"/> holds.</summary>
+    public static PixelCount Of(PngImage image, Func<int, int, int, bool> match)
+    {
+        int count = 0;
+        double sx = 0, sy = 0;
+        for (int y = 0; y < image.Height; y++)
+        for (int x = 0; x < image.Width; x++)
+        {
+            var (r, g, b, _) = image[x, y];
+            if (!match(r, g, b)) continue;
+            count++;
+            sx += x;
+            sy += y;
+        }
+        return count == 0 ? new PixelCount(0, float.NaN, float.NaN) : new PixelCount(count, (float)(sx / count), (float)(sy / count));
+    }
+
+    /// <summary>Grass green (lit and textured): green well above red and blue.</summary>
+    public static bool Green(int r, int g, int b) => g > r + 40 && g > b + 60;
+
+    /// <summary>The red box (lit): red well above green and blue.</summary>
+    public static bool Red(int r, int g, int b) => r > g + 80 && r > b + 80;
+
+    /// <summary>The yellow box: red and green high, blue low.</summary>
+    public static bool Yellow(int r, int g, int b) => r > 150 && g > 120 && b < 90;
+
+    /// <summary>The blue box: blue well above red, darker than the sky.</summary>
+    public static bool Blue(int r, int g, int b) => b > r + 80 && b > g + 30 && g < 180;
+
+    /// <summary>The purple the pressed box turns.</summary>
+    public static bool Purple(int r, int g, int b) => b > g + 50 && r > g + 20;
+
+    /// <summary>The white moving box: bright and grey.</summary>
+    public static bool White(int r, int g, int b) => Math.Min(r, Math.Min(g, b)) > 165 && Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) < 25;
+}

@@ -1,0 +1,73 @@
+namespace HerdHome.Render.Tests;
+
+/// <summary>The executable in a real window: what its frames show, scripted input, screenshots.</summary>
+[Collection(DisplayCollection.Name)]
+public sealed class WindowTests : IDisposable
+{
+    private readonly VirtualDisplay _display;
+    private readonly ITestOutputHelper _output;
+    private readonly string _folder = Directory.CreateTempSubdirectory("herdhome-render-").FullName;
+
+    public WindowTests(VirtualDisplay display, ITestOutputHelper output)
+    {
+        _display = display;
+        _output = output;
+    }
+
+    public void Dispose() => Directory.Delete(_folder, true);
+
+    [Fact]
+    public void DemoFrameShowsSkyGroundAndBoxesWithPlusXOnTheRight()
+    {
+        if (!_display.Require(_output)) return;
+        string shot = Path.Combine(_folder, "demo.png");
+
+        var run = GameProcess.Run(_display.Name, "--frames", "30", "--screenshot", shot, "--fixed-step");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var image = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        // The sky is the main camera's clear colour, unlit.
+        var (r, g, b, _) = image[640, 2];
+        Assert.InRange(r, 154, 162);
+        Assert.InRange(g, 205, 213);
+        Assert.InRange(b, 238, 246);
+        Assert.True(PixelCount.Of(image, PixelCount.Green).Share(image) > 0.4f, "the ground covers much of the frame");
+        var red = PixelCount.Of(image, PixelCount.Red);
+        Assert.True(red.Share(image) > 0.02f, "the red box shows");
+        Assert.InRange(red.MeanX, 560f, 720f);
+        // The yellow box stands at +x, the blue one at -x: a left-handed world seen from behind.
+        Assert.True(PixelCount.Of(image, PixelCount.Yellow).MeanX > 740f, "yellow box on the right");
+        Assert.True(PixelCount.Of(image, PixelCount.Blue).MeanX < 540f, "blue box on the left");
+    }
+
+    [Fact]
+    public void ScriptedPressShowsInTheFramesAndQuitEndsTheRun()
+    {
+        if (!_display.Require(_output)) return;
+        string script = Path.Combine(_folder, "press.txt");
+        File.WriteAllText(script, $"""
+            # press the middle of the window for ten frames
+            5 screenshot {_folder}/before.png
+            10 down 0 0
+            20 screenshot {_folder}/pressed.png
+            21 up 0 0
+            90 screenshot {_folder}/after.png
+            91 quit
+            """);
+
+        var run = GameProcess.Run(_display.Name, "--script", script, "--frames", "1000", "--fixed-step");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var before = PngImage.Load(Path.Combine(_folder, "before.png"));
+        var pressed = PngImage.Load(Path.Combine(_folder, "pressed.png"));
+        var after = PngImage.Load(Path.Combine(_folder, "after.png"));
+        Assert.True(PixelCount.Of(before, PixelCount.Red).Share(before) > 0.02f);
+        Assert.True(PixelCount.Of(pressed, PixelCount.Purple).Share(pressed) > 0.02f, "the held press recolours the box");
+        Assert.True(PixelCount.Of(pressed, PixelCount.Red).Share(pressed) < 0.002f);
+        Assert.True(PixelCount.Of(after, PixelCount.Red).Share(after) > 0.02f, "the release gives the colour back");
+        // The tweened white box has crossed from the left toward the right in 85 frames of 1/60 s.
+        float moved = PixelCount.Of(after, PixelCount.White).MeanX - PixelCount.Of(before, PixelCount.White).MeanX;
+        Assert.True(moved > 200f, $"the moving box moved {moved} px");
+    }
+}
