@@ -42,6 +42,7 @@ public static class DemoScene
         // Back and forth for ever.
         tween.OnFinished.Add(() => tween.Play(!tween.Forward));
         tween.PlayForward();
+        DemoUi.Build();
         return scene;
     }
 

@@ -25,7 +25,7 @@ internal static class CowModel
         rig.MakeHead(new Vector3(0f, 0.08f, 0.2f), mb =>
         {
             mb.BevelBox(new Vector3(0f, 0f, 0.055f), new Vector3(0.18f, 0.16f, 0.15f), 0.03f, Hide);
-            mb.Box(new Vector3(0.05f, 0.03f, 0.132f), new Vector3(0.07f, 0.08f, 0.01f), Patch);
+            mb.Box(new Vector3(0.05f, 0.03f, 0.128f), new Vector3(0.07f, 0.08f, 0.01f), Patch);
             mb.BevelBox(new Vector3(0f, -0.05f, 0.14f), new Vector3(0.16f, 0.08f, 0.05f), 0.015f, Muzzle);
             for (int s = -1; s <= 1; s += 2)
             {
