@@ -27,8 +27,8 @@ public class AnimalTemplateTests
         var box = template.GetComponent<BoxCollider>()!;
         Assert.False(box.IsTrigger);
         Assert.InRange(box.Size.Z, 0.2f, 0.6f);
-        foreach (var part in new[] { "Body", "Body/Head", "Body/Tail", "Legs" }) Assert.NotNull(template.Node.Find(part));
-        Assert.InRange(template.Node.Find("Legs")!.ChildCount, 2, 4);
+        foreach (var part in new[] { "Body", "Body/Head", "Body/Tail", "Body/Legs" }) Assert.NotNull(template.Node.Find(part));
+        Assert.InRange(template.Node.Find("Body/Legs")!.ChildCount, 2, 4);
     }
 
     [Fact]

@@ -9,6 +9,7 @@ internal sealed class ScoreMenuFixture
     public ScoreMenuFixture(bool withMenu = true)
     {
         Log.WriteToConsole = false;
+        Log.Clear();
         CTimeMgr.ResetForTests();
         CPlayerInfo.ResetForTests();
         CGameConfig.ResetForTests();
