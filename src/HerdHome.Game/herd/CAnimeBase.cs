@@ -239,6 +239,7 @@ public class CAnimeBase : Behaviour
     public void Recycle()
     {
         Owner.SetActive(false);
+        CAnimeFactory.Inst.RecycleAnime(this);
         PlayFootEff(false);
         if (pTweenP != null)
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using HerdHome.Engine;
 
 namespace HerdHome.Game;
@@ -37,6 +38,11 @@ public static class AnimalContent
         root.Layer = Layers.NameToLayer("Anime");
         var rig = new AnimalRig(name, root);
         build(rig);
+
+        // A solid box (not a trigger): cars hit it, score and critical triggers see it pass.
+        var body = root.AddComponent<BoxCollider>();
+        body.Size = new Vector3(shadowW * 0.8f, 0.36f, shadowL * 0.85f);
+        body.Center = new Vector3(0f, 0.18f, 0f);
 
         var walkTween = root.AddComponent<TweenPosition>();
         walkTween.WorldSpace = true;
