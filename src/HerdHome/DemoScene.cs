@@ -42,6 +42,18 @@ public static class DemoScene
         // Back and forth for ever.
         tween.OnFinished.Add(() => tween.Play(!tween.Forward));
         tween.PlayForward();
+        var sparks = new SceneObject("Sparks");
+        sparks.Node.Position = new Vector3(3f, 1.1f, 1.5f);
+        var emitter = sparks.AddComponent<ParticleEmitter>();
+        emitter.EmitRate = 40f;
+        emitter.Lifetime = 1.2f;
+        emitter.StartSpeed = 2f;
+        emitter.Gravity = new Vector3(0f, -2f, 0f);
+        emitter.StartSize = 0.14f;
+        emitter.EndSize = 0.04f;
+        emitter.StartColor = Color.Hex("FFE066");
+        emitter.EndColor = Color.Hex("FF7A00").WithAlpha(0.2f);
+        emitter.Play();
         DemoUi.Build();
         return scene;
     }

@@ -46,7 +46,8 @@ public sealed class RaylibHost
             Console.Error.WriteLine(problem);
             return NoDisplayExitCode;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // raylib's own warnings (no audio device, mipmaps) mean nothing to a player; our log reports what matters.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, "HerdHome");
         if (!Raylib.IsWindowReady())
@@ -68,7 +69,21 @@ public sealed class RaylibHost
 
     private int RunWindow(Func<Scene> buildScene)
     {
-        Audio.Backend = OpenAudio();
+        var audio = RaylibAudioBackend.TryOpen();
+        Audio.Backend = audio ?? new NullAudioBackend();
+        try
+        {
+            return RunFrames(buildScene);
+        }
+        finally
+        {
+            (audio as RaylibAudioBackend)?.Close();
+            Audio.Backend = new NullAudioBackend();
+        }
+    }
+
+    private int RunFrames(Func<Scene> buildScene)
+    {
         UpdateScreenSize();
         Input.Reset();
         Application.QuitRequested = false;
@@ -111,12 +126,6 @@ public sealed class RaylibHost
             if (last || quitAfter) break;
         }
         return 0;
-    }
-
-    private static IAudioBackend OpenAudio()
-    {
-        Log.Info("No audio device: sound is off.");
-        return new NullAudioBackend();
     }
 
     /// <summary>Feeds the script's steps of this frame; true when the script ends the run after it.</summary>

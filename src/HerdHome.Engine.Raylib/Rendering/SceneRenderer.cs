@@ -85,19 +85,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         DrawOpaque(opaque);
+        Rlgl.DisableDepthMask();
+        DrawParticles(scene, frustum);
         if (transparent > 0)
         {
             Array.Sort(_depths, _transparent, 0, transparent);
-            Rlgl.DisableDepthMask();
             for (int i = 0; i < transparent; i++)
             {
                 var r = _transparent[i];
                 _instances[0] = Matrix4x4.Transpose(r.Node.LocalToWorld);
                 DrawInstances(r.Mesh!, r.SharedMaterial ?? s_fallback, 1, DecalLift);
             }
-            Rlgl.EnableDepthMask();
             Array.Clear(_transparent, 0, transparent);
         }
+        Rlgl.EnableDepthMask();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -108,13 +109,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    /// <summary>Draws a lit cube of edge <paramref name="size"/> (particles); only between the world passes.</summary>
-    public void DrawCube(Vector3 center, float size, Color color, bool unlit)
+    /// <summary>Draws every live particle as a small lit cube, blended (particles fade), after the opaque world.</summary>
+    private void DrawParticles(Scene scene, in Frustum frustum)
     {
-        _particleMaterial.Color = color;
-        _particleMaterial.Unlit = unlit;
-        _instances[0] = Matrix4x4.Transpose(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(center));
-        DrawInstances(_cube, _particleMaterial, 1, 0f);
+        var emitters = scene.Emitters;
+        for (int e = 0; e < emitters.Count; e++)
+        {
+            var emitter = emitters[e];
+            for (int i = 0; i < emitter.ParticleCount; i++)
+            {
+                var p = emitter.View(i);
+                if (p.Size <= 0f || p.Color.A <= 0f || !frustum.Touches(p.Position, p.Size)) continue;
+                _particleMaterial.Color = p.Color;
+                _instances[0] = Matrix4x4.Transpose(Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateTranslation(p.Position));
+                DrawInstances(_cube, _particleMaterial, 1, 0f);
+            }
+        }
     }
 
     /// <inheritdoc />
