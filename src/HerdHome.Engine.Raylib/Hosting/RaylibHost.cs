@@ -69,6 +69,7 @@ public sealed class RaylibHost
 
     private int RunWindow(Func<Scene> buildScene)
     {
+        AlsaErrorSilencer.Install();
         var audio = RaylibAudioBackend.TryOpen();
         Audio.Backend = audio ?? new NullAudioBackend();
         try
