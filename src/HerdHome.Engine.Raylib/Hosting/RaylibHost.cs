@@ -28,6 +28,9 @@ public sealed class RaylibHost
     /// <summary>Wall-clock seconds from the start of the last run's first frame to the end of its last.</summary>
     public double SecondsRun { get; private set; }
 
+    /// <summary>Bytes the main thread allocated after the last run's first ten frames (steady state), or -1 for a shorter run.</summary>
+    public long SteadyAllocatedBytes { get; private set; } = -1;
+
     /// <summary>Whether the environment names a display a window can open on.</summary>
     public static bool HasDisplay =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -104,6 +107,8 @@ public sealed class RaylibHost
 
         var clock = System.Diagnostics.Stopwatch.StartNew();
         FramesRun = 0;
+        SteadyAllocatedBytes = -1;
+        long allocatedAtTen = 0;
         for (int frameNumber = 1; !Raylib.WindowShouldClose() && !Application.QuitRequested; frameNumber++)
         {
             ApplyTargetFrameRate();
@@ -124,6 +129,8 @@ public sealed class RaylibHost
             Input.EndFrame();
             FramesRun = frameNumber;
             SecondsRun = clock.Elapsed.TotalSeconds;
+            if (frameNumber == 10) allocatedAtTen = GC.GetAllocatedBytesForCurrentThread();
+            else if (frameNumber > 10) SteadyAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtTen;
             if (last || quitAfter) break;
         }
         return 0;
