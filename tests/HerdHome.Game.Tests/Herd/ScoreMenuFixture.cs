@@ -13,7 +13,7 @@ internal sealed class ScoreMenuFixture
         CTimeMgr.ResetForTests();
         CPlayerInfo.ResetForTests();
         CGameConfig.ResetForTests();
-        UIManager.ResetInstance();
+        UIManager.ResetForTests();
         Host = new HeadlessHost();
         CPlayerInfo.Instance.nCurStageID = 3;
         CGameConfig.Instance.dicConfig[(int)CGameConfig.EM_CONFIG.CriticleScore] =
