@@ -47,6 +47,9 @@ public sealed class Scene
     /// <summary>The live mesh renderers, for the backend to draw.</summary>
     internal List<MeshRenderer> Renderers { get; } = new();
 
+    /// <summary>The live main camera, or null.</summary>
+    internal Camera? MainCamera { get; set; }
+
     /// <summary>The live particle emitters, for the backend to draw.</summary>
     internal List<ParticleEmitter> Emitters { get; } = new();
 

@@ -123,7 +123,7 @@ public sealed class WorldContentTests
     [InlineData(5)]
     public void ASecondBuildOfAStageMakesNoNewObjects(int stageId)
     {
-        WorldTestScene.SetConfig(CGameConfig.EM_CONFIG.AddAnimeRate, 10000);
+        WorldTestScene.SetConfig(CGameConfig.EM_CONFIG.AddAnimeRate, 5000);
         WorldRandom.Rng = new Random(11);
         _c.Map.InitMap(4, 6, stageId, null);
         int first = ContentScene.CountObjects();
@@ -135,5 +135,6 @@ public sealed class WorldContentTests
         Assert.Equal(0, Log.Count(LogLevel.Error));
         Assert.Equal(6, _c.Map.listSafePoint.Count);
         Assert.Equal(stageId, _c.Map.pStage!.nTBID);
+        Assert.Contains(_c.Map.listSafePoint, s => s.pTargetAnime != null);
     }
 }

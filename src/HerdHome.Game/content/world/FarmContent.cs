@@ -22,7 +22,7 @@ internal static class FarmContent
         new("Barn", V(-4.4f, 0f, 12.2f), 0f, p => Model(p, FarmModels.Barn())),
         new("Silo", V(-1.2f, 0f, 12.8f), 0f, p => Model(p, FarmModels.Silo())),
         new("House", V(4.3f, 0f, 12.2f), 0f, p => Model(p, FarmModels.House())),
-        new("Windmill", V(10.8f, 0f, 9.5f), -20f, Windmill),
+        new("Windmill", V(10.5f, 0f, 13.5f), 0f, Windmill),
         new("Stable", V(-6.5f, 0f, 6.2f), 0f, p => Model(p, FarmModels.Stable())),
         new("Pond", V(-11f, 0f, 5f), 0f, p => Model(p, FarmModels.Pond())),
         new("Orchard", V(-11.5f, 0f, 11f), 0f, p => Model(p, FarmModels.Orchard())),

@@ -52,6 +52,21 @@ internal static class FarmModels
             mb.Box(V(s * GateHalfWidth, 0.7f, z0), V(0.18f, 1.4f, 0.18f), WorldColors.Wood);
             mb.Box(V(s * GateHalfWidth, 0f, z0) + Vector3.Transform(V(-s * 0.55f, 0.4f, 0f), q), V(1.1f, 0.5f, 0.06f), WorldColors.WoodLight, q);
         }
+        // Yard details: a water trough, hay bales and a feed sack by the barn, flower tubs at the gate.
+        mb.BevelBox(V(3.6f, 0.22f, 9.6f), V(1.6f, 0.44f, 0.6f), 0.05f, WorldColors.Wood);
+        mb.Box(V(3.6f, 0.42f, 9.6f), V(1.4f, 0.04f, 0.42f), WorldColors.Water);
+        mb.Cylinder(V(-2.2f, 0.32f, 10.4f), 0.32f, 0.65f, 10, WorldColors.Hay, null, Roll(-90f));
+        mb.Cylinder(V(-2.6f, 0.32f, 9.5f), 0.32f, 0.65f, 10, WorldColors.Hay, null, Yaw(60f) * Roll(-90f));
+        mb.BevelBox(V(-1.9f, 0.22f, 9.1f), V(0.5f, 0.44f, 0.4f), 0.06f, WorldColors.WoodLight, Yaw(20f));
+        for (int s = -1; s <= 1; s += 2)
+        {
+            mb.BevelBox(V(s * (GateHalfWidth + 0.7f), 0.15f, z0 - 0.5f), V(0.5f, 0.3f, 0.5f), 0.05f, WorldColors.Wood);
+            for (int f = 0; f < 3; f++)
+            {
+                mb.Box(V(s * (GateHalfWidth + 0.55f + f * 0.15f), 0.38f, z0 - 0.5f + (f - 1) * 0.1f), V(0.12f, 0.1f, 0.12f),
+                    f == 1 ? WorldColors.CandyYellow : WorldColors.CandyPink, Yaw(45f));
+            }
+        }
         mb.BevelBox(V(0f, 1.5f, z0), V(GateHalfWidth * 2f + 0.5f, 0.36f, 0.14f), 0.05f, WorldColors.BarnRed);
         mb.Box(V(0f, 1.5f, z0 - 0.08f), V(1.6f, 0.18f, 0.02f), WorldColors.White);
         return mb.Build("Farm/Yard");

@@ -47,11 +47,12 @@ internal static class StageContent
         var root = new SceneObject("Beach");
         var beach = root.AddComponent<CStageBeach>();
         SetCommon(beach, [18, 19, 14]);
+        beach.fDeceToRoad = 3.2f;
         beach.objRoadRoot = MeshObject("RoadTile", root.Node, StageModels.BeachTile());
         beach.objRoadRoot.SetActive(false);
 
         beach.objBGRoot = new SceneObject("Sea", root.Node);
-        beach.objBGRoot.Node.LocalPosition = V(0f, -0.22f, 0f);
+        beach.objBGRoot.Node.LocalPosition = V(0f, -0.18f, 0f);
         var water = new SceneObject("Water", beach.objBGRoot.Node);
         water.AddComponent<MeshRenderer>().SharedMaterial = WorldShapes.Lit;
         beach.pWater = water.AddComponent<CLowPolyWater>();

@@ -30,7 +30,8 @@ internal static class StageModels
         {
             if (i % 2 == 1) continue;
             float x = -0.5f + (i + 0.5f) / stripes;
-            mb.Box(V(x, 0.0005f, -0.5f), V(1f / stripes, 0.02f, 1f), p.GroundStripe);
+            float h = 0.5f / stripes;
+            mb.Quad(V(x - h, 0.0005f, -1f), V(x - h, 0.0005f, 0f), V(x + h, 0.0005f, 0f), V(x + h, 0.0005f, -1f), p.GroundStripe);
         }
         return mb.Build($"Stage/{p.Name}/Ground");
     }
@@ -66,27 +67,30 @@ internal static class StageModels
     public static Mesh BeachTile()
     {
         var mb = new MeshBuilder();
-        mb.Box(V(0f, 0f, 0f), V(3.4f, 0.02f, 1.0f), Color.Hex("F7E7B9"));
+        // Everything stays below the tile's origin, which the stage sets just under the roads and safe points.
+        mb.Box(V(0f, -0.03f, 0f), V(3.4f, 0.02f, 1.0f), Color.Hex("F7E7B9"));
         for (int i = 0; i < 4; i++)
         {
             float z = -0.375f + i * 0.25f;
             var wood = i % 2 == 0 ? Color.Hex("D9A877") : Color.Hex("CF9C6C");
-            mb.Box(V(0f, 0.02f, z), V(2.2f, 0.03f, 0.22f), wood);
+            mb.Box(V(0f, -0.012f, z), V(2.2f, 0.024f, 0.22f), wood);
         }
-        mb.Box(V(0.9f, 0.03f, 0.2f), V(0.09f, 0.04f, 0.07f), WorldColors.CandyPink, Yaw(30f));
-        mb.Box(V(1.4f, 0.03f, -0.3f), V(0.07f, 0.04f, 0.07f), WorldColors.White, Yaw(10f));
+        mb.Box(V(1.4f, -0.01f, 0.2f), V(0.09f, 0.02f, 0.07f), WorldColors.CandyPink, Yaw(30f));
+        mb.Box(V(1.55f, -0.01f, -0.3f), V(0.07f, 0.02f, 0.07f), WorldColors.White, Yaw(10f));
         return mb.Build("Stage/Beach/Tile");
     }
 
-    /// <summary>The beach's sand strip, 1.7 units across before its x scale of 20 (34 wide), with wet sand at the shore.</summary>
+    /// <summary>
+    /// The beach's sand strip before its x scale of 20: sand from 20 units left of the course to 4.8 right of it,
+    /// where wet sand and a line of foam meet the sea.
+    /// </summary>
     public static Mesh Sand()
     {
         var mb = new MeshBuilder();
-        mb.Box(V(0f, -0.02f, -0.5f), V(1.5f, 0.04f, 1f), WorldColors.Sand);
-        mb.Box(V(-0.8f, -0.03f, -0.5f), V(0.1f, 0.04f, 1f), Color.Hex("E3C98E"));
-        mb.Box(V(0.8f, -0.03f, -0.5f), V(0.1f, 0.04f, 1f), Color.Hex("E3C98E"));
-        mb.Box(V(-0.45f, -0.019f, -0.5f), V(0.12f, 0.04f, 1f), Color.Hex("F6E6B4"));
-        mb.Box(V(0.4f, -0.019f, -0.5f), V(0.16f, 0.04f, 1f), Color.Hex("F6E6B4"));
+        mb.Box(V(-0.415f, -0.04f, -0.5f), V(1.17f, 0.04f, 1f), WorldColors.Sand);
+        mb.Box(V(-0.6f, -0.039f, -0.5f), V(0.2f, 0.04f, 1f), Color.Hex("F6E6B4"));
+        mb.Box(V(0.2f, -0.065f, -0.5f), V(0.06f, 0.04f, 1f), Color.Hex("E3C98E"));
+        mb.Box(V(0.235f, -0.085f, -0.5f), V(0.012f, 0.04f, 1f), WorldColors.White);
         return mb.Build("Stage/Beach/Sand");
     }
 }
