@@ -12,7 +12,7 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
     public Vector3 Size => Max - Min;
 
     /// <summary>Whether the two boxes share a point.</summary>
-    public bool Intersects(Bounds other) =>
+    public bool Intersects(in Bounds other) =>
         Min.X <= other.Max.X && other.Min.X <= Max.X &&
         Min.Y <= other.Max.Y && other.Min.Y <= Max.Y &&
         Min.Z <= other.Max.Z && other.Min.Z <= Max.Z;
