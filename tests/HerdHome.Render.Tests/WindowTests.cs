@@ -42,6 +42,33 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void ClickingTheDebugButtonHidesTheBox()
+    {
+        if (!_display.Require(_output)) return;
+        string script = Path.Combine(_folder, "gui.txt");
+        // The first debug button spans pixels 6..166 by 6..42 from the top left: its middle is (-554, 336) in UI units.
+        File.WriteAllText(script, $"""
+            3 screenshot {_folder}/shown.png
+            5 down -554 336
+            7 up -554 336
+            12 screenshot {_folder}/hidden.png
+            12 quit
+            """);
+
+        var run = GameProcess.Run(_display.Name, "--script", script, "--fixed-step");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var shown = PngImage.Load(Path.Combine(_folder, "shown.png"));
+        var hidden = PngImage.Load(Path.Combine(_folder, "hidden.png"));
+        // The button's dark face covers its rectangle, drawn over the sky.
+        var face = PixelCount.Of(shown, (r, g, b) => r < 110 && g < 120 && b < 140, 10, 32);
+        Assert.True(face.Count > 2000, $"button face: {face.Count} px");
+        Assert.InRange(face.MeanX, 60f, 110f);
+        Assert.True(PixelCount.Of(shown, PixelCount.Red, 190, 480).Share(shown) > 0.02f);
+        Assert.True(PixelCount.Of(hidden, PixelCount.Red, 190, 480).Share(hidden) < 0.001f, "the click hid the box");
+    }
+
+    [Fact]
     public void DemoUiDrawsTheHalfFilledBarAndTheTitleOverTheWorld()
     {
         if (!_display.Require(_output)) return;

@@ -27,8 +27,38 @@ public class AnimalTemplateTests
         var box = template.GetComponent<BoxCollider>()!;
         Assert.False(box.IsTrigger);
         Assert.InRange(box.Size.Z, 0.2f, 0.6f);
-        foreach (var part in new[] { "Body", "Body/Head", "Body/Tail", "Legs" }) Assert.NotNull(template.Node.Find(part));
-        Assert.InRange(template.Node.Find("Legs")!.ChildCount, 2, 4);
+        foreach (var part in new[] { "Body", "Body/Head", "Body/Tail", "Body/Legs" }) Assert.NotNull(template.Node.Find(part));
+        Assert.InRange(template.Node.Find("Body/Legs")!.ChildCount, 2, 4);
+        Assert.NotNull(anime.objFootEff!.GetComponentInChildren<ParticleEmitter>(true));
+        var animator = anime.pAnime!;
+        Assert.Same(template.GetComponent<Animator>(), animator);
+        Assert.All(new[] { AnimeConst.IDLE, AnimeConst.WALK, AnimeConst.RUN, AnimeConst.DEAD }, n => Assert.True(animator.HasState(n), n));
+    }
+
+    [Fact]
+    public void ARealAnimalRunsWithDustAndFallsOverWhenHit()
+    {
+        var f = new AnimeFixture();
+        Resources.Reset();
+        AnimalContent.Register();
+        var anime = SceneObject.Instantiate((SceneObject)Resources.Load("Prefab/Anime/Pig")!).GetComponent<CAnimeBase>()!;
+        anime.Init();
+        f.Host.Step();
+        var dust = anime.Owner.GetComponentInChildren<ParticleEmitter>()!;
+        Assert.False(dust.IsPlaying);
+
+        anime.SetRunTarget(new System.Numerics.Vector3(0f, 0f, 3f));
+        f.Host.Seconds(0.2f);
+        Assert.Equal(AnimeConst.RUN, anime.pAnime!.CurrentState);
+        Assert.True(dust.IsPlaying);
+        Assert.True(dust.ParticleCount > 0);
+
+        anime.SetState(CAnimeBase.EMState.Over, true, Array.Empty<float>());
+        f.Host.Seconds(0.6f);
+        Assert.Equal(AnimeConst.DEAD, anime.pAnime.CurrentState);
+        Assert.False(dust.IsPlaying);
+        // Fallen on its side: the body's up axis lies flat.
+        Assert.True(MathF.Abs(anime.Node.Find("Body")!.Up.Y) < 0.2f);
     }
 
     [Fact]

@@ -9,10 +9,11 @@ internal sealed class ScoreMenuFixture
     public ScoreMenuFixture(bool withMenu = true)
     {
         Log.WriteToConsole = false;
+        Log.Clear();
         CTimeMgr.ResetForTests();
         CPlayerInfo.ResetForTests();
         CGameConfig.ResetForTests();
-        UIManager.ResetInstance();
+        UIManager.ResetForTests();
         Host = new HeadlessHost();
         CPlayerInfo.Instance.nCurStageID = 3;
         CGameConfig.Instance.dicConfig[(int)CGameConfig.EM_CONFIG.CriticleScore] =
