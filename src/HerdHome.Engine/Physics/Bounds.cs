@@ -16,8 +16,4 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
         Min.X <= other.Max.X && other.Min.X <= Max.X &&
         Min.Y <= other.Max.Y && other.Min.Y <= Max.Y &&
         Min.Z <= other.Max.Z && other.Min.Z <= Max.Z;
-
-    /// <summary>Whether the point lies inside the box or on its surface.</summary>
-    public bool Contains(Vector3 p) =>
-        p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y && p.Z >= Min.Z && p.Z <= Max.Z;
 }
