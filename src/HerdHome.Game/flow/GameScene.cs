@@ -11,10 +11,10 @@ namespace HerdHome.Game;
 public static class GameScene
 {
     /// <summary>The direction from what the camera looks at to the camera: behind and above the herd.</summary>
-    public static readonly Vector3 CameraLerpDir = new(0f, 1.3f, -1f);
+    public static readonly Vector3 CameraLerpDir = new(0f, 1f, -1.15f);
 
     /// <summary>The camera's distance from what it looks at.</summary>
-    public const float CameraDistance = 11f;
+    public const float CameraDistance = 8.5f;
 
     /// <summary>Seconds between two between-stages videos.</summary>
     public const float VideoInterval = 180f;
