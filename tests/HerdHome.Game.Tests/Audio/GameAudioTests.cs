@@ -39,6 +39,14 @@ public class GameAudioTests
     }
 
     [Fact]
+    public void TheGameIsHeardFromTheMainCamera()
+    {
+        using var g = new GameTestHost();
+        Assert.NotNull(AudioListener.Current);
+        Assert.Same(Camera.Main!.Owner, AudioListener.Current!.Owner);
+    }
+
+    [Fact]
     public void TheMusicSwitchSilencesTheLoopAndBringsItBack()
     {
         using var g = new GameTestHost();
