@@ -19,9 +19,10 @@ public static class GameScene
     /// <summary>Seconds between two between-stages videos.</summary>
     public const float VideoInterval = 180f;
 
-    /// <summary>Makes a new scene, makes it the active one and builds the game into it.</summary>
-    public static Scene Create()
+    /// <summary>Makes a new scene, makes it the active one and builds the game into it; a seed makes the world's random draws repeatable.</summary>
+    public static Scene Create(int? seed = null)
     {
+        if (seed != null) WorldRandom.Rng = new Random(seed.Value);
         var scene = new Scene();
         Build();
         return scene;
@@ -62,6 +63,7 @@ public static class GameScene
         game.vLerpDir = CameraLerpDir;
         game.fDistance = CameraDistance;
         game.fDragSpeed = 0.02f;
+        obj.AddComponent<AudioListener>();
         obj.Node.LookAlong(-CameraLerpDir);
         obj.SetActive(true);
     }
@@ -78,6 +80,6 @@ public static class GameScene
     private static void BuildAds()
     {
         var obj = new SceneObject("SDKAdapter");
-        obj.AddComponent<SDKAdapter>();
+        obj.AddComponent<SDKAdapter>().pGameVideoTimer.Value = VideoInterval;
     }
 }
