@@ -3,7 +3,10 @@ using HerdHome.Engine;
 
 namespace HerdHome.Bench;
 
-/// <summary>Frames per second of a window drawing about 400 box objects (a busy course) without a frame cap.</summary>
+/// <summary>
+/// Frames per second of a window drawing about 400 box objects (a busy course) and a small UI without a frame
+/// cap, and the bytes a frame allocates once running.
+/// </summary>
 public sealed class RenderBench : IBenchmark
 {
     private const int Columns = 20;
@@ -39,6 +42,7 @@ public sealed class RenderBench : IBenchmark
             }
             double fps = host.FramesRun / host.SecondsRun;
             Console.WriteLine($"render: {Columns * Rows + 1} renderers, {host.FramesRun} frames at {Screen.Width}x{Screen.Height}: {fps:F0} fps ({1000.0 / fps:F2} ms/frame)");
+            Console.WriteLine($"render: {host.SteadyAllocatedBytes / Math.Max(1, host.FramesRun - 10)} bytes allocated per frame after the first ten");
         }
         finally
         {
@@ -80,7 +84,36 @@ public sealed class RenderBench : IBenchmark
             Add($"Box {k}", meshes[k % meshes.Length], materials[k % materials.Length],
                 new Vector3((j - Columns / 2) * 1.6f, 0.5f, i * 1.6f));
         }
+        BuildUi();
         return scene;
+    }
+
+    /// <summary>A head-up display's worth of widgets: sliced sprites, a filled bar and outlined labels.</summary>
+    private static void BuildUi()
+    {
+        var white = new byte[32 * 32 * 4];
+        Array.Fill(white, (byte)255);
+        SpriteAtlas.Register(new SpriteImage("bench_box", 32, 32, white, 8));
+        var root = new SceneObject("UI");
+        root.AddComponent<Camera>();
+        root.AddComponent<UIRoot>();
+        for (int i = 0; i < 10; i++)
+        {
+            var item = new SceneObject($"Item {i}", root.Node);
+            item.Node.LocalPosition = new Vector3(-540f + i * 120f, 300f, 0f);
+            var sprite = item.AddComponent<UISprite>();
+            sprite.SpriteName = "bench_box";
+            sprite.Width = 110f;
+            sprite.Height = 60f;
+            sprite.FillAmount = (i + 1) / 10f;
+            sprite.Color = new Color(0.2f, 0.3f, 0.5f, 0.8f);
+            var text = new SceneObject("Text", item.Node);
+            var label = text.AddComponent<UILabel>();
+            label.Text = $"Label {i}";
+            label.FontSize = 24f;
+            label.Outline = Color.Black;
+            label.Depth = 1;
+        }
     }
 
     private static void Add(string name, Mesh mesh, Material material, Vector3 position)

@@ -28,6 +28,9 @@ public sealed class RaylibHost
     /// <summary>Wall-clock seconds from the start of the last run's first frame to the end of its last.</summary>
     public double SecondsRun { get; private set; }
 
+    /// <summary>Bytes the main thread allocated after the last run's first ten frames (steady state), or -1 for a shorter run.</summary>
+    public long SteadyAllocatedBytes { get; private set; } = -1;
+
     /// <summary>Whether the environment names a display a window can open on.</summary>
     public static bool HasDisplay =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -69,6 +72,7 @@ public sealed class RaylibHost
 
     private int RunWindow(Func<Scene> buildScene)
     {
+        AlsaErrorSilencer.Install();
         var audio = RaylibAudioBackend.TryOpen();
         Audio.Backend = audio ?? new NullAudioBackend();
         try
@@ -87,6 +91,7 @@ public sealed class RaylibHost
         UpdateScreenSize();
         Input.Reset();
         Application.QuitRequested = false;
+        if (_options.DataFolder != null) AppData.Folder = _options.DataFolder;
         _input.PointerScripted = _options.Script != null;
         using var frame = new FrameRenderer();
         if (!frame.IsValid) Log.Error("The world shader did not compile: the world is not drawn.");
@@ -103,6 +108,8 @@ public sealed class RaylibHost
 
         var clock = System.Diagnostics.Stopwatch.StartNew();
         FramesRun = 0;
+        SteadyAllocatedBytes = -1;
+        long allocatedAtTen = 0;
         for (int frameNumber = 1; !Raylib.WindowShouldClose() && !Application.QuitRequested; frameNumber++)
         {
             ApplyTargetFrameRate();
@@ -123,6 +130,8 @@ public sealed class RaylibHost
             Input.EndFrame();
             FramesRun = frameNumber;
             SecondsRun = clock.Elapsed.TotalSeconds;
+            if (frameNumber == 10) allocatedAtTen = GC.GetAllocatedBytesForCurrentThread();
+            else if (frameNumber > 10) SteadyAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtTen;
             if (last || quitAfter) break;
         }
         return 0;

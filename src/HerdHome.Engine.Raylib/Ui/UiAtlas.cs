@@ -54,6 +54,7 @@ internal sealed unsafe class UiAtlas : IDisposable
             var s = sprites[i];
             int w = Math.Min(s.Width, Width - 2 * Padding);
             Blit(s, w, pixels, places[i].X, places[i].Y);
+            BleedIntoClear(pixels, places[i].X, places[i].Y, w + 2 * Padding, s.Height + 2 * Padding);
             _regions[s.Name] = new Rectangle(places[i].X + Padding, places[i].Y + Padding, w, s.Height);
         }
         fixed (byte* data = pixels)
@@ -76,6 +77,48 @@ internal sealed unsafe class UiAtlas : IDisposable
         if (!_loaded) return;
         Raylib.UnloadTexture(Texture);
         _loaded = false;
+    }
+
+    /// <summary>
+    /// Gives fully transparent texels next to visible ones the colour of their visible neighbours, a few rings
+    /// deep: filtering mixes in the colour of clear texels, and black ones would darken every soft edge.
+    /// </summary>
+    private static void BleedIntoClear(byte[] atlas, int left, int top, int width, int height)
+    {
+        var filled = new bool[width * height];
+        for (int y = 0; y < height; y++)
+        for (int x = 0; x < width; x++)
+            filled[y * width + x] = atlas[((top + y) * Width + left + x) * 4 + 3] != 0;
+        var next = new List<int>();
+        for (int ring = 0; ring < 3; ring++)
+        {
+            next.Clear();
+            for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                if (filled[y * width + x]) continue;
+                int r = 0, g = 0, b = 0, n = 0;
+                for (int dy = -1; dy <= 1; dy++)
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    int nx = x + dx, ny = y + dy;
+                    if (nx < 0 || ny < 0 || nx >= width || ny >= height || !filled[ny * width + nx]) continue;
+                    int at = ((top + ny) * Width + left + nx) * 4;
+                    r += atlas[at];
+                    g += atlas[at + 1];
+                    b += atlas[at + 2];
+                    n++;
+                }
+                if (n == 0) continue;
+                int to = ((top + y) * Width + left + x) * 4;
+                atlas[to] = (byte)(r / n);
+                atlas[to + 1] = (byte)(g / n);
+                atlas[to + 2] = (byte)(b / n);
+                next.Add(y * width + x);
+            }
+            if (next.Count == 0) break;
+            foreach (int i in next) filled[i] = true;
+        }
     }
 
     /// <summary>Copies a sprite into the atlas with its border pixels repeated into the padding.</summary>

@@ -11,7 +11,7 @@ namespace HerdHome.Game;
 internal static class RoadContent
 {
     /// <summary>How far the road reaches to each side of the course.</summary>
-    public const float HalfWidth = 16f;
+    public const float HalfWidth = 22f;
 
     /// <summary>Where cars appear and vanish, to each side of the course.</summary>
     public const float LaneHalfLength = 12f;
