@@ -19,13 +19,19 @@ public static class GameScene
     /// <summary>Seconds between two between-stages videos.</summary>
     public const float VideoInterval = 180f;
 
-    /// <summary>Makes a new scene, makes it the active one and builds the game into it; a seed makes the world's random draws repeatable.</summary>
-    public static Scene Create(int? seed = null)
+    /// <summary>Makes a new scene, makes it the active one and builds the game into it.</summary>
+    public static Scene Create()
     {
-        if (seed != null) WorldRandom.Rng = new Random(seed.Value);
         var scene = new Scene();
         Build();
         return scene;
+    }
+
+    /// <summary>As <see cref="Create()"/>, with the world's random draws seeded, so that a scripted run plays the same game again.</summary>
+    public static Scene Create(int seed)
+    {
+        WorldRandom.Rng = new Random(seed);
+        return Create();
     }
 
     /// <summary>Registers the content and builds the scene's objects into the active scene; the game starts at its next frame.</summary>
