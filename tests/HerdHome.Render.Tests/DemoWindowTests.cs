@@ -69,6 +69,38 @@ public sealed class DemoWindowTests : IDisposable
     }
 
     [Fact]
+    public void AMeshWhoseVerticesMoveEveryFrameIsDrawnAnew()
+    {
+        if (!_display.Require(_output)) return;
+        string script = Path.Combine(_folder, "wave.txt");
+        File.WriteAllText(script, $"""
+            20 screenshot {_folder}/a.png
+            30 screenshot {_folder}/b.png
+            30 quit
+            """);
+
+        var run = GameProcess.Run(_display.Name, "--demo", "--script", script, "--fixed-step");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var a = PngImage.Load(Path.Combine(_folder, "a.png"));
+        var b = PngImage.Load(Path.Combine(_folder, "b.png"));
+        var pond = PixelCount.Of(a, Pond, 150, 300, 0, 420);
+        Assert.True(pond.Count > 3000, $"the pond shows ({pond.Count} px)");
+        // Its waves move its faces, so their shading and outline change between the two frames.
+        int changed = 0;
+        for (int y = 150; y < 300; y++)
+        for (int x = 0; x < 420; x++)
+        {
+            var (r1, g1, b1, _) = a[x, y];
+            var (r2, g2, b2, _) = b[x, y];
+            if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 24) changed++;
+        }
+        Assert.True(changed > pond.Count / 5, $"{changed} of the pond's {pond.Count} px changed");
+    }
+
+    private static bool Pond(int r, int g, int b) => b > 150 && g > 110 && r < 130 && b > g;
+
+    [Fact]
     public void DemoUiDrawsTheHalfFilledBarAndTheTitleOverTheWorld()
     {
         if (!_display.Require(_output)) return;
