@@ -128,16 +128,19 @@ public sealed class DemoWindowTests : IDisposable
     }
 
     [Fact]
-    public void ScriptedPressShowsInTheFramesAndQuitEndsTheRun()
+    public void ScriptedPressAndKeyShowInTheFramesAndQuitEndsTheRun()
     {
         if (!_display.Require(_output)) return;
         string script = Path.Combine(_folder, "press.txt");
         File.WriteAllText(script, $"""
-            # press the middle of the window for ten frames
+            # press the middle of the window for ten frames, then hold Space
             5 screenshot {_folder}/before.png
             10 down 0 0
             20 screenshot {_folder}/pressed.png
             21 up 0 0
+            30 keydown Space
+            40 screenshot {_folder}/space.png
+            41 keyup Space
             90 screenshot {_folder}/after.png
             91 quit
             """);
@@ -151,7 +154,9 @@ public sealed class DemoWindowTests : IDisposable
         Assert.True(PixelCount.Of(before, PixelCount.Red).Share(before) > 0.02f);
         Assert.True(PixelCount.Of(pressed, PixelCount.Purple).Share(pressed) > 0.02f, "the held press recolours the box");
         Assert.True(PixelCount.Of(pressed, PixelCount.Red).Share(pressed) < 0.002f);
-        Assert.True(PixelCount.Of(after, PixelCount.Red).Share(after) > 0.02f, "the release gives the colour back");
+        var space = PngImage.Load(Path.Combine(_folder, "space.png"));
+        Assert.True(PixelCount.Of(space, PixelCount.Purple).Share(space) > 0.02f, "a held key recolours the box too");
+        Assert.True(PixelCount.Of(after, PixelCount.Red).Share(after) > 0.02f, "the releases give the colour back");
         // The tweened white box has crossed from the left toward the right in 85 frames of 1/60 s.
         float moved = PixelCount.Of(after, PixelCount.White, 190, 600).MeanX - PixelCount.Of(before, PixelCount.White, 190, 600).MeanX;
         Assert.True(moved > 200f, $"the moving box moved {moved} px");

@@ -16,7 +16,6 @@ public sealed class RaylibHost
 
     private readonly HostOptions _options;
     private readonly RaylibInputPump _input = new();
-    private int _scriptIndex;
     private int _targetFps = -1;
 
     /// <summary>Makes a host with the given options.</summary>
@@ -92,7 +91,7 @@ public sealed class RaylibHost
         Input.Reset();
         Application.QuitRequested = false;
         if (_options.DataFolder != null) AppData.Folder = _options.DataFolder;
-        _input.PointerScripted = _options.Script != null;
+        var script = _options.Script == null ? null : new ScriptPlayer(_options.Script);
         using var frame = new FrameRenderer();
         if (!frame.IsValid) Log.Error("The world shader did not compile: the world is not drawn.");
         Scene scene;
@@ -115,8 +114,9 @@ public sealed class RaylibHost
             ApplyTargetFrameRate();
             ToggleFullscreenOnRequest();
             UpdateScreenSize();
+            string? screenshot = null;
+            bool quitAfter = script != null && script.Play(frameNumber, out screenshot);
             _input.Pump();
-            bool quitAfter = FeedScript(frameNumber, out string? screenshot);
             Input.BeginFrame();
             scene.Tick(_options.FixedFrameSeconds ?? Raylib.GetFrameTime());
             Audio.Backend.Update();
@@ -135,51 +135,6 @@ public sealed class RaylibHost
             if (last || quitAfter) break;
         }
         return 0;
-    }
-
-    /// <summary>Feeds the script's steps of this frame; true when the script ends the run after it.</summary>
-    private bool FeedScript(int frameNumber, out string? screenshot)
-    {
-        screenshot = null;
-        var script = _options.Script;
-        if (script == null) return false;
-        bool quit = false;
-        var steps = script.Steps;
-        for (; _scriptIndex < steps.Count && steps[_scriptIndex].Frame <= frameNumber; _scriptIndex++)
-        {
-            var step = steps[_scriptIndex];
-            var pixels = InputScript.ToPixels(step.Position, Screen.Width, Screen.Height);
-            switch (step.Action)
-            {
-                case InputScriptAction.PointerDown:
-                    Input.FeedMousePosition(pixels);
-                    Input.FeedMouseButton(0, true);
-                    break;
-                case InputScriptAction.PointerUp:
-                    Input.FeedMousePosition(pixels);
-                    Input.FeedMouseButton(0, false);
-                    break;
-                case InputScriptAction.PointerMove:
-                    Input.FeedMousePosition(pixels);
-                    break;
-                case InputScriptAction.KeyDown:
-                    Input.FeedKey(step.Key, true);
-                    break;
-                case InputScriptAction.KeyUp:
-                    Input.FeedKey(step.Key, false);
-                    break;
-                case InputScriptAction.Text:
-                    Input.FeedText(step.Text);
-                    break;
-                case InputScriptAction.Screenshot:
-                    screenshot = step.Text;
-                    break;
-                case InputScriptAction.Quit:
-                    quit = true;
-                    break;
-            }
-        }
-        return quit;
     }
 
     private void ApplyTargetFrameRate()
