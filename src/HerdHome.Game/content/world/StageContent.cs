@@ -15,11 +15,11 @@ internal static class StageContent
     {
         ("Prefab/Stage/Meadow", new StagePalette("Meadow", Color.Hex("A3DB83"), Color.Hex("AEE08E"), Color.Hex("D3EBA9"), Color.Hex("BFE199"),
             StageWall.Hedge, Color.Hex("6DC46B"), [11, 13, 15, 16, 17])),
-        ("Prefab/Stage/Autumn", new StagePalette("Autumn", Color.Hex("E2C27C"), Color.Hex("E8CB8A"), Color.Hex("EFD9AA"), Color.Hex("D9B67A"),
+        ("Prefab/Stage/Autumn", new StagePalette("Autumn", Color.Hex("DFA26C"), Color.Hex("E5AE7A"), Color.Hex("EFD3A6"), Color.Hex("D49A62"),
             StageWall.Stone, Color.Hex("C2B2A2"), [12, 13, 14, 16, 17])),
         ("Prefab/Stage/Snow", new StagePalette("Snow", Color.Hex("EAF2F8"), Color.Hex("F2F7FB"), Color.Hex("D6E4EF"), Color.Hex("C7D8E6"),
             StageWall.SnowBank, Color.Hex("DDE9F3"), [12, 14, 20])),
-        ("Prefab/Stage/Desert", new StagePalette("Desert", Color.Hex("EDCB8C"), Color.Hex("F1D39A"), Color.Hex("F5E0B4"), Color.Hex("E2BE82"),
+        ("Prefab/Stage/Desert", new StagePalette("Desert", Color.Hex("F1D58F"), Color.Hex("F4DC9E"), Color.Hex("F7E6BE"), Color.Hex("E6C684"),
             StageWall.Sandstone, Color.Hex("D9A46C"), [21, 14, 13])),
     };
 
