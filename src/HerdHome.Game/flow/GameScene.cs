@@ -27,6 +27,13 @@ public static class GameScene
         return scene;
     }
 
+    /// <summary>As <see cref="Create()"/>, with the world's random draws seeded, so that a scripted run plays the same game again.</summary>
+    public static Scene Create(int seed)
+    {
+        WorldRandom.Rng = new Random(seed);
+        return Create();
+    }
+
     /// <summary>Registers the content and builds the scene's objects into the active scene; the game starts at its next frame.</summary>
     public static void Build()
     {
@@ -62,6 +69,7 @@ public static class GameScene
         game.vLerpDir = CameraLerpDir;
         game.fDistance = CameraDistance;
         game.fDragSpeed = 0.02f;
+        obj.AddComponent<AudioListener>();
         obj.Node.LookAlong(-CameraLerpDir);
         obj.SetActive(true);
     }
@@ -78,6 +86,6 @@ public static class GameScene
     private static void BuildAds()
     {
         var obj = new SceneObject("SDKAdapter");
-        obj.AddComponent<SDKAdapter>();
+        obj.AddComponent<SDKAdapter>().pGameVideoTimer.Value = VideoInterval;
     }
 }
