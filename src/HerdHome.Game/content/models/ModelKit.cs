@@ -112,4 +112,16 @@ public static class ModelKit
         mb.Cylinder(center + new Vector3(0f, h * 0.4f, 0f), radius, h * 0.6f, sides, color.Scale(1.03f), radius * 0.45f);
         mb.Cylinder(center + new Vector3(0f, -h * 0.4f, 0f), radius, -h * 0.6f, sides, color.Scale(0.92f), radius * 0.45f);
     }
+
+    /// <summary>Adds the triangles of <paramref name="mesh"/> turned by <paramref name="q"/> and moved by <paramref name="offset"/>.</summary>
+    public static void Append(MeshBuilder mb, Mesh mesh, Quaternion q, Vector3 offset)
+    {
+        var p = mesh.Positions;
+        for (int t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            int a = mesh.Indices[t], b = mesh.Indices[t + 1], c = mesh.Indices[t + 2];
+            mb.Triangle(Vector3.Transform(p[a], q) + offset, Vector3.Transform(p[b], q) + offset,
+                Vector3.Transform(p[c], q) + offset, mesh.Colors[a]);
+        }
+    }
 }
