@@ -7,9 +7,6 @@ namespace HerdHome.Game;
 /// <summary>The baked body meshes of the vehicles: forward is +z, the ground at y = 0, centred on the origin.</summary>
 internal static class CarBodies
 {
-    /// <summary>The small car's length, bumpers included.</summary>
-    public const float CarLength = 1.5f;
-
     /// <summary>A tyre with a light hub on both faces, lying along x, centred on the origin.</summary>
     public static void Wheel(MeshBuilder mb, float radius)
     {
@@ -24,8 +21,9 @@ internal static class CarBodies
         const float hw = 0.4f, half = 0.72f;
         mb.BevelBox(V(0f, 0.33f, 0f), V(hw * 2f, 0.3f, half * 2f), 0.1f, paint);
         mb.BevelBox(V(0f, 0.43f, 0.36f), V(hw * 2f - 0.04f, 0.12f, 0.6f), 0.05f, paint.Scale(1.03f));
-        Arches(mb, hw, 0.17f, 0.48f, -0.48f, paint);
-        Cabin(mb, paint, hw - 0.05f, 0.48f, 0.27f, -0.1f, 0.78f, 0.12f);
+        Arches(mb, hw, 0.17f, 0.48f, -0.48f, 0.18f);
+        Doors(mb, hw, 0.32f, 0.2f, 0.2f, -0.3f, paint);
+        Cabin(mb, paint, hw - 0.05f, 0.48f, 0.25f, -0.1f, 0.8f, 0.12f);
         Lights(mb, hw, 0.34f, half, 0.24f);
         Bumpers(mb, hw, 0.2f, half);
         if (taxi)
@@ -36,7 +34,7 @@ internal static class CarBodies
             for (int k = 0; k < 8; k++)
             {
                 var c = k % 2 == 0 ? ModelColors.Ink : ModelColors.White;
-                mb.Box(V(s * (hw + 0.004f), 0.36f, -0.56f + k * 0.16f), V(0.01f, 0.07f, 0.16f), c);
+                mb.Box(V(s * (hw + 0.006f), 0.43f, -0.56f + k * 0.16f), V(0.01f, 0.06f, 0.16f), c);
             }
         }
     }
@@ -46,7 +44,8 @@ internal static class CarBodies
     {
         const float hw = 0.42f, half = 0.88f;
         mb.BevelBox(V(0f, 0.36f, 0f), V(hw * 2f, 0.3f, half * 2f), 0.09f, paint);
-        Arches(mb, hw, 0.19f, 0.58f, -0.58f, paint);
+        Arches(mb, hw, 0.19f, 0.58f, -0.58f, 0.21f);
+        Doors(mb, hw, 0.36f, 0.2f, 0.58f - 0.2f, 0.02f, paint);
         Cabin(mb, paint, hw - 0.04f, 0.5f, 0.3f, 0.3f, 0.62f, 0.1f);
         // The bed: a darker floor inside low walls.
         mb.Box(V(0f, 0.515f, -0.43f), V(hw * 2f - 0.12f, 0.01f, 0.82f), paint.Scale(0.72f));
@@ -76,7 +75,7 @@ internal static class CarBodies
         for (int s = -1; s <= 1; s += 2)
             mb.Box(V(s * (hw + 0.003f), 0.66f, -0.3f), V(0.01f, 0.14f, 1.36f), paint);
         mb.Box(V(0f, 0.78f, -1.055f), V(0.02f, 0.9f, 0.01f), ModelColors.Stone);
-        Arches(mb, hw, 0.21f, 0.74f, -0.7f, paint);
+        Arches(mb, hw, 0.21f, 0.74f, -0.7f, 0.18f);
         Lights(mb, hw, 0.42f, half, 0.28f);
         Bumpers(mb, hw, 0.24f, half);
     }
@@ -96,7 +95,7 @@ internal static class CarBodies
         mb.Box(V(0f, 0.86f, half + 0.003f), V(hw * 2f - 0.14f, 0.32f, 0.01f), ModelColors.Glass);
         mb.Box(V(0f, 0.86f, -half - 0.003f), V(hw * 2f - 0.3f, 0.26f, 0.01f), ModelColors.GlassDark);
         mb.Box(V(0f, 1.08f, half + 0.005f), V(0.5f, 0.08f, 0.01f), ModelColors.Ink);
-        Arches(mb, hw, 0.19f, 0.72f, -0.72f, paint);
+        Arches(mb, hw, 0.19f, 0.72f, -0.72f, 0.21f);
         Lights(mb, hw, 0.4f, half, 0.28f);
         Bumpers(mb, hw, 0.22f, half);
     }
@@ -113,11 +112,11 @@ internal static class CarBodies
             mb.Box(V(s * (hw + 0.003f), 0.86f, 0.5f), V(0.01f, 0.24f, 0.24f), ModelColors.GlassDark);
             // Serving hatch with a counter, under a striped awning.
             mb.Box(V(s * (hw + 0.003f), 0.84f, -0.25f), V(0.01f, 0.32f, 0.7f), ModelColors.Ink.Scale(1.3f));
-            mb.Box(V(s * (hw + 0.04f), 0.67f, -0.25f), V(0.08f, 0.03f, 0.72f), ModelColors.White);
+            mb.Box(V(s * (hw + 0.03f), 0.67f, -0.25f), V(0.06f, 0.03f, 0.72f), ModelColors.White);
             for (int k = 0; k < 6; k++)
             {
                 var c = k % 2 == 0 ? ModelColors.TailLight : ModelColors.White;
-                mb.Box(V(s * (hw + 0.07f), 1.04f, -0.55f + k * 0.12f), V(0.16f, 0.03f, 0.12f), c, Roll(s * -18f));
+                mb.Box(V(s * (hw + 0.04f), 1.04f, -0.55f + k * 0.12f), V(0.1f, 0.03f, 0.12f), c, Roll(s * -18f));
             }
             mb.Box(V(s * (hw + 0.003f), 0.36f, -0.12f), V(0.01f, 0.06f, 1.5f), ModelColors.TailLight.Scale(1.05f));
         }
@@ -126,7 +125,7 @@ internal static class CarBodies
         Ball(mb, V(0f, 1.43f, -0.3f), 0.14f, Color.Hex("F7A8C8"));
         Ball(mb, V(0f, 1.54f, -0.3f), 0.1f, ModelColors.White);
         Ball(mb, V(0f, 1.63f, -0.3f), 0.035f, ModelColors.TailLight, 6);
-        Arches(mb, hw, 0.18f, 0.6f, -0.6f, paint);
+        Arches(mb, hw, 0.18f, 0.6f, -0.6f, 0.2f);
         Lights(mb, hw, 0.38f, half, 0.26f);
         Bumpers(mb, hw, 0.2f, half);
     }
@@ -146,12 +145,24 @@ internal static class CarBodies
         mb.BevelBox(V(0f, y0 + h + 0.03f, zc), V(hw * 2f + 0.04f, 0.07f, len + roofOver * 0.4f), 0.03f, paint.Scale(1.06f));
     }
 
-    /// <summary>Dark wheel arches on both sides over the wheels at <paramref name="zs"/>.</summary>
-    private static void Arches(MeshBuilder mb, float hw, float radius, float frontZ, float backZ, Color paint)
+    /// <summary>Dark wheel arches on both sides above the wheels, from the body's bottom edge at <paramref name="bottom"/>.</summary>
+    private static void Arches(MeshBuilder mb, float hw, float radius, float frontZ, float backZ, float bottom)
     {
+        float top = radius * 2f + 0.05f;
         foreach (float z in new[] { frontZ, backZ })
         for (int s = -1; s <= 1; s += 2)
-            mb.Box(V(s * (hw - 0.02f), radius + 0.02f, z), V(0.06f, radius * 1.5f, radius * 2.5f), paint.Scale(0.55f));
+            mb.Box(V(s * (hw + 0.004f), (bottom + top) * 0.5f, z), V(0.012f, top - bottom, radius * 2.3f), ModelColors.Tyre.Scale(1.15f));
+    }
+
+    /// <summary>Door seams and handles on both sides between <paramref name="z0"/> and <paramref name="z1"/>.</summary>
+    private static void Doors(MeshBuilder mb, float hw, float y, float h, float z0, float z1, Color paint)
+    {
+        for (int s = -1; s <= 1; s += 2)
+        {
+            foreach (float z in new[] { z0, z1 })
+                mb.Box(V(s * (hw + 0.004f), y, z), V(0.01f, h, 0.015f), paint.Scale(0.78f));
+            mb.Box(V(s * (hw + 0.008f), y + h * 0.3f, z0 - 0.1f), V(0.015f, 0.025f, 0.08f), ModelColors.Chrome);
+        }
     }
 
     /// <summary>Headlights and a grille at the front, tail lights at the back.</summary>
@@ -168,7 +179,7 @@ internal static class CarBodies
     /// <summary>Light bumpers across the front and the back.</summary>
     private static void Bumpers(MeshBuilder mb, float hw, float y, float half)
     {
-        mb.BevelBox(V(0f, y, half + 0.01f), V(hw * 2f + 0.02f, 0.08f, 0.07f), 0.025f, ModelColors.Chrome);
-        mb.BevelBox(V(0f, y, -half - 0.01f), V(hw * 2f + 0.02f, 0.08f, 0.07f), 0.025f, ModelColors.Chrome);
+        mb.BevelBox(V(0f, y, half), V(hw * 2f - 0.02f, 0.08f, 0.06f), 0.025f, ModelColors.Chrome);
+        mb.BevelBox(V(0f, y, -half), V(hw * 2f - 0.02f, 0.08f, 0.06f), 0.025f, ModelColors.Chrome);
     }
 }

@@ -33,48 +33,48 @@ public static class CarModels
     public static CarModel Car(Node parent, int colorIndex = 0)
     {
         var paint = Pick(CarPaints, colorIndex, out int i);
-        var body = Mesh($"Car/Car/{i}", mb => CarBodies.Car(mb, paint, false));
-        return Assemble("Car", parent, body, CarBodies.CarLength, 0.84f, 0.92f, 0.17f, 0.35f, 0.48f, -0.48f);
+        var body = SharedMesh($"Car/Car/{i}", mb => CarBodies.Car(mb, paint, false));
+        return Assemble("Car", parent, body, 0.17f, 0.35f, 0.48f, -0.48f);
     }
 
     /// <summary>A taxi: the small car with a roof sign and a chequered band, 1.5 long and 0.84 wide.</summary>
     public static CarModel Taxi(Node parent, int colorIndex = 0)
     {
         var paint = Pick(TaxiPaints, colorIndex, out int i);
-        var body = Mesh($"Car/Taxi/{i}", mb => CarBodies.Car(mb, paint, true));
-        return Assemble("Taxi", parent, body, CarBodies.CarLength, 0.84f, 1.02f, 0.17f, 0.35f, 0.48f, -0.48f);
+        var body = SharedMesh($"Car/Taxi/{i}", mb => CarBodies.Car(mb, paint, true));
+        return Assemble("Taxi", parent, body, 0.17f, 0.35f, 0.48f, -0.48f);
     }
 
     /// <summary>A pickup with a cab up front and a bed behind carrying a hay bale, 1.8 long and 0.88 wide.</summary>
     public static CarModel Pickup(Node parent, int colorIndex = 0)
     {
         var paint = Pick(PickupPaints, colorIndex, out int i);
-        var body = Mesh($"Car/Pickup/{i}", mb => CarBodies.Pickup(mb, paint));
-        return Assemble("Pickup", parent, body, 1.84f, 0.88f, 0.95f, 0.19f, 0.37f, 0.58f, -0.58f);
+        var body = SharedMesh($"Car/Pickup/{i}", mb => CarBodies.Pickup(mb, paint));
+        return Assemble("Pickup", parent, body, 0.19f, 0.37f, 0.58f, -0.58f);
     }
 
     /// <summary>A box truck: cab and white cargo box, 2.2 long and 0.98 wide.</summary>
     public static CarModel Truck(Node parent, int colorIndex = 0)
     {
         var paint = Pick(TruckPaints, colorIndex, out int i);
-        var body = Mesh($"Car/Truck/{i}", mb => CarBodies.Truck(mb, paint));
-        return Assemble("Truck", parent, body, 2.22f, 0.98f, 1.32f, 0.21f, 0.4f, 0.74f, -0.7f);
+        var body = SharedMesh($"Car/Truck/{i}", mb => CarBodies.Truck(mb, paint));
+        return Assemble("Truck", parent, body, 0.21f, 0.4f, 0.74f, -0.7f);
     }
 
     /// <summary>A bus with a band of windows, 2.2 long and 0.98 wide.</summary>
     public static CarModel Bus(Node parent, int colorIndex = 0)
     {
         var paint = Pick(BusPaints, colorIndex, out int i);
-        var body = Mesh($"Car/Bus/{i}", mb => CarBodies.Bus(mb, paint));
-        return Assemble("Bus", parent, body, 2.22f, 0.98f, 1.24f, 0.19f, 0.41f, 0.72f, -0.72f);
+        var body = SharedMesh($"Car/Bus/{i}", mb => CarBodies.Bus(mb, paint));
+        return Assemble("Bus", parent, body, 0.19f, 0.41f, 0.72f, -0.72f);
     }
 
     /// <summary>An ice-cream van with a serving hatch, an awning and a big cone on the roof, 1.9 long and 0.92 wide.</summary>
     public static CarModel IceCreamVan(Node parent, int colorIndex = 0)
     {
         var paint = Pick(IceCreamPaints, colorIndex, out int i);
-        var body = Mesh($"Car/IceCreamVan/{i}", mb => CarBodies.IceCreamVan(mb, paint));
-        return Assemble("IceCreamVan", parent, body, 1.92f, 0.92f, 1.62f, 0.18f, 0.38f, 0.6f, -0.6f);
+        var body = SharedMesh($"Car/IceCreamVan/{i}", mb => CarBodies.IceCreamVan(mb, paint));
+        return Assemble("IceCreamVan", parent, body, 0.18f, 0.38f, 0.6f, -0.6f);
     }
 
     /// <summary>The kind's paint at <paramref name="colorIndex"/>, wrapped into the palette.</summary>
@@ -84,12 +84,11 @@ public static class CarModels
         return palette[index];
     }
 
-    private static CarModel Assemble(string kind, Node parent, Mesh body, float length, float width, float height,
-        float wheelRadius, float wheelX, float frontZ, float backZ)
+    private static CarModel Assemble(string kind, Node parent, Mesh body, float wheelRadius, float wheelX, float frontZ, float backZ)
     {
         var root = Root(kind, parent);
         Part("Body", root.Node, body);
-        var wheel = Mesh($"Car/Wheel/{wheelRadius:0.000}", mb => CarBodies.Wheel(mb, wheelRadius));
+        var wheel = SharedMesh($"Car/Wheel/{wheelRadius:0.000}", mb => CarBodies.Wheel(mb, wheelRadius));
         var wheels = new[]
         {
             Part("WheelFL", root.Node, wheel, V(-wheelX, wheelRadius, frontZ)),
@@ -97,7 +96,24 @@ public static class CarModels
             Part("WheelBL", root.Node, wheel, V(-wheelX, wheelRadius, backZ)),
             Part("WheelBR", root.Node, wheel, V(wheelX, wheelRadius, backZ)),
         };
-        return new CarModel(root, length, width, height, wheels);
+        // The reported size is measured, so colliders always match what is drawn.
+        var min = Vector3.Min(Min(body.Positions), Min(wheel.Positions) + wheels[0].Node.LocalPosition);
+        var max = Vector3.Max(Max(body.Positions), Max(wheel.Positions) + wheels[3].Node.LocalPosition);
+        return new CarModel(root, max.Z - min.Z, max.X - min.X, max.Y, wheels);
+    }
+
+    private static Vector3 Min(Vector3[] points)
+    {
+        var m = new Vector3(float.MaxValue);
+        foreach (var p in points) m = Vector3.Min(m, p);
+        return m;
+    }
+
+    private static Vector3 Max(Vector3[] points)
+    {
+        var m = new Vector3(float.MinValue);
+        foreach (var p in points) m = Vector3.Max(m, p);
+        return m;
     }
 
     private static Color[] Hexes(params string[] hexes) => Array.ConvertAll(hexes, Color.Hex);

@@ -28,7 +28,7 @@ public static partial class FarmModels
             mb.Cylinder(V(-0.3f, 0.05f, 0.3f), 0.14f, 0.01f, 8, ModelColors.Leaf);
             mb.BevelBox(V(-0.3f, 0.07f, 0.3f), V(0.06f, 0.04f, 0.06f), 0.015f, Color.Hex("FF9DC0"), Yaw(45f));
         });
-        var water = Mesh("Farm/PondWater", mb => mb.Cylinder(V(0f, 0f, 0f), 0.9f, 0.045f, 16, ModelColors.Water));
+        var water = SharedMesh("Farm/PondWater", mb => mb.Cylinder(V(0f, 0f, 0f), 0.9f, 0.045f, 16, ModelColors.Water));
         Part("Water", root.Node, water, default, Textured("water"));
         return root;
     }
@@ -83,7 +83,7 @@ public static partial class FarmModels
         for (int row = 0; row < 2; row++)
         for (int col = 0; col < 3; col++)
         {
-            var p = V(-0.9f + col * 0.9f + row * 0.3f, 0f, -0.45f + row * 0.9f);
+            var p = V(-1.05f + col * 0.9f + row * 0.3f, 0f, -0.45f + row * 0.9f);
             float scale = 0.85f + 0.1f * ((row + col) % 2);
             mb.Cylinder(p, 0.06f, 0.45f * scale, 6, ModelColors.Trunk, 0.05f);
             Ball(mb, p + V(0f, 0.7f * scale, 0f), 0.36f * scale, row == 0 ? ModelColors.Leaf : ModelColors.LeafDark, 8, 0.9f);

@@ -29,14 +29,14 @@ public static partial class FarmModels
     public static SceneObject Ground(Node parent)
     {
         var root = Root("FarmGround", parent);
-        var grass = PlanarMesh("Farm/Ground", 2f, mb =>
+        var grass = SharedPlanarMesh("Farm/Ground", 2f, mb =>
         {
             mb.Box(V(0f, -0.06f, Depth * 0.5f), V(Width, 0.12f, Depth), Meadow);
             mb.Plane(V(0f, 0.003f, 1.5f), new Vector2(1.2f, 3f), Path);
             mb.Cylinder(V(0f, 0f, 3.4f), 1.1f, 0.004f, 12, Path);
         });
         Part("Grass", root.Node, grass, default, Textured("grass"));
-        Part("Fence", root.Node, Mesh("Farm/Fence", BuildFence));
+        Part("Fence", root.Node, SharedMesh("Farm/Fence", BuildFence));
         return root;
     }
 
@@ -116,7 +116,7 @@ public static partial class FarmModels
             WindowFront(mb, V(0f, 1.05f, -0.4f), 0.16f, 0.18f, ModelColors.WoodDark);
             CylinderZ(mb, V(0f, 1.9f, -0.36f), 0.06f, 0.2f, 6, ModelColors.WoodDark);
         });
-        Part("Blades", root.Node, Mesh("Farm/WindmillBlades", mb =>
+        Part("Blades", root.Node, SharedMesh("Farm/WindmillBlades", mb =>
         {
             CylinderZ(mb, V(0f, 0f, 0f), 0.09f, 0.08f, 8, ModelColors.BarnRed);
             for (int k = 0; k < 4; k++)
@@ -167,15 +167,15 @@ public static partial class FarmModels
             SceneryModels.FenceSection(mb, V(s * hw, 0f, (near + far) * 0.5f), far - near, true);
             // Near fence pieces, built along z and turned to run along x.
             var piece = new MeshBuilder();
-            SceneryModels.FenceSection(piece, V(0f, 0f, 0f), side, true);
-            Append(mb, piece.Build("piece"), rot, V(s * (GateWidth * 0.5f + side * 0.5f), 0f, near));
+            SceneryModels.FenceSection(piece, V(0f, 0f, 0f), side - 0.12f, true);
+            Append(mb, piece.Build("piece"), rot, V(s * (GateWidth * 0.5f + 0.12f + (side - 0.12f) * 0.5f), 0f, near));
         }
         var back = new MeshBuilder();
         SceneryModels.FenceSection(back, V(0f, 0f, 0f), hw * 2f, true);
         Append(mb, back.Build("back"), rot, V(0f, 0f, far));
         // The gate arch: two tall posts, a beam and a sign board.
         for (int s = -1; s <= 1; s += 2)
-            mb.BevelBox(V(s * (GateWidth * 0.5f + 0.04f), 0.7f, near), V(0.16f, 1.4f, 0.16f), 0.03f, ModelColors.WoodDark);
+            mb.BevelBox(V(s * (GateWidth * 0.5f + 0.09f), 0.7f, near), V(0.16f, 1.4f, 0.16f), 0.03f, ModelColors.WoodDark);
         mb.BevelBox(V(0f, 1.42f, near), V(GateWidth + 0.5f, 0.14f, 0.16f), 0.03f, ModelColors.WoodDark);
         mb.BevelBox(V(0f, 1.66f, near - 0.02f), V(1.1f, 0.34f, 0.06f), 0.03f, ModelColors.Wood);
         mb.Box(V(0f, 1.66f, near - 0.06f), V(0.9f, 0.18f, 0.02f), ModelColors.BarnRed);
@@ -184,5 +184,5 @@ public static partial class FarmModels
 
     /// <summary>A model of one baked mesh: its root draws the mesh cached under the model's name.</summary>
     private static SceneObject Model(string name, Node parent, Action<MeshBuilder> build) =>
-        Part(name, parent, Mesh("Farm/" + name, build));
+        Part(name, parent, SharedMesh("Farm/" + name, build));
 }

@@ -18,7 +18,7 @@ public static class ModelKit
     public static readonly Material Lit = new("Models/Lit", Color.White);
 
     /// <summary>The mesh cached under <paramref name="key"/>, built by <paramref name="build"/> on first use.</summary>
-    public static Mesh Mesh(string key, Action<MeshBuilder> build)
+    public static Mesh SharedMesh(string key, Action<MeshBuilder> build)
     {
         lock (s_lock)
         {
@@ -35,7 +35,7 @@ public static class ModelKit
     /// The mesh cached under <paramref name="key"/> whose texture coordinates are laid flat from above,
     /// one texture repeat every <paramref name="unitsPerRepeat"/> units of x and z, so textures keep their grain.
     /// </summary>
-    public static Mesh PlanarMesh(string key, float unitsPerRepeat, Action<MeshBuilder> build)
+    public static Mesh SharedPlanarMesh(string key, float unitsPerRepeat, Action<MeshBuilder> build)
     {
         lock (s_lock)
         {
@@ -55,7 +55,7 @@ public static class ModelKit
     }
 
     /// <summary>The material cached under <paramref name="key"/>, made by <paramref name="make"/> on first use.</summary>
-    public static Material Material(string key, Func<Material> make)
+    public static Material SharedMaterial(string key, Func<Material> make)
     {
         lock (s_lock)
         {
@@ -68,7 +68,7 @@ public static class ModelKit
 
     /// <summary>A lit white material with a procedural texture, shared by every model that names the same texture.</summary>
     public static Material Textured(string texture) =>
-        Material("Models/Tex/" + texture, () => new Material("Models/" + texture, Color.White) { Texture = texture });
+        SharedMaterial("Models/Tex/" + texture, () => new Material("Models/" + texture, Color.White) { Texture = texture });
 
     /// <summary>A child of <paramref name="parent"/> at <paramref name="position"/> that draws <paramref name="mesh"/>.</summary>
     public static SceneObject Part(string name, Node parent, Mesh mesh, Vector3 position = default, Material? material = null)
@@ -111,6 +111,17 @@ public static class ModelKit
         mb.Cylinder(center + new Vector3(0f, -h * 0.4f, 0f), radius, h * 0.8f, sides, color);
         mb.Cylinder(center + new Vector3(0f, h * 0.4f, 0f), radius, h * 0.6f, sides, color.Scale(1.03f), radius * 0.45f);
         mb.Cylinder(center + new Vector3(0f, -h * 0.4f, 0f), radius, -h * 0.6f, sides, color.Scale(0.92f), radius * 0.45f);
+    }
+
+    /// <summary>A flat disc facing up, made of <paramref name="sides"/> triangles round <paramref name="center"/>.</summary>
+    public static void Disc(MeshBuilder mb, Vector3 center, float radius, int sides, Color color)
+    {
+        for (int i = 0; i < sides; i++)
+        {
+            float a0 = MathF.Tau * i / sides, a1 = MathF.Tau * (i + 1) / sides;
+            mb.Triangle(center, center + new Vector3(MathF.Cos(a1) * radius, 0f, MathF.Sin(a1) * radius),
+                center + new Vector3(MathF.Cos(a0) * radius, 0f, MathF.Sin(a0) * radius), color);
+        }
     }
 
     /// <summary>Adds the triangles of <paramref name="mesh"/> turned by <paramref name="q"/> and moved by <paramref name="offset"/>.</summary>

@@ -38,7 +38,7 @@ public static class RoadModels
     {
         lanes = Math.Clamp(lanes, 1, 4);
         var root = Root($"Road{lanes}", parent);
-        var mesh = PlanarMesh($"Road/{lanes}/{width:0.##}", 2f, mb => BuildRoad(mb, lanes, width));
+        var mesh = SharedPlanarMesh($"Road/{lanes}/{width:0.##}", 2f, mb => BuildRoad(mb, lanes, width));
         Part("Asphalt", root.Node, mesh, default, Textured("asphalt"));
         return root;
     }

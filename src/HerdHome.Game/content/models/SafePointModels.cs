@@ -16,44 +16,58 @@ public static class SafePointModels
     /// <summary>The radius of a place marker.</summary>
     public const float MarkerRadius = 0.2f;
 
-    private static readonly Color Grass = Color.Hex("8DD66E");
-    private static readonly Color Edge = Color.Hex("74C25C");
+    /// <summary>The strip's colour unless a stage tints it.</summary>
+    public static readonly Color DefaultGrass = Color.Hex("8DD66E");
 
     /// <summary>
     /// Builds the grass strip under <paramref name="parent"/>: a unit-long block from z = 0 to z = 1 (top at y = 0)
-    /// scaled along z to <paramref name="length"/>; scale its z again to change the length. Returns the strip.
+    /// scaled along z to <paramref name="length"/>; scale its z again to change the length. Its colour is its
+    /// material's tint (<see cref="DefaultGrass"/>; see <see cref="SetGrassColor"/>). Returns the strip.
     /// </summary>
     public static SceneObject GrassStrip(Node parent, float length, float width = DefaultWidth)
     {
-        var mesh = Mesh($"SafePoint/Strip/{width:0.##}", mb =>
+        var mesh = SharedMesh($"SafePoint/Strip/{width:0.##}", mb =>
         {
-            mb.Box(V(0f, -0.05f, 0.5f), V(width, 0.1f, 1f), Grass);
+            mb.Box(V(0f, -0.05f, 0.5f), V(width, 0.1f, 1f), Color.White);
             // Slightly darker rims along both edges so the strip reads against the ground.
-            mb.Plane(V(0f, 0.001f, 0.03f), new Vector2(width, 0.06f), Edge);
-            mb.Plane(V(0f, 0.001f, 0.97f), new Vector2(width, 0.06f), Edge);
+            mb.Plane(V(0f, 0.001f, 0.03f), new Vector2(width, 0.06f), Color.White.Scale(0.88f));
+            mb.Plane(V(0f, 0.001f, 0.97f), new Vector2(width, 0.06f), Color.White.Scale(0.88f));
         });
         var strip = Part("GrassStrip", parent, mesh, default, StripMaterial(width));
         strip.Node.LocalScale = new Vector3(1f, 1f, MathF.Max(0.01f, length));
         return strip;
     }
 
-    /// <summary>Builds a place marker under <paramref name="parent"/>: a pale disc with a hoof print, lying on y = 0.</summary>
-    public static SceneObject PlaceMarker(Node parent)
+    /// <summary>Tints a strip made by <see cref="GrassStrip"/> (a stage's grass, sand or snow) on its own material copy.</summary>
+    public static void SetGrassColor(SceneObject strip, Color color)
     {
-        var mesh = Mesh("SafePoint/Marker", mb =>
-        {
-            mb.Cylinder(V(0f, 0f, 0f), MarkerRadius, 0.012f, 16, Color.Hex("B9E79F"));
-            mb.Cylinder(V(0f, 0f, 0f), MarkerRadius * 0.8f, 0.014f, 16, Color.Hex("C8EDB2"));
-            // A cloven hoof print: two rounded halves pointing forward (+z).
-            for (int s = -1; s <= 1; s += 2)
-            {
-                mb.Cylinder(V(s * 0.04f, 0f, 0.0f), 0.035f, 0.018f, 8, Color.Hex("6FAE55"));
-                mb.Cylinder(V(s * 0.035f, 0f, 0.05f), 0.028f, 0.018f, 8, Color.Hex("6FAE55"));
-            }
-        });
-        return Part("PlaceMarker", parent, mesh);
+        var renderer = strip.GetComponent<MeshRenderer>();
+        if (renderer?.Material != null) renderer.Material.Color = color;
     }
 
-    private static Material StripMaterial(float width) => Material($"SafePoint/Strip/{width:0.##}", () =>
-        new Material("SafePointGrass", Color.White) { Texture = "grass", TextureTiling = new Vector2(width / 2f, 1f) });
+    /// <summary>
+    /// Builds a place marker under <paramref name="parent"/>: a soft pale disc with a cloven hoof print pointing
+    /// forward (+z), lying just above y = 0. It is blended, so it suits any ground colour.
+    /// </summary>
+    public static SceneObject PlaceMarker(Node parent)
+    {
+        var mesh = SharedMesh("SafePoint/Marker", mb =>
+        {
+            Disc(mb, V(0f, 0.006f, 0f), MarkerRadius, 18, new Color(1f, 1f, 1f, 0.3f));
+            Disc(mb, V(0f, 0.007f, 0f), MarkerRadius * 0.78f, 18, new Color(1f, 1f, 1f, 0.25f));
+            var print = new Color(0.2f, 0.3f, 0.22f, 0.35f);
+            for (int s = -1; s <= 1; s += 2)
+            {
+                Disc(mb, V(s * 0.045f, 0.008f, -0.02f), 0.042f, 10, print);
+                Disc(mb, V(s * 0.04f, 0.008f, 0.045f), 0.034f, 10, print);
+            }
+        });
+        return Part("PlaceMarker", parent, mesh, default, MarkerMaterial);
+    }
+
+    private static Material MarkerMaterial => SharedMaterial("SafePoint/Marker", () =>
+        new Material("PlaceMarker", Color.White) { Unlit = true, RenderQueue = Material.TransparentQueue });
+
+    private static Material StripMaterial(float width) => SharedMaterial($"SafePoint/Strip/{width:0.##}", () =>
+        new Material("SafePointGrass", DefaultGrass) { Texture = "grass", TextureTiling = new Vector2(width / 2f, 1f) });
 }

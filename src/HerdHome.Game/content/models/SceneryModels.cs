@@ -25,6 +25,18 @@ public static partial class SceneryModels
         Ball(mb, V(0.02f, 1.28f, 0.02f), 0.26f, CrownLight, 8);
     });
 
+    /// <summary>The round-crowned tree in autumn oranges, about 1.5 tall and 1.0 across.</summary>
+    public static SceneObject AutumnTree(Node parent) => Model("AutumnTree", parent, mb =>
+    {
+        mb.Cylinder(V(0f, 0f, 0f), 0.09f, 0.7f, 6, ModelColors.Trunk, 0.07f);
+        Ball(mb, V(0f, 0.98f, 0f), 0.46f, Color.Hex("F29A3E"), 9, 0.95f);
+        Ball(mb, V(-0.22f, 0.84f, -0.1f), 0.3f, Color.Hex("F7C04A"), 8);
+        Ball(mb, V(0.24f, 0.9f, 0.06f), 0.3f, Color.Hex("E8703A"), 8);
+        Ball(mb, V(0.02f, 1.28f, 0.02f), 0.26f, Color.Hex("F7B048"), 8);
+        foreach (var p in new[] { V(-0.4f, 0.01f, -0.3f), V(0.35f, 0.01f, -0.2f), V(0.1f, 0.01f, 0.4f) })
+            mb.Box(p, V(0.1f, 0.015f, 0.07f), Color.Hex("F29A3E"), Yaw(p.X * 90f));
+    });
+
     /// <summary>A pine of three stacked cones, about 1.8 tall.</summary>
     public static SceneObject Pine(Node parent) => Model("Pine", parent, mb =>
     {
@@ -143,5 +155,5 @@ public static partial class SceneryModels
 
     /// <summary>A model of one baked mesh: its root draws the mesh cached under the model's name.</summary>
     private static SceneObject Model(string name, Node parent, Action<MeshBuilder> build) =>
-        Part(name, parent, Mesh("Scenery/" + name, build));
+        Part(name, parent, SharedMesh("Scenery/" + name, build));
 }
