@@ -25,8 +25,9 @@ public static class DemoScene
 
         Add("Ground", new MeshBuilder().Plane(Vector3.Zero, new Vector2(40f, 40f), Color.White).Build("Ground"),
             new Material("Grass", Ground) { Texture = "grass", TextureTiling = new Vector2(8f, 8f) }, Vector3.Zero);
-        Add("Red Box", Box(new Vector3(2f, 2f, 2f)), new Material("Red", BoxColor), new Vector3(0f, 1f, 0f))
-            .AddComponent<DemoPressTint>();
+        var redBox = Add("Red Box", Box(new Vector3(2f, 2f, 2f)), new Material("Red", BoxColor), new Vector3(0f, 1f, 0f));
+        redBox.AddComponent<DemoPressTint>();
+        cameraObject.AddComponent<DemoGuiToggle>().Target = redBox;
         Add("Yellow Box", Box(Vector3.One), new Material("Yellow", Color.Hex("F5C542")), new Vector3(3f, 0.5f, 1.5f));
         Add("Blue Box", Box(Vector3.One), new Material("Blue", Color.Hex("4F8FE8")), new Vector3(-3f, 0.5f, 2.5f));
         Add("Shadow", new MeshBuilder().Cylinder(Vector3.Zero, 1.6f, 0.001f, 24, Color.White).Build("Shadow"),
@@ -42,6 +43,19 @@ public static class DemoScene
         // Back and forth for ever.
         tween.OnFinished.Add(() => tween.Play(!tween.Forward));
         tween.PlayForward();
+        var sparks = new SceneObject("Sparks");
+        sparks.Node.Position = new Vector3(3f, 1.1f, 1.5f);
+        var emitter = sparks.AddComponent<ParticleEmitter>();
+        emitter.EmitRate = 40f;
+        emitter.Lifetime = 1.2f;
+        emitter.StartSpeed = 2f;
+        emitter.Gravity = new Vector3(0f, -2f, 0f);
+        emitter.StartSize = 0.14f;
+        emitter.EndSize = 0.04f;
+        emitter.StartColor = Color.Hex("FFE066");
+        emitter.EndColor = Color.Hex("FF7A00").WithAlpha(0.2f);
+        emitter.Play();
+        DemoUi.Build();
         return scene;
     }
 

@@ -6,12 +6,12 @@ public readonly record struct PixelCount(int Count, float MeanX, float MeanY)
     /// <summary>The share of the image the matching pixels cover.</summary>
     public float Share(PngImage image) => (float)Count / (image.Width * image.Height);
 
-    /// <summary>Counts the pixels for which <paramref name="match"/> holds.</summary>
-    public static PixelCount Of(PngImage image, Func<int, int, int, bool> match)
+    /// <summary>Counts the pixels for which <paramref name="match"/> holds, in the rows from <paramref name="top"/> up to <paramref name="bottom"/>.</summary>
+    public static PixelCount Of(PngImage image, Func<int, int, int, bool> match, int top = 0, int bottom = int.MaxValue)
     {
         int count = 0;
         double sx = 0, sy = 0;
-        for (int y = 0; y < image.Height; y++)
+        for (int y = Math.Max(0, top); y < Math.Min(bottom, image.Height); y++)
         for (int x = 0; x < image.Width; x++)
         {
             var (r, g, b, _) = image[x, y];
@@ -37,6 +37,12 @@ public readonly record struct PixelCount(int Count, float MeanX, float MeanY)
 
     /// <summary>The purple the pressed box turns.</summary>
     public static bool Purple(int r, int g, int b) => b > g + 50 && r > g + 20;
+
+    /// <summary>The demo's bar fill, drawn unlit in the UI.</summary>
+    public static bool Orange(int r, int g, int b) => r > 235 && g is > 155 and < 200 && b < 70;
+
+    /// <summary>The demo's title colour.</summary>
+    public static bool PaleYellow(int r, int g, int b) => r > 235 && g > 215 && b is > 140 and < 190;
 
     /// <summary>The white moving box: bright and grey.</summary>
     public static bool White(int r, int g, int b) => Math.Min(r, Math.Min(g, b)) > 165 && Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) < 25;

@@ -4,8 +4,8 @@ using System.Runtime.InteropServices;
 namespace HerdHome.Render.Tests;
 
 /// <summary>
-/// The display the render tests open windows on: the one DISPLAY names, or an Xvfb of our own on a free display
-/// number, stopped at the end. Under CI=true a missing display fails the tests instead of skipping them.
+/// The display the render tests open windows on: the one DISPLAY names when it answers, or an Xvfb of our own on
+/// a free display number, stopped at the end. Under CI=true a missing display fails the tests instead of skipping them.
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
@@ -15,7 +15,7 @@ public sealed class VirtualDisplay : IDisposable
     public VirtualDisplay()
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
+        if (!string.IsNullOrEmpty(existing) && HerdHome.Engine.DisplayProbe.Problem() == null)
         {
             Name = existing;
             return;

@@ -36,9 +36,63 @@ public sealed class WindowTests : IDisposable
         var red = PixelCount.Of(image, PixelCount.Red);
         Assert.True(red.Share(image) > 0.02f, "the red box shows");
         Assert.InRange(red.MeanX, 560f, 720f);
-        // The yellow box stands at +x, the blue one at -x: a left-handed world seen from behind.
-        Assert.True(PixelCount.Of(image, PixelCount.Yellow).MeanX > 740f, "yellow box on the right");
-        Assert.True(PixelCount.Of(image, PixelCount.Blue).MeanX < 540f, "blue box on the left");
+        // The yellow box stands at +x, the blue one at -x: a left-handed world seen from behind (rows between the UI).
+        Assert.True(PixelCount.Of(image, PixelCount.Yellow, 190, 480).MeanX > 740f, "yellow box on the right");
+        Assert.True(PixelCount.Of(image, PixelCount.Blue, 190, 480).MeanX < 540f, "blue box on the left");
+    }
+
+    [Fact]
+    public void ClickingTheDebugButtonHidesTheBox()
+    {
+        if (!_display.Require(_output)) return;
+        string script = Path.Combine(_folder, "gui.txt");
+        // The first debug button spans pixels 6..166 by 6..42 from the top left: its middle is (-554, 336) in UI units.
+        File.WriteAllText(script, $"""
+            3 screenshot {_folder}/shown.png
+            5 down -554 336
+            7 up -554 336
+            12 screenshot {_folder}/hidden.png
+            12 quit
+            """);
+
+        var run = GameProcess.Run(_display.Name, "--script", script, "--fixed-step");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var shown = PngImage.Load(Path.Combine(_folder, "shown.png"));
+        var hidden = PngImage.Load(Path.Combine(_folder, "hidden.png"));
+        // The button's dark face covers its rectangle, drawn over the sky.
+        var face = PixelCount.Of(shown, (r, g, b) => r < 110 && g < 120 && b < 140, 10, 32);
+        Assert.True(face.Count > 2000, $"button face: {face.Count} px");
+        Assert.InRange(face.MeanX, 60f, 110f);
+        Assert.True(PixelCount.Of(shown, PixelCount.Red, 190, 480).Share(shown) > 0.02f);
+        Assert.True(PixelCount.Of(hidden, PixelCount.Red, 190, 480).Share(hidden) < 0.001f, "the click hid the box");
+    }
+
+    [Fact]
+    public void DemoUiDrawsTheHalfFilledBarAndTheTitleOverTheWorld()
+    {
+        if (!_display.Require(_output)) return;
+        string shot = Path.Combine(_folder, "ui.png");
+
+        var run = GameProcess.Run(_display.Name, "--frames", "10", "--screenshot", shot, "--fixed-step");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var image = PngImage.Load(shot);
+        // The bar: 590 units wide at y -300, filled from the left to its middle (the window is 720 units high).
+        int left = int.MaxValue, right = int.MinValue;
+        for (int x = 0; x < image.Width; x++)
+        {
+            var (r, g, b, _) = image[x, 660];
+            if (!PixelCount.Orange(r, g, b)) continue;
+            left = Math.Min(left, x);
+            right = Math.Max(right, x);
+        }
+        Assert.InRange(left, 340, 360);
+        Assert.InRange(right, 630, 650);
+        // The title's pale yellow letters lie on the dark panel at the top.
+        var title = PixelCount.Of(image, PixelCount.PaleYellow);
+        Assert.True(title.Count > 1500, $"title letters: {title.Count} px");
+        Assert.InRange(title.MeanY, 60f, 105f);
     }
 
     [Fact]
@@ -67,7 +121,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(PixelCount.Of(pressed, PixelCount.Red).Share(pressed) < 0.002f);
         Assert.True(PixelCount.Of(after, PixelCount.Red).Share(after) > 0.02f, "the release gives the colour back");
         // The tweened white box has crossed from the left toward the right in 85 frames of 1/60 s.
-        float moved = PixelCount.Of(after, PixelCount.White).MeanX - PixelCount.Of(before, PixelCount.White).MeanX;
+        float moved = PixelCount.Of(after, PixelCount.White, 190, 600).MeanX - PixelCount.Of(before, PixelCount.White, 190, 600).MeanX;
         Assert.True(moved > 200f, $"the moving box moved {moved} px");
     }
 }

@@ -22,6 +22,15 @@ public sealed class RaylibHost
     /// <summary>Makes a host with the given options.</summary>
     public RaylibHost(HostOptions options) => _options = options;
 
+    /// <summary>The number of frames the last run drew.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Wall-clock seconds from the start of the last run's first frame to the end of its last.</summary>
+    public double SecondsRun { get; private set; }
+
+    /// <summary>Bytes the main thread allocated after the last run's first ten frames (steady state), or -1 for a shorter run.</summary>
+    public long SteadyAllocatedBytes { get; private set; } = -1;
+
     /// <summary>Whether the environment names a display a window can open on.</summary>
     public static bool HasDisplay =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -40,7 +49,8 @@ public sealed class RaylibHost
             Console.Error.WriteLine(problem);
             return NoDisplayExitCode;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // raylib's own warnings (no audio device, mipmaps) mean nothing to a player; our log reports what matters.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, "HerdHome");
         if (!Raylib.IsWindowReady())
@@ -62,7 +72,22 @@ public sealed class RaylibHost
 
     private int RunWindow(Func<Scene> buildScene)
     {
-        Audio.Backend = OpenAudio();
+        AlsaErrorSilencer.Install();
+        var audio = RaylibAudioBackend.TryOpen();
+        Audio.Backend = audio ?? new NullAudioBackend();
+        try
+        {
+            return RunFrames(buildScene);
+        }
+        finally
+        {
+            (audio as RaylibAudioBackend)?.Close();
+            Audio.Backend = new NullAudioBackend();
+        }
+    }
+
+    private int RunFrames(Func<Scene> buildScene)
+    {
         UpdateScreenSize();
         Input.Reset();
         Application.QuitRequested = false;
@@ -80,6 +105,10 @@ public sealed class RaylibHost
             return 1;
         }
 
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        FramesRun = 0;
+        SteadyAllocatedBytes = -1;
+        long allocatedAtTen = 0;
         for (int frameNumber = 1; !Raylib.WindowShouldClose() && !Application.QuitRequested; frameNumber++)
         {
             ApplyTargetFrameRate();
@@ -98,15 +127,13 @@ public sealed class RaylibHost
             if (last && _options.ScreenshotPath != null) Screenshot.Save(_options.ScreenshotPath);
             Raylib.EndDrawing();
             Input.EndFrame();
+            FramesRun = frameNumber;
+            SecondsRun = clock.Elapsed.TotalSeconds;
+            if (frameNumber == 10) allocatedAtTen = GC.GetAllocatedBytesForCurrentThread();
+            else if (frameNumber > 10) SteadyAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtTen;
             if (last || quitAfter) break;
         }
         return 0;
-    }
-
-    private static IAudioBackend OpenAudio()
-    {
-        Log.Info("No audio device: sound is off.");
-        return new NullAudioBackend();
     }
 
     /// <summary>Feeds the script's steps of this frame; true when the script ends the run after it.</summary>

@@ -4,6 +4,9 @@ namespace HerdHome.Engine;
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly SceneRenderer _world = new();
+    private readonly UiRenderer _ui = new();
+    private bool _worldFaultLogged;
+    private bool _uiFaultLogged;
 
     /// <summary>Whether the world can be drawn (its shader compiled).</summary>
     public bool IsValid => _world.IsValid;
@@ -17,19 +20,29 @@ internal sealed class FrameRenderer : IDisposable
         }
         catch (Exception e)
         {
-            LogOnce(e);
+            LogOnce(ref _worldFaultLogged, "world", e);
+        }
+        try
+        {
+            _ui.Draw(scene);
+        }
+        catch (Exception e)
+        {
+            LogOnce(ref _uiFaultLogged, "UI", e);
         }
     }
 
     /// <inheritdoc />
-    public void Dispose() => _world.Dispose();
-
-    private bool _faultLogged;
-
-    private void LogOnce(Exception e)
+    public void Dispose()
     {
-        if (_faultLogged) return;
-        _faultLogged = true;
-        Log.Error($"Drawing failed: {e}");
+        _ui.Dispose();
+        _world.Dispose();
+    }
+
+    private static void LogOnce(ref bool logged, string what, Exception e)
+    {
+        if (logged) return;
+        logged = true;
+        Log.Error($"Drawing the {what} failed: {e}");
     }
 }

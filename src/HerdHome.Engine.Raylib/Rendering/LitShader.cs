@@ -6,27 +6,29 @@ namespace HerdHome.Engine;
 /// <summary>
 /// Our one world shader: vertex colour × material colour × texture (tiled), lit by a sun and an ambient term.
 /// Faces are flat: the normal comes from the screen-space derivatives of the world position, turned toward the
-/// viewer because faces are drawn from both sides.
+/// viewer because faces are drawn from both sides. Meshes are drawn instanced: each instance's placement comes
+/// in the attribute "instanceTransform", and raylib's "mvp" then holds only view × projection.
 /// </summary>
-internal sealed class LitShader : IDisposable
+internal sealed unsafe class LitShader : IDisposable
 {
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec4 vertexColor;
+        in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform mat4 matModel;
         uniform float depthLift;
         out vec3 fragWorld;
         out vec2 fragUv;
         out vec4 fragColor;
         void main()
         {
-            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
             fragUv = vertexTexCoord;
             fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * world;
             // Pulls decals (blob shadows) toward the viewer so they never fight the ground they lie on.
             gl_Position.z -= depthLift * gl_Position.w;
         }
@@ -68,6 +70,9 @@ internal sealed class LitShader : IDisposable
     public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        // WARNING: raylib sends instance placements to the model-matrix location; left unset, instanced draws
+        // show nothing and spoil the rest of the frame.
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _tiling = Raylib.GetShaderLocation(Shader, "tiling");
         _depthLift = Raylib.GetShaderLocation(Shader, "depthLift");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");

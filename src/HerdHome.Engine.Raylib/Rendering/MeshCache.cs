@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 
@@ -78,7 +79,24 @@ internal sealed class MeshCache : IDisposable
             }
         }
         if (indices.Count > 0) parts.Add(Build(mesh, used, indices));
-        return new GpuMesh(parts.ToArray(), mesh.Version);
+        var (center, radius) = Bounds(mesh.Positions);
+        return new GpuMesh(parts.ToArray(), mesh.Version, center, radius);
+    }
+
+    /// <summary>A sphere round the points: the box's centre and the farthest point from it.</summary>
+    private static (Vector3 Center, float Radius) Bounds(Vector3[] points)
+    {
+        if (points.Length == 0) return (Vector3.Zero, 0f);
+        Vector3 min = points[0], max = points[0];
+        foreach (var p in points)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        var center = (min + max) * 0.5f;
+        float r2 = 0f;
+        foreach (var p in points) r2 = MathF.Max(r2, Vector3.DistanceSquared(p, center));
+        return (center, MathF.Sqrt(r2));
     }
 
     private static unsafe Raylib_cs.Mesh Build(Mesh mesh, List<int> used, List<ushort> indices)

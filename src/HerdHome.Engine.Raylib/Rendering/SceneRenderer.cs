@@ -1,12 +1,13 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace HerdHome.Engine;
 
 /// <summary>
-/// Draws the world through the main camera: the sky colour, then opaque renderers, then transparent ones
-/// (render queue from <see cref="Material.TransparentQueue"/>) blended back to front without writing depth.
-/// Needs a window; made once by the host.
+/// Draws the world through the main camera: the sky colour, then the opaque renderers grouped by mesh and
+/// material (one instanced draw per group), then the transparent ones (render queue from
+/// <see cref="Material.TransparentQueue"/>) blended back to front without writing depth. Needs a window.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -21,8 +22,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Mesh _cube = new MeshBuilder().Box(Vector3.Zero, Vector3.One, Color.White).Build("ParticleCube");
     private readonly Material _particleMaterial = new("Particle", Color.White);
     private Raylib_cs.Material _material;
+    private MeshRenderer[] _opaque = new MeshRenderer[256];
+    private long[] _groupKeys = new long[256];
     private MeshRenderer[] _transparent = new MeshRenderer[64];
     private float[] _depths = new float[64];
+    private Matrix4x4[] _instances = new Matrix4x4[256];
 
     /// <summary>Compiles the shader, generates the textures and prepares the material; needs a window.</summary>
     public SceneRenderer()
@@ -36,14 +40,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Whether the world shader compiled.</summary>
     public bool IsValid => _shader.IsValid;
 
+    /// <summary>The number of draw calls of the last frame (instanced groups count once per mesh part).</summary>
+    public int DrawCalls { get; private set; }
+
     /// <summary>Clears to the sky and draws every live renderer of <paramref name="scene"/>.</summary>
     public void Draw(Scene scene)
     {
+        DrawCalls = 0;
         var camera = Camera.Main;
         Raylib.ClearBackground(ToRaylib(camera?.Background ?? s_defaultSky));
         if (camera == null || !_shader.IsValid) return;
 
-        ViewMath.ViewProjection(camera, Screen.Aspect, out var view, out var projection);
+        var frustum = Frustum.From(ViewMath.ViewProjection(camera, Screen.Aspect, out var view, out var projection));
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -55,40 +63,42 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         _shader.SetViewPosition(camera.Node.Position);
 
+        int opaque = 0, transparent = 0;
         var cameraPosition = camera.Node.Position;
-        int transparent = 0;
         foreach (var r in scene.Renderers)
         {
-            if (r.Mesh == null) continue;
+            if (r.Mesh == null || !Visible(r, frustum)) continue;
             var material = r.SharedMaterial ?? s_fallback;
             if (material.RenderQueue >= Material.TransparentQueue)
             {
-                if (transparent == _transparent.Length)
-                {
-                    Array.Resize(ref _transparent, transparent * 2);
-                    Array.Resize(ref _depths, transparent * 2);
-                }
+                Grow(ref _transparent, ref _depths, transparent);
                 _transparent[transparent] = r;
                 // Farthest first: sorting ascending on the negated distance.
-                _depths[transparent] = -Vector3.DistanceSquared(r.Node.Position, cameraPosition);
-                transparent++;
-                continue;
+                _depths[transparent++] = -Vector3.DistanceSquared(r.Node.Position, cameraPosition);
             }
-            DrawRenderer(r.Mesh, material, r.Node.LocalToWorld, 0f);
+            else
+            {
+                Grow(ref _opaque, ref _groupKeys, opaque);
+                _opaque[opaque] = r;
+                _groupKeys[opaque++] = ((long)RuntimeHelpers.GetHashCode(r.Mesh) << 32) | (uint)RuntimeHelpers.GetHashCode(material);
+            }
         }
 
+        DrawOpaque(opaque);
+        Rlgl.DisableDepthMask();
+        DrawParticles(scene, frustum);
         if (transparent > 0)
         {
             Array.Sort(_depths, _transparent, 0, transparent);
-            Rlgl.DisableDepthMask();
             for (int i = 0; i < transparent; i++)
             {
                 var r = _transparent[i];
-                DrawRenderer(r.Mesh!, r.SharedMaterial ?? s_fallback, r.Node.LocalToWorld, DecalLift);
+                _instances[0] = Matrix4x4.Transpose(r.Node.LocalToWorld);
+                DrawInstances(r.Mesh!, r.SharedMaterial ?? s_fallback, 1, DecalLift);
             }
-            Rlgl.EnableDepthMask();
             Array.Clear(_transparent, 0, transparent);
         }
+        Rlgl.EnableDepthMask();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -99,13 +109,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    /// <summary>Draws a lit cube of edge <paramref name="size"/> (particles); only between the world passes.</summary>
-    public void DrawCube(Vector3 center, float size, Color color, bool unlit)
+    /// <summary>Draws every live particle as a small lit cube, blended (particles fade), after the opaque world.</summary>
+    private void DrawParticles(Scene scene, in Frustum frustum)
     {
-        var placement = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(center);
-        _particleMaterial.Color = color;
-        _particleMaterial.Unlit = unlit;
-        DrawRenderer(_cube, _particleMaterial, placement, 0f);
+        var emitters = scene.Emitters;
+        for (int e = 0; e < emitters.Count; e++)
+        {
+            var emitter = emitters[e];
+            for (int i = 0; i < emitter.ParticleCount; i++)
+            {
+                var p = emitter.View(i);
+                if (p.Size <= 0f || p.Color.A <= 0f || !frustum.Touches(p.Position, p.Size)) continue;
+                _particleMaterial.Color = p.Color;
+                _instances[0] = Matrix4x4.Transpose(Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateTranslation(p.Position));
+                DrawInstances(_cube, _particleMaterial, 1, 0f);
+            }
+        }
     }
 
     /// <inheritdoc />
@@ -118,15 +137,61 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.Dispose();
     }
 
-    private void DrawRenderer(Mesh mesh, Material material, Matrix4x4 world, float lift)
+    /// <summary>Sorts the opaque renderers into runs of one mesh and one material and draws each run at once.</summary>
+    private void DrawOpaque(int count)
+    {
+        if (count == 0) return;
+        Array.Sort(_groupKeys, _opaque, 0, count);
+        int start = 0;
+        while (start < count)
+        {
+            var mesh = _opaque[start].Mesh!;
+            var material = _opaque[start].SharedMaterial ?? s_fallback;
+            int end = start;
+            // Equal keys with other meshes or materials (hash collisions) just end the run.
+            while (end < count && _opaque[end].Mesh == mesh && (_opaque[end].SharedMaterial ?? s_fallback) == material)
+            {
+                if (end - start == _instances.Length) Array.Resize(ref _instances, _instances.Length * 2);
+                _instances[end - start] = Matrix4x4.Transpose(_opaque[end].Node.LocalToWorld);
+                end++;
+            }
+            DrawInstances(mesh, material, end - start, 0f);
+            start = end;
+        }
+        Array.Clear(_opaque, 0, count);
+    }
+
+    private void DrawInstances(Mesh mesh, Material material, int count, float lift)
     {
         var gpu = _meshes.Get(mesh);
         if (gpu == null) return;
         _shader.SetMaterial(material.TextureTiling, material.Unlit, lift);
         _material.Maps[0].Color = ToRaylib(material.Color);
         _material.Maps[0].Texture = _textures.Get(material.Texture);
-        var transform = Matrix4x4.Transpose(world);
-        foreach (var part in gpu.Parts) Raylib.DrawMesh(part, _material, transform);
+        foreach (var part in gpu.Parts)
+        {
+            Raylib.DrawMeshInstanced(part, _material, _instances, count);
+            DrawCalls++;
+        }
+    }
+
+    /// <summary>Whether a renderer's bounding sphere, placed by its node, reaches into the view.</summary>
+    private bool Visible(MeshRenderer r, in Frustum frustum)
+    {
+        var gpu = _meshes.Get(r.Mesh!);
+        if (gpu == null) return false;
+        var world = r.Node.LocalToWorld;
+        float scale = MathF.Sqrt(MathF.Max(
+            new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+        return frustum.Touches(Vector3.Transform(gpu.Center, world), gpu.Radius * scale);
+    }
+
+    private static void Grow<TA, TB>(ref TA[] a, ref TB[] b, int count)
+    {
+        if (count < a.Length) return;
+        Array.Resize(ref a, a.Length * 2);
+        Array.Resize(ref b, a.Length);
     }
 
     /// <summary>An engine colour as raylib's bytes.</summary>

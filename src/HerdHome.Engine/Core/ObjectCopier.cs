@@ -7,8 +7,9 @@ namespace HerdHome.Engine;
 /// <summary>
 /// Copies an object and its subtree. Every field of a copied component is copied: references to objects, nodes
 /// and components inside the copied subtree point to their copies, references outside it stay as they were;
-/// arrays, lists, dictionaries and plain data records are copied too; assets (<see cref="IAsset"/>) are shared;
-/// delegates are dropped, so no callback of the original fires for the copy.
+/// arrays, lists, dictionaries and plain data records are copied too; assets (<see cref="IAsset"/>) and the
+/// scene with its systems are shared; fields marked <see cref="NotCopiedAttribute"/> get the value a newly
+/// constructed instance has; delegates are dropped, so no callback of the original fires for the copy.
 /// </summary>
 internal sealed class ObjectCopier
 {
@@ -68,20 +69,47 @@ internal sealed class ObjectCopier
 
     private void CopyFields(object original, object copy, Type stopAt)
     {
+        object? fresh = null;
+        bool freshMade = false;
         foreach (var f in FieldsOf(original.GetType(), stopAt))
         {
             if (f.IsDefined(typeof(NotCopiedAttribute), false))
             {
-                f.SetValue(copy, FreshValue(f.FieldType));
+                if (!freshMade)
+                {
+                    fresh = NewInstance(original.GetType());
+                    freshMade = true;
+                }
+                f.SetValue(copy, FreshValue(f, fresh));
                 continue;
             }
             f.SetValue(copy, CopyValue(f.GetValue(original), f.FieldType));
         }
     }
 
-    /// <summary>The start value of a field that is not copied: empty for lists and dictionaries, default otherwise.</summary>
-    private static object? FreshValue(Type type)
+    /// <summary>A newly constructed instance of <paramref name="type"/>, whose field initializers give fresh values; null when it has no usable constructor.</summary>
+    private static object? NewInstance(Type type)
     {
+        if (type.IsValueType) return Activator.CreateInstance(type);
+        try
+        {
+            return Activator.CreateInstance(type, nonPublic: true);
+        }
+        catch (Exception e) when (e is MissingMethodException or MemberAccessException or System.Reflection.TargetInvocationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The start value of a field that is not copied: the value a new instance gives it; lists and dictionaries
+    /// that a new instance leaves unset start empty.
+    /// </summary>
+    private static object? FreshValue(FieldInfo f, object? fresh)
+    {
+        var value = fresh != null ? f.GetValue(fresh) : null;
+        if (value != null) return value;
+        var type = f.FieldType;
         if (type.IsValueType) return Activator.CreateInstance(type);
         if (type.IsGenericType && (type.GetGenericTypeDefinition() == typeof(List<>) || type.GetGenericTypeDefinition() == typeof(Dictionary<,>)))
         {
@@ -99,6 +127,7 @@ internal sealed class ObjectCopier
             case string:
             case IAsset:
             case Type:
+            case Scene or PhysicsWorld or TweenSystem or UiSystem or ImmediateGui:
                 return value;
             case Delegate:
                 return null;

@@ -47,6 +47,15 @@ public sealed class Scene
     /// <summary>The live mesh renderers, for the backend to draw.</summary>
     internal List<MeshRenderer> Renderers { get; } = new();
 
+    /// <summary>The live main camera, or null.</summary>
+    internal Camera? MainCamera { get; set; }
+
+    /// <summary>The live particle emitters, for the backend to draw.</summary>
+    internal List<ParticleEmitter> Emitters { get; } = new();
+
+    /// <summary>The live audio listeners; the last is the one heard from.</summary>
+    internal List<AudioListener> Listeners { get; } = new();
+
     /// <summary>The objects at the root, in the order they joined.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 

@@ -35,13 +35,15 @@ public sealed class Camera : Behaviour
         set
         {
             _isMain = value;
-            if (value && live) Main = this;
-            else if (!value && Main == this) Main = null;
+            var scene = live ? Owner.Scene : null;
+            if (scene == null) return;
+            if (value) scene.MainCamera = this;
+            else if (scene.MainCamera == this) scene.MainCamera = null;
         }
     }
 
     /// <summary>The enabled main camera of the active scene, or null.</summary>
-    public static Camera? Main { get; private set; }
+    public static Camera? Main => Scene.Active?.MainCamera;
 
     /// <summary>Width over height of the image.</summary>
     public float Aspect => Screen.Aspect;
@@ -82,12 +84,12 @@ public sealed class Camera : Behaviour
 
     internal override void OnBecameLive(Scene scene)
     {
-        if (IsMain) Main = this;
+        if (IsMain) scene.MainCamera = this;
     }
 
     internal override void OnStoppedLive(Scene scene)
     {
-        if (Main == this) Main = null;
+        if (scene.MainCamera == this) scene.MainCamera = null;
     }
 
     private Vector3 ToCameraSpace(Vector3 world) =>

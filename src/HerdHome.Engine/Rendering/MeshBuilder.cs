@@ -70,6 +70,13 @@ public sealed class MeshBuilder
             var e = P(sx * h.X, sy * (h.Y - b), h.Z - b);
             Quad(a, c, d, e, color);
         }
+        // Corner triangles close the gaps where three edge strips meet.
+        for (int sx = -1; sx <= 1; sx += 2)
+        for (int sy = -1; sy <= 1; sy += 2)
+        for (int sz = -1; sz <= 1; sz += 2)
+        {
+            Triangle(P(sx * h.X, sy * (h.Y - b), sz * (h.Z - b)), P(sx * (h.X - b), sy * h.Y, sz * (h.Z - b)), P(sx * (h.X - b), sy * (h.Y - b), sz * h.Z), color);
+        }
         return this;
     }
 

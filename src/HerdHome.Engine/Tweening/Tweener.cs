@@ -8,7 +8,7 @@ namespace HerdHome.Engine;
 /// </summary>
 public abstract class Tweener : Behaviour
 {
-    /// <summary>Seconds to wait, after each reset, before the tween moves.</summary>
+    /// <summary>Seconds to wait, at the first play and after each reset, before the tween moves.</summary>
     public float Delay;
 
     /// <summary>The easing method.</summary>
@@ -23,9 +23,14 @@ public abstract class Tweener : Behaviour
     /// <summary>Callbacks run, in order, when the tween reaches its end (or its beginning when played backward).</summary>
     public readonly CallbackList OnFinished = new();
 
+    // Progress this close to an end counts as there, so float steps that should add up to the duration do.
+    private const float EndTolerance = 1e-5f;
+
     private float _duration = 1f;
     [NotCopied] private float _delayLeft;
-    [NotCopied] private bool _delayPending;
+
+    // False until the delay of the current run has been taken up: at the first play and after each reset.
+    [NotCopied] private bool _delayTaken;
 
     /// <summary>Makes a tween that waits to be played.</summary>
     protected Tweener()
@@ -62,9 +67,8 @@ public abstract class Tweener : Behaviour
     /// <summary>Puts the tween back to its beginning (and its value with it); the delay applies again.</summary>
     public void ResetToBeginning()
     {
-        Factor = 0f;
-        _delayPending = true;
-        Apply(0f);
+        _delayTaken = false;
+        Sample(0f);
     }
 
     /// <summary>Jumps to a progress and applies it.</summary>
@@ -84,9 +88,9 @@ public abstract class Tweener : Behaviour
     /// <summary>Advances the tween by unscaled frame time; the tween system calls it after the updates.</summary>
     internal void Advance(float dt)
     {
-        if (_delayPending)
+        if (!_delayTaken)
         {
-            _delayPending = false;
+            _delayTaken = true;
             _delayLeft = Delay;
         }
         if (_delayLeft > 0f)
@@ -97,7 +101,10 @@ public abstract class Tweener : Behaviour
             _delayLeft = 0f;
         }
         float step = _duration <= 0f ? 1f : dt / _duration;
-        Factor = Math.Clamp(Factor + (Forward ? step : -step), 0f, 1f);
+        float f = Factor + (Forward ? step : -step);
+        if (Forward && f >= 1f - EndTolerance) f = 1f;
+        else if (!Forward && f <= EndTolerance) f = 0f;
+        Factor = Math.Clamp(f, 0f, 1f);
         Apply(Shape(Factor));
         bool done = Forward ? Factor >= 1f : Factor <= 0f;
         if (!done) return;

@@ -2,7 +2,10 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game;
 
-/// <summary>Plays one sound record when its object is enabled and stops it, if it loops, when disabled.</summary>
+/// <summary>
+/// Plays one sound record whenever its object is enabled and stops it, if it loops, when the object is disabled;
+/// a looping sound follows its object.
+/// </summary>
 public class CAudioAutoSlot : Behaviour
 {
     /// <summary>Play whenever the object is enabled.</summary>
@@ -23,5 +26,26 @@ public class CAudioAutoSlot : Behaviour
     /// <summary>Stops the sound when it loops; a sound that does not loop is left to finish.</summary>
     public void Stop()
     {
+        if (pAudioPlay == null || !pAudioPlay.bLoop || pPlayer == null || !pPlayer.SourceExists) return;
+        pPlayer.pSource.Stop();
+        // Once stopped the source goes back to the pool and may soon play someone else's sound.
+        pPlayer = null;
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        if (bPlayOnAwake) Play();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable() => Stop();
+
+    /// <inheritdoc />
+    protected override void LateUpdate()
+    {
+        // A looping sound belongs to its moving object (a car's engine): its source goes along. A looping source
+        // stays out of the pool until stopped, so it is still this slot's.
+        if (pPlayer != null && pAudioPlay.bLoop && pPlayer.SourceExists) pPlayer.pSource.Node.Position = Node.Position;
     }
 }

@@ -74,8 +74,20 @@ public partial class CAudioMgr
     /// <summary>One pooled or music source.</summary>
     public class CAudioSourcePlayer
     {
+        /// <summary>The engine's audio source, on a scene object of its own.</summary>
+        public AudioSource pSource;
+
         /// <summary>The volume asked for at the last play, before the master volume.</summary>
         public float fOriginVolum;
+
+        /// <summary>Wraps a source.</summary>
+        public CAudioSourcePlayer(AudioSource pSource)
+        {
+            this.pSource = pSource;
+        }
+
+        /// <summary>Whether the source's scene object still exists (it goes with a node it was made a child of).</summary>
+        public bool SourceExists => SceneObject.Exists(pSource.Owner);
     }
 
     /// <summary>The music tracks; each has a source of its own.</summary>

@@ -12,22 +12,27 @@ public partial class CAudioMgr
     /// <summary>Resource path of the audio table.</summary>
     public static string TBL_AUDIO_PATH = "TBL/Audio";
 
+    private const float SweepPeriod = 0.2f;
+
     private static CAudioMgr? s_instance;
 
     /// <summary>The scene object "GlobalAudioMgr"; music sources are its children.</summary>
     public SceneObject objAudioMgr;
 
+    /// <summary>The sweep interval.</summary>
+    protected CPropertyTimer? pUpdateTimer;
+
     /// <summary>Audio table rows by identifier.</summary>
-    protected Dictionary<int, ST_AudioInfo> dicAudioInfo = new();
+    protected Dictionary<int, ST_AudioInfo> dicAudioInfo;
 
     /// <summary>The clip cache by identifier; an entry may hold none when its load failed.</summary>
-    protected Dictionary<int, AudioClip?> dicAudioClip = new();
+    protected Dictionary<int, AudioClip?> dicAudioClip;
 
     /// <summary>Pooled sources ready for reuse.</summary>
-    protected List<CAudioSourcePlayer> listAudioSourceIdle = new();
+    protected List<CAudioSourcePlayer> listAudioSourceIdle;
 
     /// <summary>Pooled sources started and not yet swept back.</summary>
-    protected List<CAudioSourcePlayer> listAudioSourceActive = new();
+    protected List<CAudioSourcePlayer> listAudioSourceActive;
 
     /// <summary>Master volume of sound effects.</summary>
     protected float fAudioSoundVolum;
@@ -36,12 +41,17 @@ public partial class CAudioMgr
     protected float fAudioMusicVolum;
 
     /// <summary>One source per music track.</summary>
-    protected Dictionary<MusicTrac, CAudioSourcePlayer?> dicAudioSourceMusic = new();
+    protected Dictionary<MusicTrac, CAudioSourcePlayer?> dicAudioSourceMusic;
 
-    /// <summary>Makes the manager with empty containers and both master volumes at 1.</summary>
+    /// <summary>Makes the manager with empty containers, both master volumes at 1, and its "GlobalAudioMgr" object.</summary>
     public CAudioMgr()
     {
         objAudioMgr = new SceneObject("GlobalAudioMgr");
+        dicAudioInfo = new Dictionary<int, ST_AudioInfo>();
+        dicAudioClip = new Dictionary<int, AudioClip?>();
+        listAudioSourceIdle = new List<CAudioSourcePlayer>();
+        listAudioSourceActive = new List<CAudioSourcePlayer>();
+        dicAudioSourceMusic = new Dictionary<MusicTrac, CAudioSourcePlayer?>();
         fAudioSoundVolum = 1f;
         fAudioMusicVolum = 1f;
     }
@@ -49,50 +59,174 @@ public partial class CAudioMgr
     /// <summary>The one manager, made on first use.</summary>
     public static CAudioMgr Instance => s_instance ??= new CAudioMgr();
 
-    /// <summary>Master volume of sound effects; applies from the next play.</summary>
+    /// <summary>Forgets the manager, so the next use makes a new one (tests share one process).</summary>
+    public static void ResetForTests() => s_instance = null;
+
+    /// <summary>Master volume of sound effects; applies from the next play, sounds already playing keep theirs.</summary>
     public float VolumSound
     {
         get => fAudioSoundVolum;
         set => fAudioSoundVolum = value;
     }
 
-    /// <summary>Master volume of music; rescales the music that is playing.</summary>
+    /// <summary>Master volume of music; rescales every track that is playing.</summary>
     public float VolumMusic
     {
         get => fAudioMusicVolum;
-        set => fAudioMusicVolum = value;
+        set
+        {
+            fAudioMusicVolum = value;
+            for (var track = MusicTrac.MainBGM; track < MusicTrac.Max; track++)
+            {
+                if (dicAudioSourceMusic.TryGetValue(track, out var player) && player != null
+                    && player.SourceExists && player.pSource.IsPlaying)
+                {
+                    player.pSource.Volume = player.fOriginVolum * value;
+                }
+            }
+        }
     }
 
-    /// <summary>Loads the audio table and makes the sweep timer.</summary>
+    /// <summary>The number of pooled sources ready for reuse.</summary>
+    public int IdleSourceCount => listAudioSourceIdle.Count;
+
+    /// <summary>The number of pooled sources started and not yet swept back.</summary>
+    public int ActiveSourceCount => listAudioSourceActive.Count;
+
+    /// <summary>
+    /// Loads the audio table, makes the sweep timer (which sweeps at the first update) and starts the game's music
+    /// loop on the track MainBGM; the settings' music switch then sets the music volume.
+    /// </summary>
     public void Init()
     {
+        CTBLInfo.LoadTBL(TBL_AUDIO_PATH, OnLoadAudioInfo);
+        pUpdateTimer = new CPropertyTimer { Value = SweepPeriod };
+        if (dicAudioInfo.ContainsKey(AudioIds.MusicMain)) PlayMusicByID(AudioSlots.Music(), MusicTrac.MainBGM);
     }
 
-    /// <summary>Advances the sweep by the scaled frame time.</summary>
+    /// <summary>The row reader of the audio table.</summary>
+    public void OnLoadAudioInfo(CTBLLoader loader)
+    {
+        for (int i = 0; i < loader.GetLineCount(); i++)
+        {
+            loader.GotoLineByIndex(i);
+            var info = new ST_AudioInfo
+            {
+                nID = loader.GetIntByName("id"),
+                bLoop = loader.GetIntByName("loop") == 1,
+                fVolum = loader.GetFloatByName("volum"),
+                fBlend = loader.GetFloatByName("blend"),
+                fMinRange = loader.GetFloatByName("minRange"),
+                fMaxRange = loader.GetFloatByName("maxRange"),
+                szRes = loader.GetStringByName("clipPath"),
+            };
+            // A repeated identifier keeps its last row.
+            dicAudioInfo[info.nID] = info;
+        }
+    }
+
+    /// <summary>Sweeps finished sound effects back to the pool every 0.2 seconds of game time.</summary>
     public void OnUpdate(float delta)
     {
+        if (pUpdateTimer == null)
+        {
+            pUpdateTimer = new CPropertyTimer { Value = SweepPeriod };
+            return;
+        }
+        if (!pUpdateTimer.Tick(delta)) return;
+        pUpdateTimer.FillTime();
+        int i = 0;
+        while (i < listAudioSourceActive.Count)
+        {
+            var player = listAudioSourceActive[i];
+            if (!player.SourceExists)
+            {
+                listAudioSourceActive.RemoveAt(i);
+            }
+            else if (player.pSource.IsPlaying)
+            {
+                i++;
+            }
+            else
+            {
+                listAudioSourceIdle.Add(player);
+                player.pSource.Owner.SetActive(false);
+                listAudioSourceActive.RemoveAt(i);
+            }
+        }
     }
 
     /// <summary>The audio table row of an identifier, or null.</summary>
     public ST_AudioInfo? GetAudioInfo(int nID) => dicAudioInfo.GetValueOrDefault(nID);
 
-    /// <summary>The sound clip of an identifier, loaded once and cached; null when missing.</summary>
-    public AudioClip? GetClipByID(int nID) => null;
+    /// <summary>The sound clip of an identifier, loaded once and cached (a failed load stays null); null when missing.</summary>
+    public AudioClip? GetClipByID(int nID)
+    {
+        if (dicAudioClip.TryGetValue(nID, out var cached)) return cached;
+        if (dicAudioInfo.TryGetValue(nID, out var info))
+        {
+            var clip = CResLoadMgr.Inst.SynLoad(info.szRes, null, null) as AudioClip;
+            dicAudioClip[nID] = clip;
+            return clip;
+        }
+        Log.Error("None Audio Info");
+        return null;
+    }
 
-    /// <summary>Plays a record's sound from the pool at a position, with the record's pitch; null when refused.</summary>
-    public CAudioSourcePlayer? PlaySoundBySlotWithID(CAudioSlottInfoWithID pSlot, Vector3 vPos) => null;
+    /// <summary>A source player from the pool, or a new one on a new top-level object; it is in no list yet.</summary>
+    protected CAudioSourcePlayer PopIdleAudioSource()
+    {
+        while (listAudioSourceIdle.Count > 0)
+        {
+            var player = listAudioSourceIdle[0];
+            listAudioSourceIdle.RemoveAt(0);
+            // A source made a child of a node goes when that node is destroyed; it cannot be reused then.
+            if (player != null && player.SourceExists) return player;
+        }
+        return new CAudioSourcePlayer(new SceneObject().AddComponent<AudioSource>());
+    }
 
-    /// <summary>Plays a record's sound from the pool at a node, as its child when asked; pitch 1.</summary>
-    public CAudioSourcePlayer? PlaySoundBySlotWithID(CAudioSlottInfoWithID pSlot, Node tranRoot, bool bSub) => null;
+    /// <summary>Plays a clip on a player's source with the given settings; the volume is scaled by <paramref name="fLerp"/>.</summary>
+    public void PlayAudioClipByPlayer(ref CAudioSourcePlayer pSourcePlay, float fVolum, float fBlend, bool bLoop,
+        Vector2 vRange, AudioClip? pClip, float fLerp, float fPitch)
+    {
+        pSourcePlay.fOriginVolum = fVolum;
+        var source = pSourcePlay.pSource;
+        source.Owner.SetActive(true);
+        source.Pitch = fPitch;
+        PlayAudioClip(ref source, fVolum, fBlend, bLoop, vRange, pClip, fLerp);
+    }
 
-    /// <summary>Plays one record chosen at random from a list at a position; null when refused.</summary>
-    public CAudioSourcePlayer? PlaySoundBySlotWithID(CAudioSlottInfoWithID[] arrSlot, Vector3 vPos) => null;
+    /// <summary>Plays a clip on an audio source with the given settings, leaving its pitch as it is.</summary>
+    public void PlayAudioClip(ref AudioSource pSource, float fVolum, float fBlend, bool bLoop, Vector2 vRange,
+        AudioClip? pClip, float fLerp)
+    {
+        pSource.Owner.SetActive(true);
+        pSource.Clip = pClip;
+        pSource.Volume = fVolum * fLerp;
+        pSource.SpatialBlend = fBlend;
+        pSource.Loop = bLoop;
+        pSource.MinDistance = vRange.X;
+        pSource.MaxDistance = vRange.Y;
+        pSource.Rolloff = AudioRolloff.Linear;
+        pSource.Play();
+    }
 
-    /// <summary>Plays one record chosen at random from a list at a node; null when refused.</summary>
-    public CAudioSourcePlayer? PlaySoundBySlotWithID(CAudioSlottInfoWithID[] arrSlot, Node tranRoot, bool bSub) => null;
-
-    /// <summary>Stops and destroys every source the manager made.</summary>
+    /// <summary>Stops and destroys every source the manager made: music, active and idle.</summary>
     public void ClearAllAudio()
     {
+        foreach (var player in dicAudioSourceMusic.Values) StopAndDestroy(player);
+        dicAudioSourceMusic.Clear();
+        foreach (var player in listAudioSourceActive) StopAndDestroy(player);
+        listAudioSourceActive.Clear();
+        foreach (var player in listAudioSourceIdle) StopAndDestroy(player);
+        listAudioSourceIdle.Clear();
+    }
+
+    private static void StopAndDestroy(CAudioSourcePlayer? player)
+    {
+        if (player == null || !player.SourceExists) return;
+        player.pSource.Stop();
+        SceneObject.Destroy(player.pSource.Owner);
     }
 }

@@ -41,6 +41,12 @@ public class CGameCamera : Behaviour
         pTweenP = GetComponent<TweenPosition>();
     }
 
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (pIns == this) pIns = null;
+    }
+
     /// <summary>The camera position for looking at <paramref name="target"/>.</summary>
     public Vector3 CalculatePos(Vector3 target) => target + vLerpDir * fDistance;
 

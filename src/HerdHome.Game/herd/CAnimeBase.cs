@@ -47,6 +47,9 @@ public class CAnimeBase : Behaviour
     /// <summary>The herd position the animal had when it was last sent running.</summary>
     public int nRunIdx;
 
+    /// <summary>The animal's animator, with states named by <see cref="AnimeConst"/>.</summary>
+    public Animator? pAnime;
+
     /// <summary>Walking speed in world units per second.</summary>
     public float fWalkSpeed = 2f;
 
@@ -79,6 +82,9 @@ public class CAnimeBase : Behaviour
 
     /// <summary>Unit direction of the current run.</summary>
     protected Vector3 vRunDir;
+
+    /// <summary>The particle effect of the foot-dust instance, or null.</summary>
+    protected ParticleEmitter? pEffFoot;
 
     /// <summary>What the next score area awards for this animal.</summary>
     public EMScoreType emScoreState;
@@ -116,6 +122,8 @@ public class CAnimeBase : Behaviour
         {
             var foot = SceneObject.Instantiate(objFootEff, Node);
             Place(foot.Node, new Vector3(0f, 0.25f, -0.2f));
+            pEffFoot = foot.GetComponentInChildren<ParticleEmitter>(true);
+            pEffFoot?.Stop();
         }
         if (objShadowEff != null)
         {
@@ -233,12 +241,16 @@ public class CAnimeBase : Behaviour
     /// <summary>Plays or stops the foot dust.</summary>
     protected void PlayFootEff(bool bPlay)
     {
+        if (pEffFoot == null) return;
+        if (bPlay) pEffFoot.Play();
+        else pEffFoot.Stop();
     }
 
     /// <summary>Hands the animal back to the pool, leaving nothing to fire.</summary>
     public void Recycle()
     {
         Owner.SetActive(false);
+        CAnimeFactory.Inst.RecycleAnime(this);
         PlayFootEff(false);
         if (pTweenP != null)
         {
@@ -264,6 +276,7 @@ public class CAnimeBase : Behaviour
 
     private void CrossFade(string name, bool bAnime)
     {
+        if (bAnime && pAnime != null) pAnime.CrossFade(name, 0.1f);
     }
 
     private void PlayHitSound()

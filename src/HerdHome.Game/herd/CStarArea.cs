@@ -53,6 +53,9 @@ public sealed class CStarArea : Behaviour
         var ui = UIManager.Instance.GetUICamera();
         if (main == null || ui == null) return new Vector3(0f, 0f, z);
         var vp = main.WorldToViewportPoint(Node.Position);
-        return ui.ViewportToWorldPoint(new Vector3(vp.X, vp.Y, z));
+        var p = ui.ViewportToWorldPoint(new Vector3(vp.X, vp.Y, z));
+        // The pop-up flies in the counter's own plane, wherever the UI camera stands.
+        p.Z = z;
+        return p;
     }
 }

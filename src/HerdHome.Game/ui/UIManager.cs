@@ -42,7 +42,7 @@ public class UIManager
     }
 
     /// <summary>Forgets every screen and the camera, for a newly built scene.</summary>
-    public static void ResetInstance() => s_instance = null;
+    public static void ResetForTests() => s_instance = null;
 
     /// <summary>Finds the UI camera and loads the UI table.</summary>
     public virtual void OnInit()

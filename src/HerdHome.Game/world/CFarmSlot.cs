@@ -5,6 +5,11 @@ namespace HerdHome.Game;
 /// <summary>The building group of one farm level: shows its buildings when the farm reaches that level.</summary>
 public sealed class CFarmSlot : Behaviour
 {
+    /// <summary>The camera's seconds per unit of distance when it moves to a new building.</summary>
+    public const float CameraSecondsPerUnit = 0.04f;
+
+    private static readonly Action s_noop = static () => { };
+
     /// <summary>The group's building objects; a template value.</summary>
     public SceneObject[] objShow = Array.Empty<SceneObject>();
 
@@ -27,9 +32,6 @@ public sealed class CFarmSlot : Behaviour
         }
     }
 
-    /// <summary>The camera's seconds per unit of distance when it moves to a new building.</summary>
-    public const float CameraSecondsPerUnit = 0.04f;
-
     /// <summary>Moves the game camera to frame this group, 3.5 units further back along its view line.</summary>
     private void MoveCamera()
     {
@@ -39,8 +41,6 @@ public sealed class CFarmSlot : Behaviour
         float duration = (target - camera.Node.Position).Length() * CameraSecondsPerUnit;
         camera.MoveToTargetNoCal(target, duration, s_noop);
     }
-
-    private static readonly Action s_noop = static () => { };
 
     /// <summary>Switches a building on; with <paramref name="bAnime"/> its scale tween plays from the beginning.</summary>
     public void ShowObject(SceneObject objShow, bool bAnime)

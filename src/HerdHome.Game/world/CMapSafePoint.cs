@@ -9,6 +9,9 @@ namespace HerdHome.Game;
 /// </summary>
 public sealed class CMapSafePoint : CMapSlotBase
 {
+    /// <summary>The decoration identifier of the cage around a captive.</summary>
+    public const int CageDecoId = 10;
+
     /// <summary>The number of standing places.</summary>
     public int nPointNum;
 
@@ -44,6 +47,12 @@ public sealed class CMapSafePoint : CMapSlotBase
         fWorldLength = 0f;
         fSlotZOffset = ConfigParam(CGameConfig.EM_CONFIG.TeamZOffset, 7000) * 0.0001f;
         if (nIdx > 0) bAddAnime = WorldRandom.Range(0, 10000) >= ConfigParam(CGameConfig.EM_CONFIG.AddAnimeRate, 10000);
+        if (bAddAnime)
+        {
+            // The captive stands on the front place; when no animal can be made (logged by the pool) there is none.
+            pTargetAnime = CAnimeFactory.Inst.NewAnime(Node.TransformPoint(new Vector3(0f, 0f, nParam * fSlotZOffset)));
+            bAddAnime = pTargetAnime != null;
+        }
         nPointNum = bAddAnime ? nParam + 1 : nParam;
         for (int i = 0; i < nPointNum; i++)
         {
@@ -57,14 +66,11 @@ public sealed class CMapSafePoint : CMapSlotBase
         fWorldLength += fNextZOffset;
         if (!bAddAnime) return false;
 
-        var front = listSafePoint[^1].Position;
-        pTargetAnime = CAnimeFactory.Inst.NewAnime(front);
-        if (pTargetAnime != null)
-        {
-            pTargetAnime.Node.EulerAngles = new Vector3(0f, 180f, 0f);
-            pTargetAnime.SetState(CAnimeBase.EMState.Wait, true, Array.Empty<float>());
-        }
-        pPrison = CDecoFactory.Inst.NewDeco(CageDecoId, pTargetAnime?.Node.Position ?? front);
+        var captive = pTargetAnime!;
+        captive.Node.Position = listSafePoint[^1].Position;
+        captive.Node.EulerAngles = new Vector3(0f, 180f, 0f);
+        captive.SetState(CAnimeBase.EMState.Wait, true, Array.Empty<float>());
+        pPrison = CDecoFactory.Inst.NewDeco(CageDecoId, captive.Node.Position);
         return true;
     }
 
@@ -112,9 +118,6 @@ public sealed class CMapSafePoint : CMapSlotBase
         if (listSafePoint.Count == 0) return 0f;
         return (listSafePoint[^1].Position - listSafePoint[0].Position).Length();
     }
-
-    /// <summary>The decoration identifier of the cage around a captive.</summary>
-    public const int CageDecoId = 10;
 
     // A tuning table without the row falls back to a spacing of 0.7 and no captives, so the course stays playable.
     private static int ConfigParam(CGameConfig.EM_CONFIG key, int nDefault) => CGameConfig.Instance.GetConfig(key)?.nParam1 ?? nDefault;

@@ -23,8 +23,8 @@ public sealed class CRoadPath : Behaviour
     /// <summary>The countdown to the next car: its value is the full wait, <c>fCurParam</c> the time left.</summary>
     [NotCopied] public CPropertyTimer? pTimer;
 
-    // One arrival callback per car that has driven this lane, made once so that trips allocate nothing.
-    [NotCopied] private Dictionary<CCarBase, Action>? m_dicArrive;
+    // The arrival callback every car of this lane gets, made once so that trips allocate nothing.
+    [NotCopied] private Action? m_dlgArrive;
 
     /// <summary>Switches the lane on (drawing a new wait and starting its countdown) or off.</summary>
     public void ActivePath(bool bActive)
@@ -53,7 +53,7 @@ public sealed class CRoadPath : Behaviour
         if (car == null) return;
         car.SetMoveTarget(vFrom, tranE?.Position ?? vFrom);
         listCurCar.Add(car);
-        car.pDlgMoveOver = ArriveCallback(car);
+        car.pDlgMoveOver = m_dlgArrive ??= OnCarArrived;
     }
 
     /// <summary>Switches the lane off and gives its cars back.</summary>
@@ -68,14 +68,6 @@ public sealed class CRoadPath : Behaviour
         listCurCar.Clear();
     }
 
-    private Action ArriveCallback(CCarBase car)
-    {
-        m_dicArrive ??= new Dictionary<CCarBase, Action>();
-        if (!m_dicArrive.TryGetValue(car, out var dlg))
-        {
-            dlg = () => listCurCar.Remove(car);
-            m_dicArrive[car] = dlg;
-        }
-        return dlg;
-    }
+    /// <summary>A car of this lane has arrived: it has already switched itself off, so the lane lets go of it.</summary>
+    private void OnCarArrived() => listCurCar.RemoveAll(static c => !c.Owner.ActiveSelf);
 }

@@ -138,6 +138,7 @@ public class AnimeBaseTests
     public void RecycleInTheMiddleOfAWalkAndATurnLeavesNothingToFire()
     {
         var f = new AnimeFixture();
+        CAnimeFactory.ResetForTests();
         var a = f.MakeAnime(Vector3.Zero);
         bool fired = false;
         a.SetWalkTarget(new Vector3(0f, 0f, 2f), true);
@@ -148,6 +149,7 @@ public class AnimeBaseTests
         f.Host.Seconds(0.2f);
         a.Recycle();
         Assert.False(a.Owner.ActiveSelf);
+        Assert.Same(a, CAnimeFactory.Inst.PopAnime(a.nTBID));
         a.Owner.SetActive(true);
         f.Host.Seconds(2f);
         Assert.False(fired);

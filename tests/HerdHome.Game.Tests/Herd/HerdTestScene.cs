@@ -54,6 +54,8 @@ internal sealed class HerdTestScene
     {
         WorldTestScene.SetConfig(CGameConfig.EM_CONFIG.AddAnimeRate, captiveRate);
         Map.InitMap(herd, safePoints, 1, null);
+        var farm = Map.pFarm!;
+        farm.pStarAdd ??= new SceneObject("StarPoint", farm.Node).AddComponent<CStarArea>();
         Team.NewTeam(herd);
         Host.Step();
         Assert.True(Host.RunUntil(() => Team.IsAllState(CAnimeBase.EMState.Idle), 10f), "the herd never formed up");

@@ -103,4 +103,19 @@ public class PlayerTeamRunTests
         Assert.Equal(0, s.Team.nCurRunIdx);
         Assert.Equal(1, s.Map.nCurSafeIdx);
     }
+
+    [Fact]
+    public void AnAnimalThatCannotBeMadeIsLoggedAndTheHerdGoesOnWithoutIt()
+    {
+        var s = new HerdTestScene();
+        s.Map.InitMap(3, 2, 1, null);
+        Resources.RegisterTemplate(Game.Tests.World.WorldTestScene.AnimeRes, () => new SceneObject("NotAnAnimal"));
+        CAnimeFactory.ResetForTests();
+        s.Team.NewTeam(3);
+        Assert.Equal(0, s.Team.GetAnimeCount());
+        Assert.True(Log.Contains(LogLevel.Error, "None Effect Resource: 1"));
+        s.Team.RunAnime();
+        s.Host.Step();
+        Assert.True(s.Team.IsAllState(Idle));
+    }
 }

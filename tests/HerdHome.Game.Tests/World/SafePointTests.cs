@@ -131,4 +131,21 @@ public sealed class SafePointTests
         Assert.All(s.listSafePoint, n => Assert.Equal("Marker", n.Owner.Name));
         Assert.All(s.listSafePoint, n => Assert.True(n.Owner.ActiveInHierarchy));
     }
+
+    [Fact]
+    public void ACaptiveThatCannotBeMadeLeavesTheSafePointWithoutOneOrACage()
+    {
+        _ = new WorldTestScene();
+        WorldTestScene.SetConfig(CGameConfig.EM_CONFIG.AddAnimeRate, 0);
+        CTBLInfo.Inst.m_dicAnimeInfo.Clear();
+        var safe = NewSafePoint(1);
+
+        Assert.False(safe.Init(3));
+
+        Assert.False(safe.bAddAnime);
+        Assert.Equal(3, safe.listSafePoint.Count);
+        Assert.Null(safe.pTargetAnime);
+        Assert.Null(safe.pPrison);
+        Assert.True(Log.Contains(LogLevel.Error, "None Effect Info: 1"));
+    }
 }

@@ -135,7 +135,12 @@ public sealed class StageTests
         Assert.Equal(10, beach.listRoadIdleSlot.Count);
         Assert.All(beach.listRoadActiveSlot, t => Assert.Contains(t, tiles));
         Assert.Equal(14, beach.pWater.nGridLength);
-        beach.Init(30f);
+        Assert.Equal(14, beach.pWater.nShownLength);
+        Assert.Same(mesh, beach.pWater.Mesh);
+        var p = mesh!.Positions;
+        int visible = Enumerable.Range(0, p.Length / 3).Count(t => p[3 * t] != p[3 * t + 1] || p[3 * t] != p[3 * t + 2]);
+        Assert.Equal(14 * beach.pWater.nGridWidth * 2, visible);
+        beach.Init(50f);
         Assert.NotSame(mesh, beach.pWater.Mesh);
     }
 

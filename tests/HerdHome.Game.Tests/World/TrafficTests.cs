@@ -147,4 +147,73 @@ public sealed class TrafficTests
         Assert.Equal(2, Log.Entries.Count(e => e.Text == "None Effect Info: 1"));
         Assert.True(lane.bRefreshCar);
     }
+
+    private SceneObject Obstacle(string name, bool animal, Vector3 at)
+    {
+        var obj = new SceneObject(name);
+        obj.Node.Position = at;
+        if (animal)
+        {
+            obj.Layer = Layers.NameToLayer("Anime");
+            obj.AddComponent<CAnimeBase>();
+        }
+        obj.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 0.6f, 0.5f);
+        return obj;
+    }
+
+    private CRoadPath SolidCarLane()
+    {
+        Resources.RegisterTemplate(WorldTestScene.CarRes, () =>
+        {
+            var car = WorldTestScene.BuildCar(new Vector2(5f, 5f));
+            car.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 0.8f, 1.6f);
+            return car;
+        });
+        return NewRoad().listPath[0];
+    }
+
+    [Fact]
+    public void ACarThatHitsAnAnimalEndsTheRunAndBlocksItsLane()
+    {
+        var lane = SolidCarLane();
+        var victim = Obstacle("Sheep", true, new Vector3(0f, 0f, 1f)).GetComponent<CAnimeBase>()!;
+        lane.NewCar();
+        var car = lane.listCurCar[0];
+
+        _w.Host.Seconds(2.5f);
+
+        Assert.Equal(CAnimeBase.EMState.Over, victim.emState);
+        Assert.False(CPlayerTeam.Instance.bAlive);
+        Assert.False(car.pTweenP!.Enabled);
+        Assert.InRange(car.Node.Position.X, -1.5f, 0f);
+        var stoppedAt = car.Node.Position;
+        _w.Host.Seconds(6f);
+        Assert.Equal(stoppedAt, car.Node.Position);
+        Assert.Same(car, Assert.Single(lane.listCurCar));
+    }
+
+    [Fact]
+    public void AHitOnAnotherAnimalOfADeadHerdOnlySetsItOver()
+    {
+        var lane = SolidCarLane();
+        CPlayerTeam.Instance.bAlive = false;
+        var second = Obstacle("Pig", true, new Vector3(0f, 0f, 1f)).GetComponent<CAnimeBase>()!;
+        lane.NewCar();
+        _w.Host.Seconds(2.5f);
+        Assert.Equal(CAnimeBase.EMState.Over, second.emState);
+        Assert.False(CPlayerTeam.Instance.bAlive);
+    }
+
+    [Fact]
+    public void ACollisionWithSomethingElseIsIgnored()
+    {
+        var lane = SolidCarLane();
+        Obstacle("Crate", false, new Vector3(0f, 0f, 1f));
+        lane.NewCar();
+        var car = lane.listCurCar[0];
+        _w.Host.Seconds(4.2f);
+        Assert.Empty(lane.listCurCar);
+        Assert.Equal(lane.tranE!.Position, car.Node.Position);
+        Assert.True(CPlayerTeam.Instance.bAlive);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using HerdHome.Engine;
 
 namespace HerdHome.Game;
@@ -38,17 +39,35 @@ public static class AnimalContent
         var rig = new AnimalRig(name, root);
         build(rig);
 
+        // A solid box (not a trigger): cars hit it, score and critical triggers see it pass.
+        var body = root.AddComponent<BoxCollider>();
+        body.Size = new Vector3(shadowW * 0.8f, 0.36f, shadowL * 0.85f);
+        body.Center = new Vector3(0f, 0.18f, 0f);
+
         var walkTween = root.AddComponent<TweenPosition>();
         walkTween.WorldSpace = true;
         walkTween.Curve = AnimationCurve.EaseInOut();
         var turnTween = root.AddComponent<TweenRotation>();
         turnTween.Method = EaseMethod.EaseOut;
 
+        var animator = root.AddComponent<Animator>();
+        animator.Body = rig.Body;
+        animator.Head = rig.Head;
+        animator.Tail = rig.Tail;
+        animator.Legs = rig.LegNodes.ToArray();
+        // Short legs step quicker; the first state added is the one an animal starts in.
+        animator.AddState(AnimeConst.IDLE, AnimatorMotion.Idle, 1f);
+        animator.AddState(AnimeConst.WALK, AnimatorMotion.Walk, 0.55f + rig.LegLength);
+        animator.AddState(AnimeConst.RUN, AnimatorMotion.Run, 0.5f + rig.LegLength);
+        animator.AddState(AnimeConst.DEAD, AnimatorMotion.Dead, 1f);
+
         var anime = root.AddComponent<CAnimeBase>();
+        anime.pAnime = animator;
         anime.fWalkSpeed = walk;
         anime.fRunSpeed = run;
         anime.fRonateSpeed = turn;
         anime.objShadowEff = AnimalShapes.BlobShadow(name, shadowW, shadowL);
+        anime.objFootEff = AnimalShapes.FootDust(name);
         anime.pHitAudio = new CAudioMgr.CAudioSlottInfoWithID { nID = hitId, fVolum = 1f, fBlend = 0f };
         return root;
     }

@@ -4,8 +4,9 @@ using HerdHome.Engine;
 namespace HerdHome.Game;
 
 /// <summary>
-/// Builds the rig of an animal model: a "Body" node with its "Head" and "Tail", and a "Legs" node whose children
-/// are the legs, each pivoting at its hip. Every part is one baked mesh, so an animal is a handful of draw calls.
+/// Builds the rig of an animal model: a "Body" node with its "Head", its "Tail" and a "Legs" node whose children
+/// are the legs, each pivoting at its hip; all hang from the body, so a fall carries them. Every part is one baked
+/// mesh, so an animal is a handful of draw calls.
 /// </summary>
 internal sealed class AnimalRig
 {
@@ -17,7 +18,6 @@ internal sealed class AnimalRig
     {
         _kind = kind;
         Root = root;
-        Legs = new SceneObject("Legs", root.Node).Node;
     }
 
     /// <summary>The animal's root object.</summary>
@@ -26,35 +26,49 @@ internal sealed class AnimalRig
     /// <summary>The body node, once made.</summary>
     public Node? Body { get; private set; }
 
-    /// <summary>The node that holds the legs.</summary>
-    public Node Legs { get; }
+    /// <summary>The node that holds the legs, once the body is made; its origin is the root's.</summary>
+    public Node? Legs { get; private set; }
 
-    /// <summary>The number of legs made so far.</summary>
-    public int LegCount { get; private set; }
+    /// <summary>The legs made so far, in the order front-left, front-right, back-left, back-right (or left, right).</summary>
+    public List<Node> LegNodes { get; } = new();
+
+    /// <summary>The head, once made.</summary>
+    public Node? Head { get; private set; }
+
+    /// <summary>The tail, once made.</summary>
+    public Node? Tail { get; private set; }
+
+    /// <summary>The length of the legs made last.</summary>
+    public float LegLength { get; private set; }
 
     /// <summary>Makes the body, centred at <paramref name="center"/> above the ground.</summary>
     public Node MakeBody(Vector3 center, Action<MeshBuilder> build)
     {
         Body = Part("Body", Root.Node, center, build);
+        var legs = new SceneObject("Legs", Body).Node;
+        legs.LocalPosition = -center;
+        Legs = legs;
         return Body;
     }
 
     /// <summary>Makes the head, pivoting at <paramref name="neck"/> in body space.</summary>
-    public Node MakeHead(Vector3 neck, Action<MeshBuilder> build) => Part("Head", RequireBody(), neck, build);
+    public Node MakeHead(Vector3 neck, Action<MeshBuilder> build) => Head = Part("Head", RequireBody(), neck, build);
 
     /// <summary>Makes the tail, pivoting at <paramref name="root"/> in body space.</summary>
-    public Node MakeTail(Vector3 root, Action<MeshBuilder> build) => Part("Tail", RequireBody(), root, build);
+    public Node MakeTail(Vector3 root, Action<MeshBuilder> build) => Tail = Part("Tail", RequireBody(), root, build);
 
     /// <summary>Makes a leg hanging from <paramref name="hip"/> (root space) with a box of the given width and length, and a hoof.</summary>
     public Node MakeLeg(Vector3 hip, float width, float length, Color color, Color hoof)
     {
         float hoofLen = MathF.Min(0.035f, length * 0.3f);
-        var leg = Part($"Leg{LegCount}", Legs, hip, mb =>
+        var parent = Legs ?? throw new InvalidOperationException("Make the body before its legs.");
+        var leg = Part($"Leg{LegNodes.Count}", parent, hip, mb =>
         {
             mb.Box(new Vector3(0f, -(length - hoofLen) * 0.5f, 0f), new Vector3(width, length - hoofLen, width), color);
             mb.Box(new Vector3(0f, -length + hoofLen * 0.5f, 0.005f), new Vector3(width * 1.08f, hoofLen, width * 1.15f), hoof);
         });
-        LegCount++;
+        LegNodes.Add(leg);
+        LegLength = length;
         return leg;
     }
 

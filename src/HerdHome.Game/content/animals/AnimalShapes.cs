@@ -28,4 +28,30 @@ internal static class AnimalShapes
         r.SharedMaterial = new Material("AnimalShadow", Color.White) { Unlit = true, RenderQueue = Material.TransparentQueue };
         return root;
     }
+
+    /// <summary>
+    /// The foot-dust template: puffs of dry earth kicked up behind and below. The animal places the instance at a
+    /// fixed height over its back; the emitter inside sits lower, at the feet of the smallest kinds.
+    /// </summary>
+    public static SceneObject FootDust(string kind)
+    {
+        // Made while the animal template is built and left without a parent, so it is a template of its own.
+        var root = new SceneObject($"{kind}FootDust");
+        var puff = new SceneObject("Puffs", root.Node);
+        puff.Node.LocalPosition = new Vector3(0f, -0.22f, 0f);
+        var dust = puff.AddComponent<ParticleEmitter>();
+        dust.Capacity = 24;
+        dust.EmitRate = 22f;
+        dust.Lifetime = 0.45f;
+        dust.StartSpeed = 0.55f;
+        dust.Direction = new Vector3(0f, 0.8f, -1f);
+        dust.ConeAngle = 40f;
+        dust.EmitRadius = 0.06f;
+        dust.Gravity = new Vector3(0f, -0.8f, 0f);
+        dust.StartSize = 0.05f;
+        dust.EndSize = 0.13f;
+        dust.StartColor = new Color(0.86f, 0.79f, 0.64f, 0.85f);
+        dust.EndColor = new Color(0.93f, 0.9f, 0.82f, 0f);
+        return root;
+    }
 }

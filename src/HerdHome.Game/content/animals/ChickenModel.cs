@@ -13,12 +13,12 @@ internal static class ChickenModel
     /// <summary>Builds the chicken's rig.</summary>
     public static void Build(AnimalRig rig)
     {
-        for (int s = -1; s <= 1; s += 2) rig.MakeLeg(new Vector3(s * 0.05f, 0.1f, 0f), 0.028f, 0.1f, Beak, Beak.Scale(0.92f));
         rig.MakeBody(new Vector3(0f, 0.19f, 0f), mb =>
         {
             mb.BevelBox(Vector3.Zero, new Vector3(0.2f, 0.18f, 0.24f), 0.055f, Feather);
             for (int s = -1; s <= 1; s += 2) mb.BevelBox(new Vector3(s * 0.105f, 0f, -0.01f), new Vector3(0.03f, 0.1f, 0.15f), 0.01f, Feather.Scale(0.94f));
         });
+        for (int s = -1; s <= 1; s += 2) rig.MakeLeg(new Vector3(s * 0.05f, 0.1f, 0f), 0.028f, 0.1f, Beak, Beak.Scale(0.92f));
         rig.MakeHead(new Vector3(0f, 0.08f, 0.08f), mb =>
         {
             mb.BevelBox(new Vector3(0f, 0.05f, 0.02f), new Vector3(0.12f, 0.13f, 0.11f), 0.03f, Feather);

@@ -13,7 +13,6 @@ internal static class CowModel
     /// <summary>Builds the cow's rig.</summary>
     public static void Build(AnimalRig rig)
     {
-        foreach (var (x, z) in AnimalShapes.FourHips(0.095f, 0.14f)) rig.MakeLeg(new Vector3(x, 0.16f, z), 0.07f, 0.16f, Hide.Scale(0.97f), Color.Hex("3A3030"));
         rig.MakeBody(new Vector3(0f, 0.28f, 0f), mb =>
         {
             mb.BevelBox(Vector3.Zero, new Vector3(0.32f, 0.24f, 0.42f), 0.05f, Hide);
@@ -22,10 +21,11 @@ internal static class CowModel
             mb.Box(new Vector3(0.05f, 0.121f, -0.08f), new Vector3(0.15f, 0.01f, 0.13f), Patch);
             mb.Box(new Vector3(-0.06f, 0.121f, 0.1f), new Vector3(0.1f, 0.01f, 0.08f), Patch);
         });
+        foreach (var (x, z) in AnimalShapes.FourHips(0.095f, 0.14f)) rig.MakeLeg(new Vector3(x, 0.16f, z), 0.07f, 0.16f, Hide.Scale(0.97f), Color.Hex("3A3030"));
         rig.MakeHead(new Vector3(0f, 0.08f, 0.2f), mb =>
         {
             mb.BevelBox(new Vector3(0f, 0f, 0.055f), new Vector3(0.18f, 0.16f, 0.15f), 0.03f, Hide);
-            mb.Box(new Vector3(0.05f, 0.03f, 0.132f), new Vector3(0.07f, 0.08f, 0.01f), Patch);
+            mb.Box(new Vector3(0.05f, 0.03f, 0.128f), new Vector3(0.07f, 0.08f, 0.01f), Patch);
             mb.BevelBox(new Vector3(0f, -0.05f, 0.14f), new Vector3(0.16f, 0.08f, 0.05f), 0.015f, Muzzle);
             for (int s = -1; s <= 1; s += 2)
             {

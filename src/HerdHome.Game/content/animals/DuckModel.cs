@@ -12,12 +12,12 @@ internal static class DuckModel
     /// <summary>Builds the duck's rig.</summary>
     public static void Build(AnimalRig rig)
     {
-        for (int s = -1; s <= 1; s += 2) rig.MakeLeg(new Vector3(s * 0.05f, 0.07f, 0.01f), 0.03f, 0.07f, Bill, Bill.Scale(0.95f));
         rig.MakeBody(new Vector3(0f, 0.15f, 0f), mb =>
         {
             mb.BevelBox(Vector3.Zero, new Vector3(0.2f, 0.15f, 0.27f), 0.05f, Down);
             for (int s = -1; s <= 1; s += 2) mb.BevelBox(new Vector3(s * 0.105f, 0.01f, -0.02f), new Vector3(0.03f, 0.08f, 0.16f), 0.01f, Down.Scale(0.93f));
         });
+        for (int s = -1; s <= 1; s += 2) rig.MakeLeg(new Vector3(s * 0.05f, 0.07f, 0.01f), 0.03f, 0.07f, Bill, Bill.Scale(0.95f));
         rig.MakeHead(new Vector3(0f, 0.07f, 0.09f), mb =>
         {
             mb.BevelBox(new Vector3(0f, 0.06f, 0.02f), new Vector3(0.12f, 0.12f, 0.12f), 0.035f, Down);

@@ -13,8 +13,8 @@ internal static class GoatModel
     /// <summary>Builds the goat's rig.</summary>
     public static void Build(AnimalRig rig)
     {
-        foreach (var (x, z) in AnimalShapes.FourHips(0.075f, 0.12f)) rig.MakeLeg(new Vector3(x, 0.17f, z), 0.05f, 0.17f, Legs, Color.Hex("4A4038"));
         rig.MakeBody(new Vector3(0f, 0.27f, 0f), mb => mb.BevelBox(Vector3.Zero, new Vector3(0.23f, 0.19f, 0.36f), 0.05f, Coat));
+        foreach (var (x, z) in AnimalShapes.FourHips(0.075f, 0.12f)) rig.MakeLeg(new Vector3(x, 0.17f, z), 0.05f, 0.17f, Legs, Color.Hex("4A4038"));
         rig.MakeHead(new Vector3(0f, 0.07f, 0.17f), mb =>
         {
             mb.BevelBox(new Vector3(0f, 0.05f, 0.06f), new Vector3(0.13f, 0.14f, 0.15f), 0.03f, Coat);

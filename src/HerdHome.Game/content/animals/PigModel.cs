@@ -12,8 +12,8 @@ internal static class PigModel
     /// <summary>Builds the pig's rig.</summary>
     public static void Build(AnimalRig rig)
     {
-        foreach (var (x, z) in AnimalShapes.FourHips(0.08f, 0.12f)) rig.MakeLeg(new Vector3(x, 0.09f, z), 0.07f, 0.09f, Skin.Scale(0.95f), Color.Hex("B86A7A"));
         rig.MakeBody(new Vector3(0f, 0.2f, 0f), mb => mb.BevelBox(Vector3.Zero, new Vector3(0.28f, 0.22f, 0.4f), 0.07f, Skin));
+        foreach (var (x, z) in AnimalShapes.FourHips(0.08f, 0.12f)) rig.MakeLeg(new Vector3(x, 0.09f, z), 0.07f, 0.09f, Skin.Scale(0.95f), Color.Hex("B86A7A"));
         rig.MakeHead(new Vector3(0f, 0.03f, 0.19f), mb =>
         {
             mb.BevelBox(new Vector3(0f, 0f, 0.05f), new Vector3(0.2f, 0.18f, 0.11f), 0.04f, Skin);

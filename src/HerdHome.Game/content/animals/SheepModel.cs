@@ -12,13 +12,13 @@ internal static class SheepModel
     /// <summary>Builds the sheep's rig.</summary>
     public static void Build(AnimalRig rig)
     {
-        foreach (var (x, z) in AnimalShapes.FourHips(0.08f, 0.11f)) rig.MakeLeg(new Vector3(x, 0.13f, z), 0.055f, 0.13f, Face, Color.Hex("26232B"));
         rig.MakeBody(new Vector3(0f, 0.24f, 0f), mb =>
         {
             mb.BevelBox(Vector3.Zero, new Vector3(0.3f, 0.22f, 0.36f), 0.06f, Wool);
             mb.BevelBox(new Vector3(0f, 0.1f, -0.02f), new Vector3(0.24f, 0.07f, 0.28f), 0.03f, Wool.Scale(1.02f));
             mb.BevelBox(new Vector3(0f, -0.02f, 0.17f), new Vector3(0.22f, 0.16f, 0.06f), 0.03f, Wool);
         });
+        foreach (var (x, z) in AnimalShapes.FourHips(0.08f, 0.11f)) rig.MakeLeg(new Vector3(x, 0.13f, z), 0.055f, 0.13f, Face, Color.Hex("26232B"));
         rig.MakeHead(new Vector3(0f, 0.05f, 0.18f), mb =>
         {
             mb.BevelBox(new Vector3(0f, 0.02f, 0.06f), new Vector3(0.14f, 0.14f, 0.13f), 0.03f, Face);

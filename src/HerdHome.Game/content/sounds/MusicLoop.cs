@@ -32,6 +32,10 @@ internal static class MusicLoop
     public static float[] Make()
     {
         var b = Synth.Buffer(Bars * 4 * Beat);
+        // The patterns repeat, so each distinct note is rendered once and mixed in wherever it sounds.
+        var notes = new Dictionary<(int Midi, int Voice), float[]>();
+        var kick = Synth.Buffer(0.15f);
+        Synth.Thump(kick, 0f, 0.35f);
         for (int bar = 0; bar < Bars; bar++)
         {
             float barAt = bar * 4 * Beat;
@@ -40,22 +44,42 @@ internal static class MusicLoop
             {
                 float at = barAt + beat * Beat;
                 int bass = chord[0] - 12 + (beat % 2 == 1 ? 12 : 0);
-                Synth.Tone(b, at, 0.42f, Synth.Note(bass), Synth.Note(bass), 0.32f, 2, 0.008f, 0.2f, 0f, 0f, true);
-                foreach (int note in chord)
-                {
-                    Synth.Tone(b, at + Eighth, 0.17f, Synth.Note(note), Synth.Note(note), 0.07f, 2, 0.004f, 0.1f, 0f, 0f, true);
-                }
-                if (beat % 2 == 0) Synth.Thump(b, at, 0.35f);
+                Synth.Mix(b, at, Voice(notes, bass, 0), true);
+                foreach (int note in chord) Synth.Mix(b, at + Eighth, Voice(notes, note, 1), true);
+                if (beat % 2 == 0) Synth.Mix(b, at, kick, true);
                 Synth.Noise(b, at + Eighth, 0.035f, 0.09f, 7000f, 6000f, 0.001f, 0.03f, 50 + bar * 4 + beat, true);
             }
             var line = s_melody[bar];
             for (int i = 0; i < line.Length; i++)
             {
-                if (line[i] < 0) continue;
-                float f = Synth.Note(line[i]);
-                Synth.Tone(b, barAt + i * Eighth, 0.3f, f, f, 0.2f, 3, 0.004f, 0.26f, 5f, 0.004f, true);
+                if (line[i] >= 0) Synth.Mix(b, barAt + i * Eighth, Voice(notes, line[i], 2), true);
             }
         }
         return Synth.Finish(b, 0.7f, true);
+    }
+
+    // Voice 0 the bouncing bass, 1 a chord stab, 2 the plucked melody.
+    private static float[] Voice(Dictionary<(int, int), float[]> cache, int midi, int voice)
+    {
+        if (cache.TryGetValue((midi, voice), out var done)) return done;
+        float f = Synth.Note(midi);
+        float[] n;
+        switch (voice)
+        {
+            case 0:
+                n = Synth.Buffer(0.42f);
+                Synth.Tone(n, 0f, 0.42f, f, f, 0.32f, 2, 0.008f, 0.2f);
+                break;
+            case 1:
+                n = Synth.Buffer(0.17f);
+                Synth.Tone(n, 0f, 0.17f, f, f, 0.07f, 2, 0.004f, 0.1f);
+                break;
+            default:
+                n = Synth.Buffer(0.3f);
+                Synth.Tone(n, 0f, 0.3f, f, f, 0.2f, 3, 0.004f, 0.26f, 5f, 0.004f);
+                break;
+        }
+        cache[(midi, voice)] = n;
+        return n;
     }
 }

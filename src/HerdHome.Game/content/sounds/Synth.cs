@@ -61,6 +61,17 @@ internal static class Synth
         }
     }
 
+    /// <summary>Adds ready samples into the buffer from <paramref name="start"/> seconds, wrapping round the end when asked.</summary>
+    public static void Mix(float[] buf, float start, float[] part, bool wrap)
+    {
+        int s0 = (int)(start * Rate) % buf.Length;
+        int first = Math.Min(part.Length, buf.Length - s0);
+        for (int i = 0; i < first; i++) buf[s0 + i] += part[i];
+        if (!wrap) return;
+        int rest = Math.Min(part.Length - first, buf.Length);
+        for (int i = 0; i < rest; i++) buf[i] += part[first + i];
+    }
+
     /// <summary>A bell-like partial set (fundamental plus two soft inharmonic partials) with a long decay.</summary>
     public static void Bell(float[] buf, float start, float dur, float f, float amp)
     {

@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace HerdHome.Engine;
+
+/// <summary>
+/// The UI's font: a bold TrueType font found through fontconfig, rendered at 64 px with mipmaps and trilinear
+/// filtering (crisp from small to large), or raylib's own font when none is found. Lines are 1.2 text heights apart.
+/// </summary>
+internal sealed unsafe class UiFont : IDisposable
+{
+    /// <summary>Line step in text heights.</summary>
+    public const float LineHeight = 1.2f;
+
+    private const int BaseSize = 64;
+    private const int MaxCachedTexts = 1024;
+    private readonly Dictionary<string, TextLayout> _layouts = new(StringComparer.Ordinal);
+    private readonly bool _own;
+    private readonly float _spacing;
+
+    /// <summary>Loads the system's font, or falls back to raylib's; needs a window.</summary>
+    public UiFont()
+    {
+        string? path = FindFontFile();
+        if (path != null)
+        {
+            var codepoints = Codepoints();
+            Font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        }
+        if (path != null && Raylib.IsFontValid(Font))
+        {
+            _own = true;
+            var texture = Font.Texture;
+            Raylib.GenTextureMipmaps(ref texture);
+            Font = Font with { Texture = texture };
+            Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
+            _spacing = 0f;
+        }
+        else
+        {
+            Log.Warning("No TrueType font found: the UI uses the built-in font.");
+            Font = Raylib.GetFontDefault();
+            // The built-in font is set tight; raylib spaces it by a tenth of the size.
+            _spacing = 0.1f;
+        }
+    }
+
+    /// <summary>The loaded font.</summary>
+    public Font Font { get; }
+
+    /// <summary>The size of a text (lines split by '\n') at a text height, in the same units.</summary>
+    public Vector2 Measure(string text, float size)
+    {
+        if (text.Length == 0) return Vector2.Zero;
+        var layout = Layout(text);
+        return new Vector2(layout.MaxWidth * size, layout.Lines.Length * LineHeight * size);
+    }
+
+    /// <summary>The cached lines of a text, laid out on first use.</summary>
+    public TextLayout Layout(string text)
+    {
+        if (_layouts.TryGetValue(text, out var layout)) return layout;
+        if (_layouts.Count >= MaxCachedTexts) _layouts.Clear();
+        var parts = text.Split('\n');
+        var lines = new byte[parts.Length][];
+        var widths = new float[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var bytes = new byte[Encoding.UTF8.GetByteCount(parts[i]) + 1];
+            Encoding.UTF8.GetBytes(parts[i], bytes);
+            lines[i] = bytes;
+            fixed (byte* p = bytes) widths[i] = Raylib.MeasureTextEx(Font, (sbyte*)p, BaseSize, _spacing * BaseSize).X / BaseSize;
+        }
+        layout = new TextLayout(lines, widths);
+        _layouts[text] = layout;
+        return layout;
+    }
+
+    /// <summary>Draws one line with its top left at <paramref name="topLeft"/> relative to <paramref name="pivot"/>, turned about the pivot.</summary>
+    public void DrawLine(byte[] line, Vector2 pivot, Vector2 topLeft, float rotation, float pixelSize, Raylib_cs.Color color)
+    {
+        fixed (byte* p = line)
+            Raylib.DrawTextPro(Font, (sbyte*)p, pivot, -topLeft, rotation, pixelSize, _spacing * pixelSize, color);
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (_own) Raylib.UnloadFont(Font);
+    }
+
+    private static string? FindFontFile()
+    {
+        try
+        {
+            using var fc = Process.Start(new ProcessStartInfo("fc-match", new[] { "-f", "%{file}", "DejaVu Sans:bold" })
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            });
+            if (fc == null) return null;
+            string file = fc.StandardOutput.ReadToEnd().Trim();
+            fc.WaitForExit(5000);
+            return file.Length > 0 && File.Exists(file) ? file : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+
+    // Printable ASCII and Latin-1, plus the few symbols the game's texts use.
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x2022, 0x00D7, 0x2605, 0x2606, 0x2190, 0x2192 });
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,14 @@
+using HerdHome.Engine;
+
+namespace HerdHome.Game;
+
+/// <summary>The look of one stage: ground and path colours, its wall kind and the decorations it draws from.</summary>
+internal sealed record StagePalette(
+    string Name,
+    Color Ground,
+    Color GroundStripe,
+    Color Path,
+    Color PathEdge,
+    StageWall Wall,
+    Color WallColor,
+    int[] DecoIds);

@@ -1,0 +1,83 @@
+using System.Numerics;
+using HerdHome.Engine;
+
+namespace HerdHome.Game;
+
+/// <summary>
+/// Builds the game's only scene into the active scene: registers every content area, then makes the map
+/// manager, the main camera with the game camera, the UI camera with the UI root, the ads bridge and, last, the
+/// game flow controller, whose start-up then runs at the scene's first frame.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>The direction from what the camera looks at to the camera: behind and above the herd.</summary>
+    public static readonly Vector3 CameraLerpDir = new(0f, 1.3f, -1f);
+
+    /// <summary>The camera's distance from what it looks at.</summary>
+    public const float CameraDistance = 11f;
+
+    /// <summary>Seconds between two between-stages videos.</summary>
+    public const float VideoInterval = 180f;
+
+    /// <summary>Makes a new scene, makes it the active one and builds the game into it.</summary>
+    public static Scene Create()
+    {
+        var scene = new Scene();
+        Build();
+        return scene;
+    }
+
+    /// <summary>Registers the content and builds the scene's objects into the active scene; the game starts at its next frame.</summary>
+    public static void Build()
+    {
+        WorldContent.Register();
+        AnimalContent.Register();
+        SoundContent.Register();
+        ScreenContent.Register();
+
+        new SceneObject("MapMgr").AddComponent<CMapMgr>();
+        BuildMainCamera();
+        BuildUICamera();
+        BuildAds();
+
+        var flow = new SceneObject("GameGlobalMgr");
+        flow.SetActive(false);
+        flow.AddComponent<CGameGlobalMgr>().bGUI = false;
+        flow.SetActive(true);
+    }
+
+    private static void BuildMainCamera()
+    {
+        var obj = new SceneObject("Main Camera");
+        // Built inactive so the game camera wakes with its scene values in place.
+        obj.SetActive(false);
+        var camera = obj.AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.FieldOfView = 42f;
+        camera.FarClip = 400f;
+        var tween = obj.AddComponent<TweenPosition>();
+        tween.WorldSpace = true;
+        tween.Method = EaseMethod.EaseInOut;
+        var game = obj.AddComponent<CGameCamera>();
+        game.vLerpDir = CameraLerpDir;
+        game.fDistance = CameraDistance;
+        game.fDragSpeed = 0.02f;
+        obj.Node.LookAlong(-CameraLerpDir);
+        obj.SetActive(true);
+    }
+
+    private static void BuildUICamera()
+    {
+        // At the origin without rotation, so the UI camera's world units are the UI's virtual units.
+        var obj = new SceneObject("UI Camera");
+        var camera = obj.AddComponent<Camera>();
+        camera.Orthographic = true;
+        obj.AddComponent<UIRoot>();
+    }
+
+    private static void BuildAds()
+    {
+        var obj = new SceneObject("SDKAdapter");
+        obj.AddComponent<SDKAdapter>();
+    }
+}

@@ -1,0 +1,163 @@
+using HerdHome.Engine;
+
+namespace HerdHome.Engine.Tests;
+
+public sealed class LifecycleTests
+{
+    private readonly HeadlessHost _host = new();
+    private readonly List<string> _journal = Recorder.Journal;
+
+    public LifecycleTests()
+    {
+        Log.Clear();
+        _journal.Clear();
+    }
+
+    private static Recorder Add(SceneObject obj) => obj.AddComponent<Recorder>();
+
+    private string[] Take()
+    {
+        var all = _journal.ToArray();
+        _journal.Clear();
+        return all;
+    }
+
+    [Fact]
+    public void Calls_come_in_lifecycle_order_and_start_waits_for_the_start_pass()
+    {
+        Add(new SceneObject("a"));
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable" }, Take());
+        _host.Step();
+        // Not started during the fixed steps of its first frame, so no fixed update yet.
+        Assert.Equal(new[] { "a.Start", "a.Update", "a.LateUpdate" }, Take());
+        _host.Step();
+        Assert.Equal(new[] { "a.FixedUpdate", "a.Update", "a.LateUpdate" }, Take());
+    }
+
+    [Fact]
+    public void Object_made_active_inside_a_frame_starts_at_the_next_start_pass_after_calls_made_on_it()
+    {
+        var spawner = new SceneObject("spawner").AddComponent<Spawner>();
+        spawner.Make = () =>
+        {
+            var obj = new SceneObject("late");
+            obj.SetActive(false);
+            var r = Add(obj);
+            obj.SetActive(true);
+            r.Poke();
+        };
+        _host.Step();
+        Assert.Equal(new[] { "late.Awake", "late.OnEnable", "late.Poke" }, Take());
+        _host.Step();
+        Assert.Equal(new[] { "late.Start", "late.Update", "late.LateUpdate" }, Take());
+    }
+
+    [Fact]
+    public void Disable_and_enable_call_back_and_start_runs_once()
+    {
+        var r = Add(new SceneObject("a"));
+        _host.Step();
+        Take();
+        r.Enabled = false;
+        _host.Step();
+        r.Enabled = true;
+        _host.Step();
+        Assert.Equal(new[] { "a.OnDisable", "a.OnEnable", "a.FixedUpdate", "a.Update", "a.LateUpdate" }, Take());
+        Assert.True(r.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void Disabled_behaviour_wakes_with_its_object_but_starts_only_once_enabled()
+    {
+        var obj = new SceneObject("a");
+        obj.SetActive(false);
+        var r = Add(obj);
+        r.Enabled = false;
+        Assert.Empty(Take());
+        obj.SetActive(true);
+        _host.Step();
+        Assert.Equal(new[] { "a.Awake" }, Take());
+        r.Enabled = true;
+        _host.Step();
+        Assert.Equal(new[] { "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate" }, Take());
+    }
+
+    [Fact]
+    public void Deactivating_a_parent_switches_off_its_subtree()
+    {
+        var parent = new SceneObject("p");
+        var child = new SceneObject("c", parent.Node);
+        Add(parent);
+        Add(child);
+        _host.Step();
+        Take();
+        parent.SetActive(false);
+        Assert.Equal(new[] { "p.OnDisable", "c.OnDisable" }, Take());
+        Assert.True(child.ActiveSelf);
+        Assert.False(child.ActiveInHierarchy);
+        _host.Step();
+        Assert.Empty(Take());
+        parent.SetActive(true);
+        Assert.Equal(new[] { "p.OnEnable", "c.OnEnable" }, Take());
+    }
+
+    [Fact]
+    public void Destroy_waits_for_the_end_of_the_frame_and_takes_the_children()
+    {
+        var parent = new SceneObject("p");
+        var child = new SceneObject("c", parent.Node);
+        Add(parent);
+        Add(child);
+        _host.Step();
+        Take();
+        var killer = new SceneObject("killer").AddComponent<Spawner>();
+        killer.Make = () =>
+        {
+            SceneObject.Destroy(parent);
+            Assert.True(SceneObject.Exists(parent));
+        };
+        _host.Step();
+        Assert.Equal(new[] { "p.Update", "c.Update", "p.LateUpdate", "c.LateUpdate", "p.OnDisable", "c.OnDisable", "c.OnDestroy", "p.OnDestroy" },
+            Take().Where(s => !s.EndsWith("FixedUpdate")).ToArray());
+        Assert.False(SceneObject.Exists(parent));
+        Assert.False(SceneObject.Exists(child));
+        Assert.DoesNotContain(parent, _host.Scene.Roots);
+        _host.Step();
+        Assert.Empty(Take());
+    }
+
+    [Fact]
+    public void A_throwing_behaviour_is_logged_and_the_frame_goes_on()
+    {
+        new SceneObject("bad").AddComponent<Spawner>().Make = () => throw new InvalidOperationException("boom");
+        Add(new SceneObject("good"));
+        _host.Frames(2);
+        Assert.Equal(1, Log.Count(LogLevel.Error));
+        Assert.Contains("good.LateUpdate", _journal);
+    }
+
+    [Fact]
+    public void Object_never_active_is_destroyed_without_calls()
+    {
+        var obj = new SceneObject("a");
+        obj.SetActive(false);
+        Add(obj);
+        SceneObject.Destroy(obj);
+        _host.Step();
+        Assert.Empty(Take());
+        Assert.True(obj.IsDestroyed);
+    }
+
+    /// <summary>Runs an action in its next update, once.</summary>
+    private sealed class Spawner : Behaviour
+    {
+        public Action? Make;
+
+        protected internal override void Update()
+        {
+            var make = Make;
+            Make = null;
+            make?.Invoke();
+        }
+    }
+}

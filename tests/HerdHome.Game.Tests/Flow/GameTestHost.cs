@@ -1,0 +1,104 @@
+using System.Numerics;
+using HerdHome.Engine;
+
+namespace HerdHome.Game.Tests.Flow;
+
+/// <summary>
+/// The real game in a headless host: a fresh data folder, every single instance reset, the world's random draws
+/// seeded, the scene built by <see cref="GameScene.Build"/> and its first frame run (start-up). Clicks and presses
+/// go through the UI toolkit's pointer dispatch at the widgets' laid-out places.
+/// </summary>
+public sealed class GameTestHost : IDisposable
+{
+    public GameTestHost(int seed = 1, Action? beforeBuild = null)
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "herdhome-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        AppData.Folder = Folder;
+        GameSingletons.ResetAll();
+        WorldRandom.Rng = new Random(seed);
+        Host = new HeadlessHost();
+        Log.WriteToConsole = false;
+        Log.Clear();
+        beforeBuild?.Invoke();
+        GameScene.Build();
+        Host.Step();
+    }
+
+    /// <summary>The data folder of this run.</summary>
+    public string Folder { get; }
+
+    public HeadlessHost Host { get; }
+
+    public static UIManager Ui => UIManager.Instance;
+
+    public static UIMainMenu Menu => (UIMainMenu)Ui.GetUI(UIResConst.EM_UIRes.UIMain)!;
+
+    public static UIGame? Board => Ui.GetUI(UIResConst.EM_UIRes.Game) as UIGame;
+
+    public static UIRestart? Restart => Ui.GetUI(UIResConst.EM_UIRes.Restart) as UIRestart;
+
+    public static UIConfig? Config => Ui.GetUI(UIResConst.EM_UIRes.Config) as UIConfig;
+
+    public static CPlayerTeam Team => CPlayerTeam.Instance;
+
+    public static CMapMgr Map => CMapMgr.pIns!;
+
+    public static CGameCamera Camera => CGameCamera.pIns!;
+
+    /// <summary>Whether a screen exists and is shown.</summary>
+    public static bool IsOpen(UIResConst.EM_UIRes res) => Ui.GetUI(res)?.Owner.ActiveInHierarchy == true;
+
+    /// <summary>The screens shown now.</summary>
+    public static UIResConst.EM_UIRes[] OpenScreens() =>
+        Ui.dicUIRes.Values.Where(u => u.Owner.ActiveInHierarchy).Select(u => u.emResType).OrderBy(r => r).ToArray();
+
+    /// <summary>The window pixel (origin bottom left) at a widget's laid-out centre.</summary>
+    public static Vector2 PixelOf(UIWidget widget) => UIRoot.VirtualToScreen(widget.LaidOutCenter);
+
+    /// <summary>Clicks a button with the mouse where it is drawn; fails when something else would take the press.</summary>
+    public void Click(UIButton button) => ClickWidget(button.GetComponent<UIWidget>()!);
+
+    /// <summary>Clicks a press target with the mouse where it is drawn; fails when something else would take the press.</summary>
+    public void ClickWidget(UIWidget widget)
+    {
+        Host.Step();
+        Assert.True(widget.Owner.ActiveInHierarchy, widget.Owner.Name + " is not shown");
+        var hit = Host.Scene.Ui.HitTest(widget.LaidOutCenter);
+        Assert.True(hit == widget, $"{widget.Owner.Name} is covered by {hit?.Owner.Name ?? "nothing"}");
+        Host.Click(PixelOf(widget));
+    }
+
+    /// <summary>Presses (or releases) the mouse in the middle of the window, over the game board.</summary>
+    public void Pointer(bool down)
+    {
+        var centre = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.45f);
+        if (down) Host.PointerDown(centre);
+        else Host.PointerUp(centre);
+        Host.Step();
+    }
+
+    /// <summary>One short press on the board: down for a frame, then up.</summary>
+    public void Tap()
+    {
+        Pointer(true);
+        Pointer(false);
+    }
+
+    /// <summary>Runs frames until the condition holds; fails after <paramref name="seconds"/>.</summary>
+    public void WaitFor(Func<bool> condition, float seconds, string what)
+    {
+        Assert.True(Host.RunUntil(condition, seconds), "timed out waiting for " + what);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Folder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

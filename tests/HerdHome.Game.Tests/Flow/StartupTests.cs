@@ -1,0 +1,87 @@
+using HerdHome.Engine;
+using EM = HerdHome.Game.UIResConst.EM_UIRes;
+
+namespace HerdHome.Game.Tests.Flow;
+
+public sealed class StartupTests
+{
+    [Fact]
+    public void StartUpShowsTheTitleOverTheFarmWithTheBoardLockedAndNoHerd()
+    {
+        using var g = new GameTestHost();
+        var menu = GameTestHost.Menu;
+        Assert.Equal([EM.UIMain], GameTestHost.OpenScreens());
+        Assert.True(GamePlay.InState(UIMainMenu.EMState.Main));
+        Assert.Equal("Start", menu.uiLabelGameStart!.Text);
+        Assert.Equal("Stage 1", menu.uiLabelStage!.Text);
+        Assert.False(UIGame.bContralAble);
+        Assert.Equal(0, GameTestHost.Team.GetAnimeCount());
+        Assert.Equal(60, Application.TargetFrameRate);
+        Assert.Equal(0, Log.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void TheCameraPullsBackFromTheFarmAndDraggingStartsOnlyWhenItArrives()
+    {
+        using var g = new GameTestHost();
+        var camera = GameTestHost.Camera;
+        var farm = GameTestHost.Map.pFarm!.tranTarget!.Position;
+        var end = camera.CalculatePos(farm) + camera.vLerpDir * 3.5f;
+
+        g.Host.Seconds(0.7f);
+        Assert.False(camera.bContral);
+        Assert.True((camera.Node.Position - end).Length() > 0.01f);
+        g.Host.Seconds(0.15f);
+        Assert.True(camera.bContral);
+        Assert.Equal(end.X, camera.Node.Position.X, 3);
+        Assert.Equal(end.Y, camera.Node.Position.Y, 3);
+        Assert.Equal(end.Z, camera.Node.Position.Z, 3);
+    }
+
+    [Fact]
+    public void AFirstRunCreatesTheSaveAndBuildsStageOne()
+    {
+        using var g = new GameTestHost();
+        Assert.True(File.Exists(Path.Combine(g.Folder, "Data", "data")));
+        Assert.Equal(1, CPlayerInfo.Instance.GetCurStageID());
+        Assert.Equal(CGameConfig.Instance.GetConfig(CGameConfig.EM_CONFIG.MapSafeNum)!.nParam1, GameTestHost.Map.listSafePoint.Count);
+        Assert.Equal(1, GameTestHost.Map.pStage!.nTBID);
+        Assert.NotNull(GameTestHost.Map.pFarm);
+    }
+
+    [Fact]
+    public void TheMainLoopFeedsTheAlarmsScaledTimeSoAZeroScaleStopsThem()
+    {
+        using var g = new GameTestHost();
+        int fired = 0;
+        CTimeAlarmMgr.Instance.SetAlarm(0.5f, false, _ => fired++);
+        CTimeMgr.fTimeScale = 0f;
+        g.Host.Seconds(1f);
+        Assert.Equal(0, fired);
+        CTimeMgr.fTimeScale = 1f;
+        g.Host.Seconds(0.6f);
+        Assert.Equal(1, fired);
+    }
+
+    [Fact]
+    public void TheShippedSceneDrawsNoDebugButtons()
+    {
+        using var g = new GameTestHost();
+        Assert.False(CGameGlobalMgr.pIns!.bGUI);
+        g.Host.Step();
+        Assert.Empty(g.Host.Scene.Gui.Buttons);
+    }
+
+    [Fact]
+    public void DebugButtonsWhenSwitchedOnRestartAndGoToTheNextStage()
+    {
+        using var g = new GameTestHost();
+        CGameGlobalMgr.pIns!.bGUI = true;
+        g.Host.Step();
+        Assert.Equal(["Reset Map", "Restart", "Next Stage"], g.Host.Scene.Gui.Buttons.Select(b => b.Label));
+        var next = g.Host.Scene.Gui.Buttons[2];
+        g.Host.Click(new System.Numerics.Vector2(next.X + 10f, Screen.Height - next.Y - 10f));
+        Assert.Equal(2, CPlayerInfo.Instance.nCurStageID);
+        Assert.True(GamePlay.InState(UIMainMenu.EMState.Gaming));
+    }
+}

@@ -1,0 +1,123 @@
+using System.Text;
+using HerdHome.Engine;
+using HerdHome.Game;
+
+namespace HerdHome.Game.Tests.Persist;
+
+public class CConfigMgrTests : IDisposable
+{
+    private readonly string _oldFolder = AppData.Folder;
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "herdhome-config-" + Guid.NewGuid().ToString("N"));
+
+    public CConfigMgrTests()
+    {
+        AppData.Folder = _dir;
+        Resources.Reset();
+        CAudioMgr.ResetForTests();
+        CConfigMgr.ResetForTests();
+        Log.WriteToConsole = false;
+        Log.Clear();
+        _ = new HeadlessHost();
+    }
+
+    private string File => _dir + "/Data/config";
+
+    public void Dispose()
+    {
+        AppData.Folder = _oldFolder;
+        CAudioMgr.ResetForTests();
+        CConfigMgr.ResetForTests();
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
+    }
+
+    [Fact]
+    public void TheFirstRunLeavesSoundAndMusicOnAndWritesNoFile()
+    {
+        CAudioMgr.Instance.VolumSound = 0.3f;
+        CConfigMgr.Instance.Init();
+        Assert.True(CConfigMgr.Instance.bSound);
+        Assert.True(CConfigMgr.Instance.bMusic);
+        Assert.Equal(1f, CAudioMgr.Instance.VolumSound);
+        Assert.Equal(1f, CAudioMgr.Instance.VolumMusic);
+        Assert.False(Directory.Exists(_dir + "/Data"));
+        Assert.True(Log.Contains(LogLevel.Warning, "None Config Path"));
+    }
+
+    [Fact]
+    public void SwitchingSoundOffMutesEffectsOnlyAndWritesTheFileOnce()
+    {
+        CConfigMgr.Instance.Init();
+        CAudioMgr.Instance.VolumMusic = 0.6f;
+        var heard = new List<bool>();
+        CConfigMgr.Instance.pDlgSoundChg += heard.Add;
+
+        CConfigMgr.Instance.SetSound(false);
+        byte[] bytes = System.IO.File.ReadAllBytes(File);
+        Assert.Equal(new byte[] { 0xEF, 0xBB, 0xBF }, bytes[..3]);
+        Assert.Equal("{\"sound\":\"false\", \"music\":\"true\"}", Encoding.UTF8.GetString(bytes, 3, bytes.Length - 3));
+        Assert.Equal(0f, CAudioMgr.Instance.VolumSound);
+        Assert.Equal(0.6f, CAudioMgr.Instance.VolumMusic);
+        Assert.Equal(new[] { false }, heard);
+
+        System.IO.File.Delete(File);
+        CConfigMgr.Instance.SetSound(false);
+        Assert.False(System.IO.File.Exists(File));
+        Assert.Single(heard);
+    }
+
+    [Fact]
+    public void TheMusicSwitchMutesMusicOnlyAndBothSurviveARestart()
+    {
+        CConfigMgr.Instance.Init();
+        CConfigMgr.Instance.SetMusic(false);
+        Assert.Equal(0f, CAudioMgr.Instance.VolumMusic);
+        Assert.Equal(1f, CAudioMgr.Instance.VolumSound);
+        CConfigMgr.Instance.SetSound(false);
+
+        CAudioMgr.ResetForTests();
+        CConfigMgr.ResetForTests();
+        CConfigMgr.Instance.Init();
+        Assert.False(CConfigMgr.Instance.bSound);
+        Assert.False(CConfigMgr.Instance.bMusic);
+        Assert.Equal(0f, CAudioMgr.Instance.VolumSound);
+        Assert.Equal(0f, CAudioMgr.Instance.VolumMusic);
+
+        CConfigMgr.Instance.SetSound(true);
+        Assert.Equal(1f, CAudioMgr.Instance.VolumSound);
+        Assert.Equal(0f, CAudioMgr.Instance.VolumMusic);
+    }
+
+    [Theory]
+    [InlineData("{\"sound\":\"True\"}", true, true)]
+    [InlineData("{\"sound\":\" FALSE \"}", false, true)]
+    [InlineData("{\"sound\":\"\\ttrue\", \"music\":\"False\"}", true, false)]
+    [InlineData("{\"sound\":\"yes\", \"music\":\"no\"}", true, true)]
+    [InlineData("{\"sound\":\"\"}", false, true)]
+    [InlineData("{}", false, true)]
+    [InlineData("[1, 2]", false, true)]
+    [InlineData("\uFEFF{\"sound\": true, \"music\": false, \"other\": \"x\"}", true, false)]
+    public void StoredValuesReadInAnyLetterCaseAndWithBlanks(string text, bool sound, bool music)
+    {
+        Directory.CreateDirectory(_dir + "/Data");
+        System.IO.File.WriteAllText(File, text, new UTF8Encoding(true));
+        CConfigMgr.Instance.Init();
+        Assert.Equal((sound, music), (CConfigMgr.Instance.bSound, CConfigMgr.Instance.bMusic));
+        Assert.Equal(sound ? 1f : 0f, CAudioMgr.Instance.VolumSound);
+    }
+
+    [Fact]
+    public void AFailedWriteLogsAnErrorAndKeepsTheOldFile()
+    {
+        CConfigMgr.Instance.Init();
+        CConfigMgr.Instance.SetSound(false);
+        byte[] before = System.IO.File.ReadAllBytes(File);
+        // A folder where the temporary file would go makes the write fail.
+        Directory.CreateDirectory(File + ".tmp");
+
+        CConfigMgr.Instance.SetSound(true);
+        Assert.False(CConfigMgr.Instance.SaveInfo());
+        Assert.Equal(before, System.IO.File.ReadAllBytes(File));
+        Assert.True(Log.Count(LogLevel.Error) >= 1);
+        Assert.Equal(1f, CAudioMgr.Instance.VolumSound);
+    }
+}

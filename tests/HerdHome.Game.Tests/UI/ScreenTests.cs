@@ -1,0 +1,204 @@
+using HerdHome.Engine;
+using HerdHome.Game.Tests.Flow;
+using EM = HerdHome.Game.UIResConst.EM_UIRes;
+
+namespace HerdHome.Game.Tests.UI;
+
+public sealed class ScreenTests
+{
+    private static UIMainMenu Menu => GameTestHost.Menu;
+
+    [Fact]
+    public void TheUpgradeButtonIsDisabledBelowItsCostUntilTheNextCheckAndHiddenAtTheTop()
+    {
+        using var g = new GameTestHost();
+        var player = CPlayerInfo.Instance;
+        int cost = player.GetNextLevCost();
+        Assert.True(cost > 0);
+        player.nStarPoint = cost - 1;
+        Menu.SetState(UIMainMenu.EMState.Main);
+        var button = Menu.uiButtonUpgrade!;
+        Assert.True(button.Owner.ActiveInHierarchy);
+        Assert.False(button.IsEnabled);
+        Assert.Equal(cost.ToString(), Menu.uiLabelUpgradeCost!.Text);
+
+        player.nStarPoint = cost;
+        g.Click(button);
+        Assert.Equal(0, player.nFarmLev);
+        Menu.SetState(UIMainMenu.EMState.Main);
+        Assert.True(button.IsEnabled);
+        g.Click(button);
+        Assert.Equal(1, player.nFarmLev);
+        Assert.Equal(0, player.nStarPoint);
+        Assert.Equal("0", Menu.uiLabelStar!.Text);
+
+        player.nFarmLev = CTBLInfo.Inst.GetMaxFarmLev();
+        Menu.SetState(UIMainMenu.EMState.Main);
+        Assert.False(button.Owner.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(UIMainMenu.EMState.Main, true, false, false, true)]
+    [InlineData(UIMainMenu.EMState.Restart, false, true, true, true)]
+    [InlineData(UIMainMenu.EMState.Gaming, false, false, true, false)]
+    public void EachMenuStateShowsItsBoards(UIMainMenu.EMState state, bool main, bool over, bool gaming, bool config)
+    {
+        using var g = new GameTestHost();
+        Menu.SetState(state);
+        Assert.All(Menu.objBoardMain, o => Assert.Equal(main, o.ActiveSelf));
+        Assert.All(Menu.objOverBoard, o => Assert.Equal(over, o.ActiveSelf));
+        Assert.All(Menu.objGameingBoard, o => Assert.Equal(gaming, o.ActiveSelf));
+        Assert.Equal(config, Menu.objConfigBoard!.ActiveSelf);
+        Assert.Equal(config, Menu.uiLabelHighestScore!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void LabelsFollowTheProgressCallbacks()
+    {
+        using var g = new GameTestHost();
+        var player = CPlayerInfo.Instance;
+        player.nCurScore = 41;
+        player.ChechHigh();
+        Assert.Equal("Highest:41", Menu.uiLabelHighestScore!.Text);
+        player.NextStage();
+        Assert.Equal("Stage 2", Menu.uiLabelStage!.Text);
+        player.AddStar(3);
+        Assert.Equal(player.nStarPoint.ToString(), Menu.uiLabelStar!.Text);
+    }
+
+    [Fact]
+    public void ABoardPressedWhileLockedSendsNothingAndAHeldPressSendsOnceUnlocked()
+    {
+        using var g = new GameTestHost();
+        g.StartStage();
+        GamePlay.StopTraffic();
+        var board = GameTestHost.Board!;
+        var team = GameTestHost.Team;
+        UIGame.bContralAble = false;
+        g.Pointer(true);
+        g.Host.Frames(3);
+        Assert.True(board.objTip!.ActiveSelf);
+        Assert.True(GamePlay.AllIdle());
+
+        UIGame.bContralAble = true;
+        g.Host.Step();
+        Assert.Equal(CAnimeBase.EMState.Run, team.GetAnimeByIdx(0).emState);
+        Assert.False(board.objTip.ActiveSelf);
+        g.Pointer(false);
+        Assert.False(board.bPress);
+    }
+
+    [Fact]
+    public void AHeldSpaceSendsTheAnimalsOneAfterAnother()
+    {
+        using var g = new GameTestHost();
+        g.StartStage();
+        GamePlay.StopTraffic();
+        var team = GameTestHost.Team;
+        Input.FeedKey(KeyCode.Space, true);
+        g.WaitFor(() => team.nCurRunIdx == team.GetAnimeCount() - 1 && team.GetAnimeByIdx(team.nCurRunIdx).emState == CAnimeBase.EMState.Run,
+            15f, "every animal to be sent");
+        Input.FeedKey(KeyCode.Space, false);
+        g.Host.Step();
+        Assert.False(GameTestHost.Board!.bPress);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Return)]
+    [InlineData(KeyCode.W)]
+    [InlineData(KeyCode.UpArrow)]
+    public void TheOtherPressKeysSendAnAnimal(KeyCode key)
+    {
+        using var g = new GameTestHost();
+        g.StartStage();
+        GamePlay.StopTraffic();
+        Input.FeedKey(key, true);
+        g.Host.Step();
+        Input.FeedKey(key, false);
+        g.Host.Step();
+        Assert.Equal(CAnimeBase.EMState.Run, GameTestHost.Team.GetAnimeByIdx(0).emState);
+    }
+
+    [Fact]
+    public void ClosingAHeldBoardLeavesItIdleWhenReopened()
+    {
+        using var g = new GameTestHost();
+        g.StartStage();
+        var board = GameTestHost.Board!;
+        g.Pointer(true);
+        Assert.True(board.bPress);
+        GameTestHost.Ui.CloseAllUI(null);
+        Assert.False(board.bPress);
+        Input.FeedMouseButton(0, false);
+        GameTestHost.Ui.OpenUI(EM.Game);
+        Assert.True(board.objTip!.ActiveSelf);
+        Assert.False(board.bPress);
+    }
+
+    [Fact]
+    public void TheRetryOfferCountsDownFromFiveAndThenGoes()
+    {
+        using var g = new GameTestHost();
+        g.StartStage();
+        GamePlay.StopTraffic();
+        var team = GameTestHost.Team;
+        g.SendNext(false);
+        GamePlay.Hit(team.GetAnimeByIdx(0));
+        g.WaitFor(() => GameTestHost.IsOpen(EM.Restart), 2f, "the restart screen");
+        var restart = GameTestHost.Restart!;
+        g.Host.Step();
+        Assert.Equal("5", restart.uiLabelCount!.Text);
+        g.Host.Seconds(1.5f);
+        Assert.Equal("3", restart.uiLabelCount.Text);
+        g.Host.Seconds(3.6f);
+        Assert.False(restart.uiButtonRetry!.Owner.ActiveSelf);
+        Assert.True(restart.uiButtonRestart!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void AHerdTooSmallIsOfferedNoRetry()
+    {
+        using var g = new GameTestHost();
+        g.StartStage();
+        GamePlay.SetConfig(CGameConfig.EM_CONFIG.RebornAnimeNum, GameTestHost.Team.GetAnimeCount() + 1);
+        GamePlay.Hit(GameTestHost.Team.GetAnimeByIdx(0));
+        g.WaitFor(() => GameTestHost.IsOpen(EM.Restart), 2f, "the restart screen");
+        Assert.False(GameTestHost.Restart!.CheckRetry());
+        Assert.False(GameTestHost.Restart.uiButtonRetry!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheSettingsSwitchesFollowTheSettingAndEscCloses()
+    {
+        using var g = new GameTestHost();
+        g.Click(Menu.uiButtonConfig!);
+        var config = GameTestHost.Config!;
+        g.Host.Step();
+        Assert.Equal("sound_on_button", config.uiButtonSound!.NormalSprite);
+        Assert.Equal("music_on_button", config.uiButtonMusic!.NormalSprite);
+
+        g.Click(config.uiButtonSound);
+        Assert.False(CConfigMgr.Instance.bSound);
+        Assert.Equal("sound_off_button", config.uiButtonSound.NormalSprite);
+        Assert.Equal(0f, CAudioMgr.Instance.VolumSound);
+        g.Click(config.uiButtonSound);
+        Assert.True(CConfigMgr.Instance.bSound);
+        Assert.Equal("sound_on_button", config.uiButtonSound.NormalSprite);
+
+        g.Click(config.uiButtonMusic);
+        Assert.False(CConfigMgr.Instance.bMusic);
+        Assert.Equal("music_off_button", config.uiButtonMusic.NormalSprite);
+
+        Input.FeedKey(KeyCode.Escape, true);
+        g.Host.Step();
+        Input.FeedKey(KeyCode.Escape, false);
+        g.Host.Step();
+        Assert.False(GameTestHost.IsOpen(EM.Config));
+
+        CConfigMgr.Instance.SetSound(false);
+        g.Click(Menu.uiButtonConfig!);
+        Assert.Equal("sound_off_button", config.uiButtonSound.NormalSprite);
+        g.Click(config.uiButtonClose!);
+        Assert.False(GameTestHost.IsOpen(EM.Config));
+    }
+}

@@ -1,0 +1,36 @@
+using HerdHome.Engine;
+using HerdHome.Game;
+
+namespace HerdHome.Game.Tests.World;
+
+/// <summary>A fresh headless scene with the game's own tables and the world and animal content registered.</summary>
+internal sealed class ContentScene
+{
+    public ContentScene(int seed = 3)
+    {
+        _ = new WorldTestScene(seed);
+        Resources.Reset();
+        Resources.AssetsRoot = Path.Combine(AppContext.BaseDirectory, "assets");
+        CTBLInfo.ResetForTests();
+        CTBLInfo.Inst.Init();
+        WorldContent.Register();
+        AnimalContent.Register();
+        Map = CMapMgr.pIns!;
+        Log.Clear();
+    }
+
+    public CMapMgr Map { get; }
+
+    /// <summary>Every object in the scene, root objects and all their descendants.</summary>
+    public static int CountObjects()
+    {
+        int n = 0;
+        void Walk(Node node)
+        {
+            n++;
+            foreach (var c in node.Children) Walk(c);
+        }
+        foreach (var root in Scene.Active!.Roots) Walk(root.Node);
+        return n;
+    }
+}

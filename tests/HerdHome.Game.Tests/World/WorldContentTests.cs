@@ -1,0 +1,140 @@
+using System.Numerics;
+using HerdHome.Engine;
+using HerdHome.Game;
+
+namespace HerdHome.Game.Tests.World;
+
+public sealed class WorldContentTests
+{
+    private readonly ContentScene _c = new();
+
+    [Fact]
+    public void EveryTableRowOfTheWorldMakesItsPooledObjectWithoutErrors()
+    {
+        var tbl = CTBLInfo.Inst;
+        foreach (var id in tbl.m_dicGlobalPrefab.Keys) Assert.NotNull(CMapSlotFactory.Inst.PopMapSlot(id));
+        foreach (var id in tbl.m_dicCarInfo.Keys) Assert.NotNull(CCarFactory.Inst.PopCar(id));
+        foreach (var id in tbl.m_dicDecoInfo.Keys) Assert.NotNull(CDecoFactory.Inst.PopDeco(id));
+        foreach (var id in tbl.m_dicStageInfo.Keys) Assert.NotNull(CStageFactory.Inst.PopStage(id));
+        Assert.Equal(0, Log.Count(LogLevel.Error));
+        Assert.IsType<CMapSafePoint>(CMapSlotFactory.Inst.PopMapSlot(10001));
+        Assert.IsType<CMapFarm>(CMapSlotFactory.Inst.PopMapSlot(10007));
+        Assert.IsType<CStageBeach>(CStageFactory.Inst.PopStage(3));
+    }
+
+    [Theory]
+    [InlineData(10002, 1)]
+    [InlineData(10003, 2)]
+    [InlineData(10004, 3)]
+    [InlineData(10005, 4)]
+    public void RoadsHaveTheirLanesBothWaysAndAScoreTriggerAcrossTheFarSide(int id, int lanes)
+    {
+        var road = (CMapRoad)CMapSlotFactory.Inst.PopMapSlot(id)!;
+        Assert.Equal(lanes, road.listPath.Count);
+        var dirs = road.listPath.Select(l => MathF.Sign(l.tranE!.Position.X - l.tranS!.Position.X)).ToList();
+        Assert.Equal(lanes > 1 ? 2 : 1, dirs.Distinct().Count());
+        Assert.All(road.listPath, l => Assert.InRange(l.tranS!.LocalPosition.Z, 0f, road.fWorldLength));
+        Assert.All(road.listPath, l => Assert.True(l.vRefreshCarTime.X >= 1.2f && l.vRefreshCarTime.Y <= 3.5f));
+
+        var area = road.objAddScoreArea!;
+        Assert.NotNull(area.GetComponent<CAddScoreArea>());
+        Assert.True(area.GetComponent<BoxCollider>()!.IsTrigger);
+        Assert.Equal(0, area.Layer);
+        Assert.True(area.Node.LocalPosition.Z > road.listPath[^1].Node.LocalPosition.Z);
+    }
+
+    [Fact]
+    public void RoadsGrowWiderWithTheirLanes()
+    {
+        var lengths = Enumerable.Range(10002, 4).Select(id => CMapSlotFactory.Inst.PopMapSlot(id)!.fWorldLength).ToList();
+        Assert.Equal(lengths.Order(), lengths);
+        Assert.Equal(4, lengths.Distinct().Count());
+    }
+
+    [Fact]
+    public void EveryCarHasASolidBodyATweenAFairSpeedAndANearMissArea()
+    {
+        foreach (var id in CTBLInfo.Inst.m_dicCarInfo.Keys)
+        {
+            var car = CCarFactory.Inst.PopCar(id)!;
+            Assert.NotNull(car.pTweenP);
+            Assert.InRange(car.vSpeedRange.X, 2f, car.vSpeedRange.Y);
+            Assert.InRange(car.vSpeedRange.Y, car.vSpeedRange.X, 6f);
+            var body = car.GetComponent<BoxCollider>()!;
+            Assert.False(body.IsTrigger);
+            Assert.InRange(body.Size.X, 0.7f, 1.2f);
+            var critical = car.Owner.FindDeep("CriticalArea")!;
+            Assert.NotNull(critical.GetComponent<CCriticalArea>());
+            var zone = critical.GetComponent<BoxCollider>()!;
+            Assert.True(zone.IsTrigger);
+            Assert.True(zone.Size.Z > body.Size.Z && zone.Size.X > body.Size.X);
+            Assert.Equal(0, critical.Layer);
+        }
+    }
+
+    [Fact]
+    public void TheFarmHasAGroupPerFarmLevelWhoseBuildingsGrowIn()
+    {
+        var farm = (CMapFarm)CMapSlotFactory.Inst.PopMapSlot(10007)!;
+        Assert.True(farm.objLevBuild!.Length >= CTBLInfo.Inst.nMaxFarmLev);
+        Assert.All(farm.objLevBuild, g => Assert.All(g.objShow, b =>
+        {
+            Assert.False(b.ActiveSelf);
+            Assert.NotNull(b.GetComponent<TweenScale>());
+        }));
+        Assert.NotNull(farm.pStarAdd);
+        Assert.Equal("StarPoint", farm.pStarAdd!.Owner.Name);
+        Assert.NotNull(farm.Owner.FindDeep("Blades")!.GetComponent<CRonateAuto>());
+        var min = farm.tranFarmMin!.Position;
+        var max = farm.tranFarmMax!.Position;
+        Assert.True(min.X < max.X && min.Z < max.Z);
+        Assert.True(farm.tranMin!.Position.X < farm.tranMax!.Position.X);
+    }
+
+    [Fact]
+    public void TheCageCarriesTheTweenItsFlightNeeds()
+    {
+        var cage = CDecoFactory.Inst.PopDeco(10)!;
+        Assert.Equal(0.6f, cage.GetComponent<TweenPosition>()!.Duration);
+    }
+
+    [Fact]
+    public void EachStageHasItsOwnGroundAndDecorations()
+    {
+        var grounds = new List<Color>();
+        var decos = new List<string>();
+        foreach (var id in CTBLInfo.Inst.m_dicStageInfo.Keys)
+        {
+            var stage = CStageFactory.Inst.PopStage(id)!;
+            var ground = (stage as CStageBeach)?.objGround ?? stage.objBGRoot!;
+            grounds.Add(ground.GetComponent<MeshRenderer>()!.Mesh!.Colors[0]);
+            decos.Add(string.Join(",", stage.nDecoID));
+            Assert.All(stage.nDecoID, d => Assert.NotNull(CTBLInfo.Inst.GetDecoInfo(d)));
+        }
+        Assert.Equal(grounds.Count, grounds.Distinct().Count());
+        Assert.Equal(decos.Count, decos.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void ASecondBuildOfAStageMakesNoNewObjects(int stageId)
+    {
+        WorldTestScene.SetConfig(CGameConfig.EM_CONFIG.AddAnimeRate, 5000);
+        WorldRandom.Rng = new Random(11);
+        _c.Map.InitMap(4, 6, stageId, null);
+        int first = ContentScene.CountObjects();
+
+        WorldRandom.Rng = new Random(11);
+        _c.Map.InitMap(4, 6, stageId, null);
+
+        Assert.Equal(first, ContentScene.CountObjects());
+        Assert.Equal(0, Log.Count(LogLevel.Error));
+        Assert.Equal(6, _c.Map.listSafePoint.Count);
+        Assert.Equal(stageId, _c.Map.pStage!.nTBID);
+        Assert.Contains(_c.Map.listSafePoint, s => s.pTargetAnime != null);
+    }
+}
