@@ -81,6 +81,38 @@ public class ModelLayoutTests
     }
 
     [Fact]
+    public void The_farm_buildings_stand_inside_the_fence_apart_from_each_other_and_off_the_path()
+    {
+        var boxes = new List<(string Name, Vector3 Min, Vector3 Max)>();
+        foreach (var b in FarmModels.Buildings)
+        {
+            var holder = ModelCatalog.BuildInTemplate(n =>
+            {
+                var spot = new SceneObject("Spot", n);
+                spot.Node.LocalPosition = b.Position;
+                spot.Node.LocalEulerAngles = new Vector3(0f, b.Yaw, 0f);
+                return b.Build(spot.Node);
+            });
+            var (min, max) = ModelCatalog.Bounds(holder);
+            boxes.Add((b.Name, min, max));
+            Assert.True(min.X > -FarmModels.Width * 0.5f && max.X < FarmModels.Width * 0.5f, $"{b.Name} x {min.X}..{max.X}");
+            Assert.True(min.Z > 0f && max.Z < FarmModels.Depth, $"{b.Name} z {min.Z}..{max.Z}");
+            bool onPath = min.X < 0.6f && max.X > -0.6f && min.Z < 2.2f;
+            Assert.False(onPath, $"{b.Name} blocks the path from the gate");
+        }
+        for (int i = 0; i < boxes.Count; i++)
+        for (int j = i + 1; j < boxes.Count; j++)
+        {
+            var a = boxes[i];
+            var c = boxes[j];
+            float ox = MathF.Min(a.Max.X, c.Max.X) - MathF.Max(a.Min.X, c.Min.X);
+            float oz = MathF.Min(a.Max.Z, c.Max.Z) - MathF.Max(a.Min.Z, c.Min.Z);
+            Assert.False(ox > 0.05f && oz > 0.05f, $"{a.Name} overlaps {c.Name} by {ox} x {oz}");
+        }
+        Assert.Equal(10, FarmModels.Buildings.Length);
+    }
+
+    [Fact]
     public void The_windmill_turns_its_blades_on_a_child_node_at_the_hub()
     {
         var holder = ModelCatalog.BuildInTemplate(FarmModels.Windmill);

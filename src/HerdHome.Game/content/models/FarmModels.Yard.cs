@@ -76,14 +76,14 @@ public static partial class FarmModels
         }
     });
 
-    /// <summary>An orchard of six apple trees in two rows, 2.6 wide and 1.8 deep.</summary>
+    /// <summary>An orchard of four apple trees in two staggered rows, 1.9 wide and 1.6 deep.</summary>
     public static SceneObject Orchard(Node parent) => Model("Orchard", parent, mb =>
     {
         var apple = Color.Hex("F0515A");
         for (int row = 0; row < 2; row++)
-        for (int col = 0; col < 3; col++)
+        for (int col = 0; col < 2; col++)
         {
-            var p = V(-1.05f + col * 0.9f + row * 0.3f, 0f, -0.45f + row * 0.9f);
+            var p = V(-0.6f + col * 0.9f + row * 0.3f, 0f, -0.45f + row * 0.9f);
             float scale = 0.85f + 0.1f * ((row + col) % 2);
             mb.Cylinder(p, 0.06f, 0.45f * scale, 6, ModelColors.Trunk, 0.05f);
             Ball(mb, p + V(0f, 0.7f * scale, 0f), 0.36f * scale, row == 0 ? ModelColors.Leaf : ModelColors.LeafDark, 8, 0.9f);

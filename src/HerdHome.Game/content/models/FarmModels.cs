@@ -20,6 +20,24 @@ public static partial class FarmModels
     /// <summary>The width of the gate opening at the middle of the near fence.</summary>
     public const float GateWidth = 1.6f;
 
+    /// <summary>
+    /// The buildings in level order (level n shows entry n − 1), each at a spot that leaves the path from the gate
+    /// and the middle of the ground free for the arriving herd.
+    /// </summary>
+    public static readonly FarmBuilding[] Buildings =
+    {
+        new("Barn", Barn, new Vector3(-2.5f, 0f, 5.6f), 0f),
+        new("Silo", Silo, new Vector3(-0.9f, 0f, 6.1f), 0f),
+        new("FarmHouse", FarmHouse, new Vector3(2.6f, 0f, 5.7f), 0f),
+        new("Windmill", Windmill, new Vector3(3.0f, 0f, 3.3f), 0f),
+        new("Stable", Stable, new Vector3(-3.0f, 0f, 3.0f), 90f),
+        new("Pond", Pond, new Vector3(2.4f, 0f, 1.5f), 0f),
+        new("ChickenCoop", ChickenCoop, new Vector3(-1.6f, 0f, 1.3f), 0f),
+        new("Tractor", Tractor, new Vector3(1.3f, 0f, 3.75f), 30f),
+        new("Orchard", Orchard, new Vector3(0.55f, 0f, 6.1f), 0f),
+        new("Haystack", Haystack, new Vector3(-3.0f, 0f, 0.7f), 0f),
+    };
+
     private static readonly Color Meadow = Color.Hex("A5DE7E");
     private static readonly Color Path = Color.Hex("E2C68F");
     private static readonly Color Trim = ModelColors.White;

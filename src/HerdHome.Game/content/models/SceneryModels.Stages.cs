@@ -23,15 +23,21 @@ public static partial class SceneryModels
             mb.Cylinder(V(lean.X, i * 0.32f, 0f), 0.1f - i * 0.008f, 0.34f, 6, c, 0.094f - i * 0.008f, Roll(-6f - i * 2f));
             top = V(lean.X + 0.05f, (i + 1) * 0.32f, 0f);
         }
+        // Fronds arch out and droop: each is a chain of flat segments, steeper and narrower towards the tip.
         for (int k = 0; k < 7; k++)
         {
-            float yaw = k * 360f / 7f + 10f;
-            var q = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, 0f, 0f);
-            var dir = Vector3.Transform(Vector3.UnitZ, q);
-            var frond = Quaternion.Concatenate(Pitch(22f), q);
-            mb.Box(top + dir * 0.4f + V(0f, -0.02f, 0f), V(0.26f, 0.03f, 0.8f), k % 2 == 0 ? PalmLeaf : PalmLeaf.Scale(0.9f), frond);
-            var tip = Quaternion.Concatenate(Pitch(48f), q);
-            mb.Box(top + dir * 0.88f + V(0f, -0.24f, 0f), V(0.18f, 0.03f, 0.32f), PalmLeaf.Scale(1.05f), tip);
+            var q = Yaw(k * 360f / 7f + 10f);
+            var at = top;
+            for (int seg = 0; seg < 4; seg++)
+            {
+                float pitch = -14f + seg * 21f;
+                var tilt = Quaternion.Concatenate(Pitch(pitch), q);
+                var dir = Vector3.Transform(Vector3.UnitZ, tilt);
+                float len = 0.27f;
+                var leaf = (k + seg) % 2 == 0 ? PalmLeaf : PalmLeaf.Scale(0.9f);
+                mb.Box(at + dir * (len * 0.5f), V(0.3f - seg * 0.055f, 0.03f, len + 0.02f), leaf, tilt);
+                at += dir * len;
+            }
         }
         foreach (var d in new[] { V(0.09f, -0.1f, 0.06f), V(-0.07f, -0.12f, 0.05f), V(0.01f, -0.11f, -0.09f) })
             Ball(mb, top + d, 0.075f, Color.Hex("8A5A36"), 6);
