@@ -16,6 +16,8 @@ public static class SafePointModels
     /// <summary>The radius of a place marker.</summary>
     public const float MarkerRadius = 0.2f;
 
+    private const float StripeWidth = 1f;
+
     /// <summary>The strip's colour unless a stage tints it.</summary>
     public static readonly Color DefaultGrass = Color.Hex("8DD66E");
 
@@ -28,7 +30,13 @@ public static class SafePointModels
     {
         var mesh = SharedMesh($"SafePoint/Strip/{width:0.##}", mb =>
         {
-            mb.Box(V(0f, -0.05f, 0.5f), V(width, 0.1f, 1f), Color.White);
+            mb.Box(V(0f, -0.051f, 0.5f), V(width, 0.1f, 1f), Color.White);
+            // Mown stripes along the course: they only stretch along z, so any length looks the same.
+            int bands = Math.Max(1, (int)MathF.Round(width / StripeWidth));
+            float band = width / bands;
+            for (int i = 0; i < bands; i++)
+                if (((i + bands / 2) & 1) == 1)
+                    mb.Plane(V(-width * 0.5f + (i + 0.5f) * band, 0f, 0.5f), new Vector2(band, 1f), Color.White.Scale(0.94f));
             // Slightly darker rims along both edges so the strip reads against the ground.
             mb.Plane(V(0f, 0.001f, 0.03f), new Vector2(width, 0.06f), Color.White.Scale(0.88f));
             mb.Plane(V(0f, 0.001f, 0.97f), new Vector2(width, 0.06f), Color.White.Scale(0.88f));
