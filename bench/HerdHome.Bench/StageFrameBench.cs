@@ -5,8 +5,9 @@ using HerdHome.Game;
 namespace HerdHome.Bench;
 
 /// <summary>
-/// One frame of a full stage: a herd of 30 animals standing at the first safe point (animated, with shadows and
-/// dust), every lane of every road sending cars. Prints the time per frame and the bytes allocated in steady state.
+/// One frame of a full stage of the game's own scene: a herd of 30 animals standing at the first safe point
+/// (animated, with shadows), every lane of every road sending cars, the screens up. Prints the time per frame and
+/// the bytes allocated in steady state.
 /// </summary>
 public sealed class StageFrameBench : IBenchmark
 {
@@ -22,21 +23,16 @@ public sealed class StageFrameBench : IBenchmark
     public void Run()
     {
         AppData.Folder = Path.Combine(Path.GetTempPath(), "herd-bench-" + Environment.ProcessId);
+        Log.WriteToConsole = false;
         var host = new HeadlessHost();
-        CTBLInfo.ResetForTests();
-        CTBLInfo.Inst.Init();
-        WorldContent.Register();
-        AnimalContent.Register();
-        var map = new SceneObject("Map").AddComponent<CMapMgr>();
-        var camObj = new SceneObject("MainCamera");
-        camObj.AddComponent<TweenPosition>();
-        camObj.AddComponent<Camera>().IsMain = true;
-        var cam = camObj.AddComponent<CGameCamera>();
+        GameScene.Build();
+        host.Step();
+        var map = CMapMgr.pIns!;
         int safeNum = CGameConfig.Instance.GetConfig(CGameConfig.EM_CONFIG.MapSafeNum)?.nParam1 ?? 5;
-        map.InitMap(Herd, safeNum, 1, null);
+        // The real game's first start, on a course laid out for a herd of 30.
+        map.InitMap(Herd, safeNum, CPlayerInfo.Instance.GetCurStageID(), null);
+        CGameGlobalMgr.pIns!.GameFirstStart();
         CPlayerTeam.Instance.NewTeam(Herd);
-        cam.SetToPos(map.GetCurSafePoint()!.GetAnimePos(0)!.Position);
-
         host.Seconds(WarmUpSeconds);
         int lanes = map.listRoadPoint.Sum(r => r.listPath.Count);
         var times = new double[Frames];

@@ -12,12 +12,13 @@ public sealed class HostOptionsTests
         File.WriteAllText(script, "4 keydown Space\n");
         try
         {
-            var options = HostOptions.Parse(new[] { "--frames", "30", "--screenshot", "a/b.png", "--script", script, "--fixed-step" });
+            var options = HostOptions.Parse(new[] { "--frames", "30", "--screenshot", "a/b.png", "--script", script, "--fixed-step", "--data", "saves" });
 
             Assert.Equal(30, options.Frames);
             Assert.Equal("a/b.png", options.ScreenshotPath);
             Assert.Equal(KeyCode.Space, Assert.Single(options.Script!.Steps).Key);
             Assert.Equal(1f / 60f, options.FixedFrameSeconds);
+            Assert.Equal(Path.GetFullPath("saves"), options.DataFolder);
         }
         finally
         {
@@ -30,6 +31,7 @@ public sealed class HostOptionsTests
     [InlineData("--frames", "many")]
     [InlineData("--frames")]
     [InlineData("--screenshot")]
+    [InlineData("--data")]
     [InlineData("--size", "9")]
     public void IgnoresAMalformedOptionAndKeepsTheDefaults(params string[] args)
     {
@@ -39,6 +41,7 @@ public sealed class HostOptionsTests
         Assert.Null(options.ScreenshotPath);
         Assert.Null(options.Script);
         Assert.Null(options.FixedFrameSeconds);
+        Assert.Null(options.DataFolder);
     }
 
     [Fact]

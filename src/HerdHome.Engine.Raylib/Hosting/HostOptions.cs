@@ -17,6 +17,9 @@ public sealed class HostOptions
     /// <summary>A fixed frame length in seconds instead of the real clock (repeatable automated runs); null for real time.</summary>
     public float? FixedFrameSeconds { get; set; }
 
+    /// <summary>The application data folder to use instead of the user's (automated runs keep their saves apart); null for the user's.</summary>
+    public string? DataFolder { get; set; }
+
     /// <summary>The window's first width in pixels.</summary>
     public int Width { get; set; } = 1280;
 
@@ -24,8 +27,8 @@ public sealed class HostOptions
     public int Height { get; set; } = 720;
 
     /// <summary>
-    /// Reads "--frames N", "--screenshot path.png", "--script file" and "--fixed-step" (1/60 s frames) from a
-    /// command line; an unknown or malformed option is reported on the error output and ignored.
+    /// Reads "--frames N", "--screenshot path.png", "--script file", "--fixed-step" (1/60 s frames) and
+    /// "--data folder" from a command line; an unknown or malformed option is reported on the error output and ignored.
     /// </summary>
     public static HostOptions Parse(string[] args)
     {
@@ -48,11 +51,15 @@ public sealed class HostOptions
                     options.Script = InputScript.Load(value);
                     i++;
                     break;
+                case "--data" when value != null:
+                    options.DataFolder = Path.GetFullPath(value);
+                    i++;
+                    break;
                 case "--fixed-step":
                     options.FixedFrameSeconds = 1f / 60f;
                     break;
                 default:
-                    Console.Error.WriteLine($"Ignoring the option '{arg}' (options: --frames N, --screenshot path.png, --script file, --fixed-step).");
+                    Console.Error.WriteLine($"Ignoring the option '{arg}' (options: --frames N, --screenshot path.png, --script file, --fixed-step, --data folder).");
                     break;
             }
         }

@@ -91,6 +91,7 @@ public sealed class RaylibHost
         UpdateScreenSize();
         Input.Reset();
         Application.QuitRequested = false;
+        if (_options.DataFolder != null) AppData.Folder = _options.DataFolder;
         _input.PointerScripted = _options.Script != null;
         using var frame = new FrameRenderer();
         if (!frame.IsValid) Log.Error("The world shader did not compile: the world is not drawn.");

@@ -12,12 +12,8 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
     public Vector3 Size => Max - Min;
 
     /// <summary>Whether the two boxes share a point.</summary>
-    public bool Intersects(Bounds other) =>
+    public bool Intersects(in Bounds other) =>
         Min.X <= other.Max.X && other.Min.X <= Max.X &&
         Min.Y <= other.Max.Y && other.Min.Y <= Max.Y &&
         Min.Z <= other.Max.Z && other.Min.Z <= Max.Z;
-
-    /// <summary>Whether the point lies inside the box or on its surface.</summary>
-    public bool Contains(Vector3 p) =>
-        p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y && p.Z >= Min.Z && p.Z <= Max.Z;
 }

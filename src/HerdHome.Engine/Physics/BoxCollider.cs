@@ -11,9 +11,6 @@ public sealed class BoxCollider : Collider
     /// <summary>The full box size in local space.</summary>
     public Vector3 Size = Vector3.One;
 
-    /// <inheritdoc />
-    public override Bounds Bounds => WorldBox().Bounds;
-
     /// <summary>The box in world space at the node's current placement.</summary>
     internal OrientedBox WorldBox()
     {
@@ -28,6 +25,8 @@ public sealed class BoxCollider : Collider
         var half = new Vector3(MathF.Abs(Size.X) * sx, MathF.Abs(Size.Y) * sy, MathF.Abs(Size.Z) * sz) * 0.5f;
         return new OrientedBox(center, Unit(x, sx, Vector3.UnitX), Unit(y, sy, Vector3.UnitY), Unit(z, sz, Vector3.UnitZ), half);
     }
+
+    internal override WorldShape WorldShape() => new(false, WorldBox(), default);
 
     internal override bool RayEntry(Vector3 origin, Vector3 unitDirection, out float distance, out Vector3 normal) =>
         Shapes.RayBox(WorldBox(), origin, unitDirection, out distance, out normal);

@@ -19,23 +19,10 @@ public abstract class Collider : Behaviour
     [NotCopied] internal int physicsSlot;
 
     /// <summary>The axis-aligned world box around the shape, at the node's current placement.</summary>
-    public abstract Bounds Bounds { get; }
+    public Bounds Bounds => WorldShape().Bounds;
 
-    /// <summary>Whether this shape and <paramref name="other"/> overlap at their current placements.</summary>
-    internal bool Overlaps(Collider other)
-    {
-        if (this is BoxCollider a)
-        {
-            if (other is BoxCollider b) return Shapes.BoxBox(a.WorldBox(), b.WorldBox());
-            if (other is SphereCollider s) return Shapes.BoxSphere(a.WorldBox(), s.WorldSphere());
-        }
-        else if (this is SphereCollider s)
-        {
-            if (other is BoxCollider b) return Shapes.BoxSphere(b.WorldBox(), s.WorldSphere());
-            if (other is SphereCollider t) return Shapes.SphereSphere(s.WorldSphere(), t.WorldSphere());
-        }
-        return false;
-    }
+    /// <summary>The shape placed in the world at the node's current placement.</summary>
+    internal abstract WorldShape WorldShape();
 
     /// <summary>The distance along a unit ray at which it enters the shape; false when it misses or starts inside.</summary>
     internal abstract bool RayEntry(Vector3 origin, Vector3 unitDirection, out float distance, out Vector3 normal);

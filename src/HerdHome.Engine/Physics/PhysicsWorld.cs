@@ -15,10 +15,15 @@ public sealed class PhysicsWorld
     private HashSet<long> _contacts = new();
     private HashSet<long> _nextContacts = new();
     private Collider[] _snapshot = new Collider[64];
+    private WorldShape[] _shapes = new WorldShape[64];
     private Bounds[] _bounds = new Bounds[64];
-    private float[] _minX = new float[64];
+    private Bounds[] _sorted = new Bounds[64];
+    private float[] _key = new float[64];
+    private float[] _min = new float[64];
     private int[] _order = new int[64];
     private int _nextId;
+    private bool _orderStale = true;
+    private int _orderAxis;
 
     /// <summary>The number of live colliders.</summary>
     public int ColliderCount => _colliders.Count;
@@ -54,6 +59,7 @@ public sealed class PhysicsWorld
         c.physicsId = ++_nextId;
         c.physicsSlot = _colliders.Count;
         _colliders.Add(c);
+        _orderStale = true;
     }
 
     internal void Remove(Collider c)
@@ -64,6 +70,7 @@ public sealed class PhysicsWorld
         _colliders[slot] = last;
         last.physicsSlot = slot;
         _colliders.RemoveAt(_colliders.Count - 1);
+        _orderStale = true;
         // Its pairs are not found again, and a later registration gets a new id: its contacts are dropped.
         c.physicsId = 0;
     }
@@ -72,25 +79,41 @@ public sealed class PhysicsWorld
     {
         int n = _colliders.Count;
         EnsureCapacity(n);
+        var sum = Vector3.Zero;
+        var sumSq = Vector3.Zero;
         for (int i = 0; i < n; i++)
         {
             var c = _colliders[i];
             _snapshot[i] = c;
-            _bounds[i] = c.Bounds;
-            _minX[i] = _bounds[i].Min.X;
-            _order[i] = i;
+            _shapes[i] = c.WorldShape();
+            _bounds[i] = _shapes[i].Bounds;
+            var centre = _bounds[i].Center;
+            sum += centre;
+            sumSq += centre * centre;
         }
-        Array.Sort(_minX, _order, 0, n);
+        // Sweep along the axis the colliders spread most on, so the fewest boxes share a stretch of it.
+        var spread = sumSq - sum * sum / MathF.Max(1, n);
+        int axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+        for (int i = 0; i < n; i++) _key[i] = Along(_bounds[i].Min, axis);
+        SortOrder(n, axis);
+        for (int a = 0; a < n; a++)
+        {
+            _min[a] = _key[_order[a]];
+            _sorted[a] = _bounds[_order[a]];
+        }
         for (int a = 0; a < n; a++)
         {
             int i = _order[a];
-            float maxX = _bounds[i].Max.X;
-            for (int b = a + 1; b < n && _minX[b] <= maxX; b++)
+            ref readonly var bi = ref _sorted[a];
+            float max = Along(bi.Max, axis);
+            for (int b = a + 1; b < n && _min[b] <= max; b++)
             {
+                if (!bi.Intersects(in _sorted[b])) continue;
                 int j = _order[b];
+                if (!_shapes[i].Overlaps(in _shapes[j])) continue;
                 var ci = _snapshot[i];
                 var cj = _snapshot[j];
-                if (ci.Owner == cj.Owner || !_bounds[i].Intersects(_bounds[j]) || !ci.Overlaps(cj)) continue;
+                if (ci.Owner == cj.Owner) continue;
                 long key = Key(ci.physicsId, cj.physicsId);
                 _nextContacts.Add(key);
                 if (!_contacts.Contains(key)) _begun.Add((ci, cj));
@@ -101,6 +124,40 @@ public sealed class PhysicsWorld
         Array.Clear(_snapshot, 0, n);
         Dispatch();
     }
+
+    /// <summary>
+    /// Orders the colliders by their keys. Colliders move little between steps, so the last order is nearly right
+    /// and an insertion sort finishes it in about one pass; a changed set of colliders is sorted afresh.
+    /// </summary>
+    private void SortOrder(int n, int axis)
+    {
+        if (_orderStale || axis != _orderAxis)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                _order[i] = i;
+                _min[i] = _key[i];
+            }
+            Array.Sort(_min, _order, 0, n);
+            _orderStale = false;
+            _orderAxis = axis;
+            return;
+        }
+        for (int a = 1; a < n; a++)
+        {
+            int item = _order[a];
+            float k = _key[item];
+            int b = a - 1;
+            while (b >= 0 && _key[_order[b]] > k)
+            {
+                _order[b + 1] = _order[b];
+                b--;
+            }
+            _order[b + 1] = item;
+        }
+    }
+
+    private static float Along(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
 
     private void Dispatch()
     {
@@ -134,8 +191,11 @@ public sealed class PhysicsWorld
         if (_snapshot.Length >= n) return;
         int size = Math.Max(n, _snapshot.Length * 2);
         _snapshot = new Collider[size];
+        _shapes = new WorldShape[size];
         _bounds = new Bounds[size];
-        _minX = new float[size];
+        _sorted = new Bounds[size];
+        _key = new float[size];
+        _min = new float[size];
         _order = new int[size];
     }
 }

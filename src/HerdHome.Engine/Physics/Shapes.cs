@@ -10,49 +10,40 @@ internal static class Shapes
     /// <summary>Separating-axis test of two oriented boxes (3 + 3 face axes, 9 edge axes).</summary>
     public static bool BoxBox(in OrientedBox a, in OrientedBox b)
     {
-        // Rotation of b's axes in a's frame, and the centre offset in a's frame.
-        Span<float> r = stackalloc float[9];
-        Span<float> ar = stackalloc float[9];
+        // Row i of r holds a's axis i against each of b's axes; t is the centre offset in a's frame.
         var d = b.Center - a.Center;
-        Span<float> t = stackalloc float[3];
-        for (int i = 0; i < 3; i++)
-        {
-            var ai = a.Axis(i);
-            t[i] = Vector3.Dot(d, ai);
-            for (int j = 0; j < 3; j++)
-            {
-                r[i * 3 + j] = Vector3.Dot(ai, b.Axis(j));
-                // The epsilon keeps near-parallel edges from producing a false separating axis.
-                ar[i * 3 + j] = MathF.Abs(r[i * 3 + j]) + Epsilon;
-            }
-        }
+        var t = new Vector3(Vector3.Dot(d, a.AxisX), Vector3.Dot(d, a.AxisY), Vector3.Dot(d, a.AxisZ));
+        var r0 = new Vector3(Vector3.Dot(a.AxisX, b.AxisX), Vector3.Dot(a.AxisX, b.AxisY), Vector3.Dot(a.AxisX, b.AxisZ));
+        var r1 = new Vector3(Vector3.Dot(a.AxisY, b.AxisX), Vector3.Dot(a.AxisY, b.AxisY), Vector3.Dot(a.AxisY, b.AxisZ));
+        var r2 = new Vector3(Vector3.Dot(a.AxisZ, b.AxisX), Vector3.Dot(a.AxisZ, b.AxisY), Vector3.Dot(a.AxisZ, b.AxisZ));
+        // The epsilon keeps near-parallel edges from producing a false separating axis.
+        var e = new Vector3(Epsilon);
+        var q0 = Vector3.Abs(r0) + e;
+        var q1 = Vector3.Abs(r1) + e;
+        var q2 = Vector3.Abs(r2) + e;
         var ha = a.Half;
         var hb = b.Half;
-        for (int i = 0; i < 3; i++)
-        {
-            float ra = a.HalfAlong(i);
-            float rb = hb.X * ar[i * 3] + hb.Y * ar[i * 3 + 1] + hb.Z * ar[i * 3 + 2];
-            if (MathF.Abs(t[i]) > ra + rb) return false;
-        }
-        for (int j = 0; j < 3; j++)
-        {
-            float ra = ha.X * ar[j] + ha.Y * ar[3 + j] + ha.Z * ar[6 + j];
-            float rb = b.HalfAlong(j);
-            float tj = t[0] * r[j] + t[1] * r[3 + j] + t[2] * r[6 + j];
-            if (MathF.Abs(tj) > ra + rb) return false;
-        }
-        for (int i = 0; i < 3; i++)
-        {
-            int i1 = (i + 1) % 3, i2 = (i + 2) % 3;
-            for (int j = 0; j < 3; j++)
-            {
-                int j1 = (j + 1) % 3, j2 = (j + 2) % 3;
-                float ra = a.HalfAlong(i1) * ar[i2 * 3 + j] + a.HalfAlong(i2) * ar[i1 * 3 + j];
-                float rb = b.HalfAlong(j1) * ar[i * 3 + j2] + b.HalfAlong(j2) * ar[i * 3 + j1];
-                float tij = t[i2] * r[i1 * 3 + j] - t[i1] * r[i2 * 3 + j];
-                if (MathF.Abs(tij) > ra + rb) return false;
-            }
-        }
+
+        // a's face axes.
+        if (MathF.Abs(t.X) > ha.X + Vector3.Dot(hb, q0)) return false;
+        if (MathF.Abs(t.Y) > ha.Y + Vector3.Dot(hb, q1)) return false;
+        if (MathF.Abs(t.Z) > ha.Z + Vector3.Dot(hb, q2)) return false;
+
+        // b's face axes: column j of r.
+        if (MathF.Abs(t.X * r0.X + t.Y * r1.X + t.Z * r2.X) > ha.X * q0.X + ha.Y * q1.X + ha.Z * q2.X + hb.X) return false;
+        if (MathF.Abs(t.X * r0.Y + t.Y * r1.Y + t.Z * r2.Y) > ha.X * q0.Y + ha.Y * q1.Y + ha.Z * q2.Y + hb.Y) return false;
+        if (MathF.Abs(t.X * r0.Z + t.Y * r1.Z + t.Z * r2.Z) > ha.X * q0.Z + ha.Y * q1.Z + ha.Z * q2.Z + hb.Z) return false;
+
+        // Edge cross products a_i x b_j.
+        if (MathF.Abs(t.Z * r1.X - t.Y * r2.X) > ha.Y * q2.X + ha.Z * q1.X + hb.Y * q0.Z + hb.Z * q0.Y) return false;
+        if (MathF.Abs(t.Z * r1.Y - t.Y * r2.Y) > ha.Y * q2.Y + ha.Z * q1.Y + hb.X * q0.Z + hb.Z * q0.X) return false;
+        if (MathF.Abs(t.Z * r1.Z - t.Y * r2.Z) > ha.Y * q2.Z + ha.Z * q1.Z + hb.X * q0.Y + hb.Y * q0.X) return false;
+        if (MathF.Abs(t.X * r2.X - t.Z * r0.X) > ha.X * q2.X + ha.Z * q0.X + hb.Y * q1.Z + hb.Z * q1.Y) return false;
+        if (MathF.Abs(t.X * r2.Y - t.Z * r0.Y) > ha.X * q2.Y + ha.Z * q0.Y + hb.X * q1.Z + hb.Z * q1.X) return false;
+        if (MathF.Abs(t.X * r2.Z - t.Z * r0.Z) > ha.X * q2.Z + ha.Z * q0.Z + hb.X * q1.Y + hb.Y * q1.X) return false;
+        if (MathF.Abs(t.Y * r0.X - t.X * r1.X) > ha.X * q1.X + ha.Y * q0.X + hb.Y * q2.Z + hb.Z * q2.Y) return false;
+        if (MathF.Abs(t.Y * r0.Y - t.X * r1.Y) > ha.X * q1.Y + ha.Y * q0.Y + hb.X * q2.Z + hb.Z * q2.X) return false;
+        if (MathF.Abs(t.Y * r0.Z - t.X * r1.Z) > ha.X * q1.Z + ha.Y * q0.Z + hb.X * q2.Y + hb.Y * q2.X) return false;
         return true;
     }
 

@@ -11,17 +11,6 @@ public sealed class SphereCollider : Collider
     /// <summary>The radius in local units.</summary>
     public float Radius = 0.5f;
 
-    /// <inheritdoc />
-    public override Bounds Bounds
-    {
-        get
-        {
-            var s = WorldSphere();
-            var r = new Vector3(s.Radius);
-            return new Bounds(s.Center - r, s.Center + r);
-        }
-    }
-
     /// <summary>The sphere in world space at the node's current placement.</summary>
     internal Sphere WorldSphere()
     {
@@ -30,6 +19,8 @@ public sealed class SphereCollider : Collider
         float k = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
         return new Sphere(node.TransformPoint(Center), MathF.Abs(Radius) * k);
     }
+
+    internal override WorldShape WorldShape() => new(true, default, WorldSphere());
 
     internal override bool RayEntry(Vector3 origin, Vector3 unitDirection, out float distance, out Vector3 normal) =>
         Shapes.RaySphere(WorldSphere(), origin, unitDirection, out distance, out normal);

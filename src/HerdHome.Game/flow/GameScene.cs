@@ -11,10 +11,10 @@ namespace HerdHome.Game;
 public static class GameScene
 {
     /// <summary>The direction from what the camera looks at to the camera: behind and above the herd.</summary>
-    public static readonly Vector3 CameraLerpDir = new(0f, 1.3f, -1f);
+    public static readonly Vector3 CameraLerpDir = new(0f, 1f, -1.15f);
 
     /// <summary>The camera's distance from what it looks at.</summary>
-    public const float CameraDistance = 11f;
+    public const float CameraDistance = 8.5f;
 
     /// <summary>Seconds between two between-stages videos.</summary>
     public const float VideoInterval = 180f;
@@ -25,6 +25,13 @@ public static class GameScene
         var scene = new Scene();
         Build();
         return scene;
+    }
+
+    /// <summary>As <see cref="Create()"/>, with the world's random draws seeded, so that a scripted run plays the same game again.</summary>
+    public static Scene Create(int seed)
+    {
+        WorldRandom.Rng = new Random(seed);
+        return Create();
     }
 
     /// <summary>Registers the content and builds the scene's objects into the active scene; the game starts at its next frame.</summary>
@@ -62,6 +69,7 @@ public static class GameScene
         game.vLerpDir = CameraLerpDir;
         game.fDistance = CameraDistance;
         game.fDragSpeed = 0.02f;
+        obj.AddComponent<AudioListener>();
         obj.Node.LookAlong(-CameraLerpDir);
         obj.SetActive(true);
     }
@@ -78,6 +86,6 @@ public static class GameScene
     private static void BuildAds()
     {
         var obj = new SceneObject("SDKAdapter");
-        obj.AddComponent<SDKAdapter>();
+        obj.AddComponent<SDKAdapter>().pGameVideoTimer.Value = VideoInterval;
     }
 }

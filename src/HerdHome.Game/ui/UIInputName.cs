@@ -20,7 +20,10 @@ public class UIInputName : Behaviour
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        if (uiInputName != null) uiInputName.Value = "";
+        if (uiInputName == null) return;
+        uiInputName.Value = "";
+        // The box takes the keyboard at once, so a name can be typed without clicking the field first.
+        uiInputName.Focus();
     }
 
     /// <inheritdoc />

@@ -122,6 +122,36 @@ public sealed class ContactTests
         Assert.False(second.Obj.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void Sweep_finds_every_overlap_of_a_shuffling_crowd()
+    {
+        var random = new Random(7);
+        var boxes = new List<BoxCollider>();
+        for (int i = 0; i < 60; i++) boxes.Add(Box($"b{i}", Vector3.Zero).Box);
+        for (int step = 0; step < 30; step++)
+        {
+            // Mostly small moves, which keep the last order nearly right, and now and then a jump across.
+            foreach (var b in boxes)
+            {
+                var p = b.Node.Position;
+                b.Node.Position = random.Next(10) == 0
+                    ? new Vector3(random.NextSingle() * 8f, random.NextSingle() * 2f, random.NextSingle() * 8f)
+                    : p + new Vector3(random.NextSingle() - 0.5f, 0f, random.NextSingle() - 0.5f) * 0.6f;
+            }
+            if (step == 10) boxes[3].Enabled = false;
+            _host.Step();
+            int expected = 0;
+            for (int i = 0; i < boxes.Count; i++)
+            {
+                for (int j = i + 1; j < boxes.Count; j++)
+                {
+                    if (boxes[i].Enabled && boxes[j].Enabled && boxes[i].Bounds.Intersects(boxes[j].Bounds)) expected++;
+                }
+            }
+            Assert.Equal(expected, _host.Scene.Physics.ContactCount);
+        }
+    }
+
     public static TheoryData<Vector3, Vector3, int, string?> Rays => new()
     {
         // origin, direction, mask, expected hit

@@ -25,6 +25,9 @@ public sealed class GameTestHost : IDisposable
         Host.Step();
     }
 
+    /// <summary>When set, every pointer press and release is written here as an input script line of the window host.</summary>
+    public List<string>? Script { get; set; }
+
     /// <summary>The data folder of this run.</summary>
     public string Folder { get; }
 
@@ -66,13 +69,20 @@ public sealed class GameTestHost : IDisposable
         Assert.True(widget.Owner.ActiveInHierarchy, widget.Owner.Name + " is not shown");
         var hit = Host.Scene.Ui.HitTest(widget.LaidOutCenter);
         Assert.True(hit == widget, $"{widget.Owner.Name} is covered by {hit?.Owner.Name ?? "nothing"}");
-        Host.Click(PixelOf(widget));
+        var pixels = PixelOf(widget);
+        Record("down", pixels);
+        Host.PointerDown(pixels);
+        Host.Step();
+        Record("up", pixels);
+        Host.PointerUp(pixels);
+        Host.Step();
     }
 
     /// <summary>Presses (or releases) the mouse in the middle of the window, over the game board.</summary>
     public void Pointer(bool down)
     {
         var centre = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.45f);
+        Record(down ? "down" : "up", centre);
         if (down) Host.PointerDown(centre);
         else Host.PointerUp(centre);
         Host.Step();
@@ -89,6 +99,13 @@ public sealed class GameTestHost : IDisposable
     public void WaitFor(Func<bool> condition, float seconds, string what)
     {
         Assert.True(Host.RunUntil(condition, seconds), "timed out waiting for " + what);
+    }
+
+    // Input fed now takes effect in the next frame, which the window host counts from 1 like the frame counter.
+    private void Record(string action, Vector2 pixels)
+    {
+        var ui = UIRoot.ScreenToVirtual(pixels);
+        Script?.Add(FormattableString.Invariant($"{Time.FrameCount + 1} {action} {ui.X:F1} {ui.Y:F1}"));
     }
 
     public void Dispose()

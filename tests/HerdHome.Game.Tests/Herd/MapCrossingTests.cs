@@ -1,6 +1,5 @@
-using System.Numerics;
 using HerdHome.Engine;
-using HerdHome.Game.Tests.World;
+using HerdHome.Game.Tests.Flow;
 
 namespace HerdHome.Game.Tests;
 
@@ -11,47 +10,56 @@ public class MapCrossingTests
     [InlineData(11)]
     public void AScriptedPlayerLeadsTheHerdFromStartToFarmThroughTraffic(int seed)
     {
-        var scene = new ContentScene(seed);
-        CPlayerTeam.ResetForTests();
-        CTimeAlarmMgr.ResetForTests();
-        AppData.Folder = Path.Combine(Path.GetTempPath(), "herd-crossing-" + Guid.NewGuid().ToString("N"));
-        CPlayerInfo.Instance.Init();
+        using var g = new GameTestHost(seed);
         int stars = CPlayerInfo.Instance.nStarPoint;
-        var camObj = new SceneObject("MainCamera");
-        camObj.AddComponent<TweenPosition>();
-        var cam = camObj.AddComponent<CGameCamera>();
-        UIGame.bContralAble = true;
-        int start = CGameConfig.Instance.GetConfig(CGameConfig.EM_CONFIG.TeamStartNum)!.nParam1;
-        int safeNum = CGameConfig.Instance.GetConfig(CGameConfig.EM_CONFIG.MapSafeNum)!.nParam1;
-        scene.Map.InitMap(start, safeNum, 1, null);
-        int captives = scene.Map.listSafePoint.Count(s => s.pTargetAnime != null);
-        var team = CPlayerTeam.Instance;
-        team.NewTeam(start);
-        var sceneNow = Scene.Active!;
-
+        g.StartStage();
+        var team = GameTestHost.Team;
+        var map = GameTestHost.Map;
+        int captives = map.listSafePoint.Count(s => s.pTargetAnime != null);
+        int start = team.GetAnimeCount();
         var player = new ScriptedPlayer();
-        var farm = scene.Map.pFarm!;
-        var closed = cam.CalculatePos(farm.tranTarget!.Position + 3.5f * cam.vLerpDir);
-        int frames = 0;
-        bool won = false;
-        while (frames++ < 60 * 240 && team.bAlive && !won)
+
+        float t0 = Time.SinceStart;
+        while (!GamePlay.InState(UIMainMenu.EMState.Main))
         {
-            player.Step(team.RunAnime);
-            // The content scene's own host is internal to it: step its scene the way the host does.
-            Input.BeginFrame();
-            sceneNow.Tick(1f / 60f);
-            Input.EndFrame();
-            CTimeAlarmMgr.Instance.OnUpdate(CTimeMgr.DeltaTime);
-            won = cam.GetComponent<TweenPosition>()!.To == closed && team.IsAllState(CAnimeBase.EMState.Wait);
+            Assert.True(Time.SinceStart - t0 < 240f, $"the herd never came home (safe point {map.nCurSafeIdx}, {player.Presses} presses)");
+            Assert.True(team.bAlive, "a car hit the herd");
+            if (!player.Step(g.Tap)) g.Host.Step();
         }
 
-        Assert.True(team.bAlive, "a car hit the herd");
-        Assert.True(won, $"the herd never came home (safe point {scene.Map.nCurSafeIdx}, {player.Presses} presses)");
         Assert.Equal(start + captives, team.GetAnimeCount());
+        Assert.True(team.IsAllState(CAnimeBase.EMState.Wait));
         Assert.Equal(stars + team.GetAnimeCount(), CPlayerInfo.Instance.nStarPoint);
-        Assert.True(CPlayerInfo.Instance.nCurScore > 0);
+        Assert.Equal(1f, GameTestHost.Menu.uiStageProgress!.FillAmount);
+        Assert.True(CPlayerInfo.Instance.nCurScore >= map.listRoadPoint.Count - 1);
         Assert.NotEmpty(CCarFactory.Inst.dicCar);
         var saved = File.ReadAllText(CPlayerInfo.Instance.FILEPATH + CPlayerInfo.Instance.FILENAME);
-        Assert.Contains((stars + team.GetAnimeCount()).ToString(), saved);
+        Assert.Contains($"\"star\":\"{stars + team.GetAnimeCount()}\"", saved);
+    }
+
+    [Fact]
+    public void AHeedlessPlayerIsHitByARealCarAndTheRestartScreenOpensHalfASecondLater()
+    {
+        using var g = new GameTestHost(5);
+        g.StartStage();
+        var team = GameTestHost.Team;
+        float t0 = Time.SinceStart;
+        while (team.bAlive)
+        {
+            Assert.True(Time.SinceStart - t0 < 120f, "no car ever hit the herd");
+            g.Tap();
+        }
+        float hitAt = Time.SinceStart;
+        var dead = Enumerable.Range(0, team.GetAnimeCount()).Select(team.GetAnimeByIdx).First(a => a.IsState(CAnimeBase.EMState.Over));
+        for (int i = dead.nRunIdx + 1; i < team.GetAnimeCount(); i++)
+        {
+            var a = team.GetAnimeByIdx(i);
+            Assert.True(a.IsState(CAnimeBase.EMState.Idle) || a.IsState(CAnimeBase.EMState.Over), $"animal {i} is {a.emState}");
+        }
+        Assert.False(UIGame.bContralAble);
+        Assert.False(GameTestHost.IsOpen(UIResConst.EM_UIRes.Restart));
+        g.WaitFor(() => GameTestHost.IsOpen(UIResConst.EM_UIRes.Restart), 2f, "the restart screen");
+        Assert.InRange(Time.SinceStart - hitAt, 0.45f, 0.6f);
+        Assert.Equal(new[] { UIResConst.EM_UIRes.Restart }, GameTestHost.OpenScreens());
     }
 }

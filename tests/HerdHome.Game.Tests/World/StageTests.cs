@@ -4,8 +4,10 @@ using HerdHome.Game;
 
 namespace HerdHome.Game.Tests.World;
 
-public sealed class StageTests
+public sealed class StageTests : IDisposable
 {
+    public void Dispose() => WorldTestScene.Cleanup();
+
     private const string BeachRes = "Test/Beach";
     private const string TreeRes = "Test/Tree";
     private readonly WorldTestScene _w = new();

@@ -58,7 +58,7 @@ public static class MainMenuTemplate
         var (startButton, startLabel) = Button(start.Node, "Start", "button_green", "Start", 0f, 0f, 320f, 110f, 56f);
         ui.uiButtonStart = startButton;
         ui.uiLabelGameStart = startLabel;
-        Label(start.Node, "Keys", "click, or press Space / Enter on the road", 0f, -80f, 20f, Color.White);
+        Label(start.Node, "Keys", "drag to look around the farm", 0f, -80f, 22f, Color.White);
 
         var upgrade = Anchored("UpgradeBoard", root, UIAnchorSide.BottomLeft, 190f, 110f);
         var (upgradeButton, upgradeLabel) = Button(upgrade.Node, "Upgrade", "button_orange", "Upgrade farm", 0f, 0f, 300f, 110f, 30f);

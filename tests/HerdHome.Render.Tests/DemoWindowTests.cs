@@ -1,14 +1,14 @@
 namespace HerdHome.Render.Tests;
 
-/// <summary>The executable in a real window: what its frames show, scripted input, screenshots.</summary>
+/// <summary>The executable in a real window with its demo scene: what the frames show, scripted input, screenshots.</summary>
 [Collection(DisplayCollection.Name)]
-public sealed class WindowTests : IDisposable
+public sealed class DemoWindowTests : IDisposable
 {
     private readonly VirtualDisplay _display;
     private readonly ITestOutputHelper _output;
     private readonly string _folder = Directory.CreateTempSubdirectory("herdhome-render-").FullName;
 
-    public WindowTests(VirtualDisplay display, ITestOutputHelper output)
+    public DemoWindowTests(VirtualDisplay display, ITestOutputHelper output)
     {
         _display = display;
         _output = output;
@@ -22,7 +22,7 @@ public sealed class WindowTests : IDisposable
         if (!_display.Require(_output)) return;
         string shot = Path.Combine(_folder, "demo.png");
 
-        var run = GameProcess.Run(_display.Name, "--frames", "30", "--screenshot", shot, "--fixed-step");
+        var run = GameProcess.Run(_display.Name, "--demo", "--frames", "30", "--screenshot", shot, "--fixed-step");
 
         Assert.True(run.ExitCode == 0, run.Error);
         var image = PngImage.Load(shot);
@@ -55,7 +55,7 @@ public sealed class WindowTests : IDisposable
             12 quit
             """);
 
-        var run = GameProcess.Run(_display.Name, "--script", script, "--fixed-step");
+        var run = GameProcess.Run(_display.Name, "--demo", "--script", script, "--fixed-step");
 
         Assert.True(run.ExitCode == 0, run.Error);
         var shown = PngImage.Load(Path.Combine(_folder, "shown.png"));
@@ -74,7 +74,7 @@ public sealed class WindowTests : IDisposable
         if (!_display.Require(_output)) return;
         string shot = Path.Combine(_folder, "ui.png");
 
-        var run = GameProcess.Run(_display.Name, "--frames", "10", "--screenshot", shot, "--fixed-step");
+        var run = GameProcess.Run(_display.Name, "--demo", "--frames", "10", "--screenshot", shot, "--fixed-step");
 
         Assert.True(run.ExitCode == 0, run.Error);
         var image = PngImage.Load(shot);
@@ -110,7 +110,7 @@ public sealed class WindowTests : IDisposable
             91 quit
             """);
 
-        var run = GameProcess.Run(_display.Name, "--script", script, "--frames", "1000", "--fixed-step");
+        var run = GameProcess.Run(_display.Name, "--demo", "--script", script, "--frames", "1000", "--fixed-step");
 
         Assert.True(run.ExitCode == 0, run.Error);
         var before = PngImage.Load(Path.Combine(_folder, "before.png"));

@@ -1,0 +1,55 @@
+namespace HerdHome.Render.Tests;
+
+/// <summary>The game itself in a real window: the start-up view, and a click on Start that opens the board over the road.</summary>
+[Collection(DisplayCollection.Name)]
+public sealed class GameWindowTests : IDisposable
+{
+    private readonly VirtualDisplay _display;
+    private readonly ITestOutputHelper _output;
+    private readonly string _folder = Directory.CreateTempSubdirectory("herdhome-game-").FullName;
+
+    public GameWindowTests(VirtualDisplay display, ITestOutputHelper output)
+    {
+        _display = display;
+        _output = output;
+    }
+
+    public void Dispose() => Directory.Delete(_folder, true);
+
+    [Fact]
+    public void StartsOnTheFarmWithTheMainMenuAndStartOpensTheBoardOverTheRoad()
+    {
+        if (!_display.Require(_output)) return;
+        string script = Path.Combine(_folder, "start.txt");
+        // Start sits 150 units above the bottom edge, in the middle: (0, -210) in UI units.
+        File.WriteAllText(script, $"""
+            90 screenshot {_folder}/menu.png
+            100 down 0 -210
+            103 up 0 -210
+            200 screenshot {_folder}/board.png
+            200 quit
+            """);
+
+        var run = GameProcess.Run(_display.Name, "--script", script, "--fixed-step", "--data", Path.Combine(_folder, "data"));
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var menu = PngImage.Load(Path.Combine(_folder, "menu.png"));
+        var board = PngImage.Load(Path.Combine(_folder, "board.png"));
+        // The menu: the title's letters in the upper middle and the green Start button at the bottom.
+        Assert.True(PixelCount.Of(menu, Title, 140, 250).Count > 8000, "the title shows");
+        var start = PixelCount.Of(menu, StartGreen, 520, 625);
+        Assert.True(start.Count > 12000, $"the Start button shows ({start.Count} px)");
+        Assert.InRange(start.MeanX, 600f, 680f);
+        Assert.True(PixelCount.Of(menu, PixelCount.Green).Share(menu) > 0.2f, "the farm's grass fills the view");
+        // After Start: the menu's title is gone and the camera looks over the road at the herd.
+        Assert.True(PixelCount.Of(board, Title, 140, 250).Count < 500, "the title is hidden");
+        Assert.True(PixelCount.Of(board, Asphalt).Share(board) > 0.1f, "a road shows");
+        Assert.True(File.Exists(Path.Combine(_folder, "data", "Data", "data")), "the save file went to the given folder");
+    }
+
+    private static bool Title(int r, int g, int b) => r > 230 && g is > 165 and < 215 && b < 110;
+
+    private static bool StartGreen(int r, int g, int b) => g > r + 50 && g > b + 60 && g > 120 && r < 150;
+
+    private static bool Asphalt(int r, int g, int b) => r is > 70 and < 150 && g - r is >= 0 and <= 15 && b - r is >= 5 and <= 30;
+}
