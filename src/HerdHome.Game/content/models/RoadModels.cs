@@ -24,7 +24,9 @@ public static class RoadModels
     private const float DashLength = 0.6f;
     private const float DashGap = 0.5f;
     private static readonly Color Asphalt = Color.Hex("858B99");
-    private static readonly Color Kerb = Color.Hex("E4E2DC");
+    private const float KerbStripe = 0.8f;
+    private static readonly Color Kerb = Color.Hex("F1EFEA");
+    private static readonly Color KerbRed = Color.Hex("F0706A");
     private static readonly Color Paint = Color.Hex("FBFAF5");
 
     /// <summary>The road's total depth along the course: every lane and both kerbs.</summary>
@@ -53,6 +55,16 @@ public static class RoadModels
         {
             float z = side == 0 ? KerbDepth * 0.5f : depth - KerbDepth * 0.5f;
             mb.Box(V(0f, KerbHeight * 0.5f - 0.01f, z), V(width, KerbHeight + 0.02f, KerbDepth), Kerb);
+            // Candy stripes along the kerb, on its top and its face towards the road.
+            int blocks = (int)(width / KerbStripe);
+            float face = side == 0 ? KerbDepth + 0.001f : depth - KerbDepth - 0.001f;
+            for (int b = 0; b < blocks; b += 2)
+            {
+                float x = -blocks * KerbStripe * 0.5f + (b + 0.5f) * KerbStripe;
+                mb.Plane(V(x, KerbHeight + 0.001f, z), new Vector2(KerbStripe, KerbDepth), KerbRed);
+                mb.Quad(V(x - KerbStripe * 0.5f, -0.005f, face), V(x - KerbStripe * 0.5f, KerbHeight, face),
+                    V(x + KerbStripe * 0.5f, KerbHeight, face), V(x + KerbStripe * 0.5f, -0.005f, face), KerbRed.Scale(0.92f));
+            }
             float gutter = side == 0 ? KerbDepth + 0.04f : depth - KerbDepth - 0.04f;
             mb.Plane(V(0f, 0.004f, gutter), new Vector2(width, 0.08f), Asphalt.Scale(0.86f));
             float edge = side == 0 ? KerbDepth + 0.18f : depth - KerbDepth - 0.18f;

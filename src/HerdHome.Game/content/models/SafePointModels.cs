@@ -19,7 +19,7 @@ public static class SafePointModels
     private const float StripeWidth = 1f;
 
     /// <summary>The strip's colour unless a stage tints it.</summary>
-    public static readonly Color DefaultGrass = Color.Hex("8DD66E");
+    public static readonly Color DefaultGrass = Color.Hex("98DE74");
 
     /// <summary>
     /// Builds the grass strip under <paramref name="parent"/>: a unit-long block from z = 0 to z = 1 (top at y = 0)

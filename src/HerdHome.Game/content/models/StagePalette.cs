@@ -22,7 +22,7 @@ public sealed record StagePalette(
     StageWallKind WallKind, Color Background, string BackgroundTexture, Color Sky)
 {
     /// <summary>Green meadows under a clear sky, hedges beside the path.</summary>
-    public static readonly StagePalette Meadow = new("Meadow", Color.Hex("8DD66E"), Color.Hex("E8D4A2"), "dirt",
+    public static readonly StagePalette Meadow = new("Meadow", Color.Hex("98DE74"), Color.Hex("E8D4A2"), "dirt",
         Color.Hex("FFFFFF"), Color.Hex("5DB556"), Color.Hex("79CC66"), StageWallKind.Hedge, Color.Hex("9EDB7F"), "grass",
         Color.Hex("A8DEF7"));
 
