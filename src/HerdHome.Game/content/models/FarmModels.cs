@@ -30,7 +30,7 @@ public static partial class FarmModels
         new("Silo", Silo, new Vector3(-0.9f, 0f, 6.1f), 0f),
         new("FarmHouse", FarmHouse, new Vector3(2.6f, 0f, 5.7f), 0f),
         new("Windmill", Windmill, new Vector3(3.0f, 0f, 3.3f), 0f),
-        new("Stable", Stable, new Vector3(-3.0f, 0f, 3.0f), 90f),
+        new("Stable", Stable, new Vector3(-3.0f, 0f, 3.0f), 270f),
         new("Pond", Pond, new Vector3(2.4f, 0f, 1.5f), 0f),
         new("ChickenCoop", ChickenCoop, new Vector3(-1.6f, 0f, 1.3f), 0f),
         new("Tractor", Tractor, new Vector3(1.3f, 0f, 3.75f), 30f),
@@ -196,7 +196,11 @@ public static partial class FarmModels
             mb.BevelBox(V(s * (GateWidth * 0.5f + 0.09f), 0.7f, near), V(0.16f, 1.4f, 0.16f), 0.03f, ModelColors.WoodDark);
         mb.BevelBox(V(0f, 1.42f, near), V(GateWidth + 0.5f, 0.14f, 0.16f), 0.03f, ModelColors.WoodDark);
         mb.BevelBox(V(0f, 1.66f, near - 0.02f), V(1.1f, 0.34f, 0.06f), 0.03f, ModelColors.Wood);
-        mb.Box(V(0f, 1.66f, near - 0.06f), V(0.9f, 0.18f, 0.02f), ModelColors.BarnRed);
+        mb.Box(V(0f, 1.66f, near - 0.06f), V(0.9f, 0.22f, 0.02f), ModelColors.BarnRed);
+        // A little white heart on the sign.
+        mb.Box(V(0f, 1.64f, near - 0.075f), V(0.1f, 0.1f, 0.01f), ModelColors.White, Roll(45f));
+        for (int s = -1; s <= 1; s += 2)
+            CylinderZ(mb, V(s * 0.036f, 1.683f, near - 0.079f), 0.05f, 0.01f, 10, ModelColors.White);
         for (int s = -1; s <= 1; s += 2) mb.Box(V(s * 0.4f, 1.52f, near), V(0.03f, 0.16f, 0.03f), ModelColors.Ink);
     }
 
