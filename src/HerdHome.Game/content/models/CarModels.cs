@@ -29,7 +29,13 @@ public static class CarModels
     /// <summary>Paints of the ice-cream van.</summary>
     public static readonly Color[] IceCreamPaints = Hexes("F8BFD6", "B9DCFB", "C6EBBE", "FFEFAE");
 
-    /// <summary>A small round car, 1.5 long and 0.84 wide.</summary>
+    /// <summary>Every kind in the order of the car table (ids 1 to 6): name and builder (parent, colour index).</summary>
+    public static readonly (string Name, Func<Node, int, CarModel> Build)[] Kinds =
+    {
+        ("Car", Car), ("Taxi", Taxi), ("Pickup", Pickup), ("Truck", Truck), ("Bus", Bus), ("IceCreamVan", IceCreamVan),
+    };
+
+    /// <summary>A small round car, 1.5 long and 0.88 wide.</summary>
     public static CarModel Car(Node parent, int colorIndex = 0)
     {
         var paint = Pick(CarPaints, colorIndex, out int i);
@@ -37,7 +43,7 @@ public static class CarModels
         return Assemble("Car", parent, body, 0.17f, 0.35f, 0.48f, -0.48f);
     }
 
-    /// <summary>A taxi: the small car with a roof sign and a chequered band, 1.5 long and 0.84 wide.</summary>
+    /// <summary>A taxi: the small car with a roof sign and a chequered band, 1.5 long and 0.88 wide.</summary>
     public static CarModel Taxi(Node parent, int colorIndex = 0)
     {
         var paint = Pick(TaxiPaints, colorIndex, out int i);
@@ -45,7 +51,7 @@ public static class CarModels
         return Assemble("Taxi", parent, body, 0.17f, 0.35f, 0.48f, -0.48f);
     }
 
-    /// <summary>A pickup with a cab up front and a bed behind carrying a hay bale, 1.8 long and 0.88 wide.</summary>
+    /// <summary>A pickup with a cab up front and a bed behind carrying a hay bale, 1.82 long and 0.92 wide.</summary>
     public static CarModel Pickup(Node parent, int colorIndex = 0)
     {
         var paint = Pick(PickupPaints, colorIndex, out int i);
@@ -53,7 +59,7 @@ public static class CarModels
         return Assemble("Pickup", parent, body, 0.19f, 0.37f, 0.58f, -0.58f);
     }
 
-    /// <summary>A box truck: cab and white cargo box, 2.2 long and 0.98 wide.</summary>
+    /// <summary>A box truck: cab and white cargo box, 2.22 long and 0.98 wide.</summary>
     public static CarModel Truck(Node parent, int colorIndex = 0)
     {
         var paint = Pick(TruckPaints, colorIndex, out int i);
@@ -61,7 +67,7 @@ public static class CarModels
         return Assemble("Truck", parent, body, 0.21f, 0.4f, 0.74f, -0.7f);
     }
 
-    /// <summary>A bus with a band of windows, 2.2 long and 0.98 wide.</summary>
+    /// <summary>A bus with a band of windows, 2.22 long and 1.0 wide.</summary>
     public static CarModel Bus(Node parent, int colorIndex = 0)
     {
         var paint = Pick(BusPaints, colorIndex, out int i);
@@ -69,7 +75,7 @@ public static class CarModels
         return Assemble("Bus", parent, body, 0.19f, 0.41f, 0.72f, -0.72f);
     }
 
-    /// <summary>An ice-cream van with a serving hatch, an awning and a big cone on the roof, 1.9 long and 0.92 wide.</summary>
+    /// <summary>An ice-cream van with a serving hatch, an awning and a big cone on the roof, 1.94 long and 1.06 wide.</summary>
     public static CarModel IceCreamVan(Node parent, int colorIndex = 0)
     {
         var paint = Pick(IceCreamPaints, colorIndex, out int i);

@@ -8,7 +8,7 @@ namespace HerdHome.Game;
 /// <summary>The farm's yard pieces: pond, chicken coop, tractor, orchard and haystacks.</summary>
 public static partial class FarmModels
 {
-    /// <summary>A pond: a blue water disc ringed by stones, with reeds and a lily pad, 2.0 across.</summary>
+    /// <summary>A pond: a blue water disc ringed by stones, with reeds and a lily pad, 2.15 across.</summary>
     public static SceneObject Pond(Node parent)
     {
         var root = Model("Pond", parent, mb =>
@@ -33,7 +33,7 @@ public static partial class FarmModels
         return root;
     }
 
-    /// <summary>A chicken coop on stilts with a ramp and a nesting box, 1.0 wide, 0.8 deep, 1.1 tall.</summary>
+    /// <summary>A chicken coop on stilts with a ramp and a nesting box, 1.3 wide, 1.3 deep with the ramp, 1.2 tall.</summary>
     public static SceneObject ChickenCoop(Node parent) => Model("ChickenCoop", parent, mb =>
     {
         var wall = Color.Hex("F4D58D");
@@ -51,7 +51,7 @@ public static partial class FarmModels
         mb.Box(V(0.2f, 0.62f, -0.36f), V(0.08f, 0.06f, 0.02f), ModelColors.Hay);
     });
 
-    /// <summary>A tractor with big back wheels and a small cab, facing −z, 1.4 long and 0.9 wide.</summary>
+    /// <summary>A tractor with big back wheels and a small cab, facing −z, 1.4 long, 1.0 wide and 1.2 tall.</summary>
     public static SceneObject Tractor(Node parent) => Model("Tractor", parent, mb =>
     {
         var paint = Color.Hex("5BBE5B");
@@ -93,7 +93,7 @@ public static partial class FarmModels
         }
     });
 
-    /// <summary>A haystack group: a stack of square bales, a round bale and a pitchfork, 1.6 wide and 1.0 deep.</summary>
+    /// <summary>A haystack group: a stack of square bales, a round bale and a pitchfork, 1.55 wide, 0.85 deep and 1.05 tall.</summary>
     public static SceneObject Haystack(Node parent) => Model("Haystack", parent, mb =>
     {
         var hay = ModelColors.Hay;

@@ -58,7 +58,7 @@ public static partial class FarmModels
         return root;
     }
 
-    /// <summary>A red barn with white trim, a big cross-braced door and a hay loft, 2.0 wide, 1.6 deep, 2.1 tall.</summary>
+    /// <summary>A red barn with white trim, a big cross-braced door and a hay loft, 2.2 wide, 1.9 deep, 2.1 tall.</summary>
     public static SceneObject Barn(Node parent) => Model("Barn", parent, mb =>
     {
         var red = ModelColors.BarnRed;
@@ -85,7 +85,7 @@ public static partial class FarmModels
             WindowSide(mb, V(s * 1.0f, 0.72f, 0.2f), s);
     });
 
-    /// <summary>A round silo with metal bands and a dome, 0.9 across and 2.4 tall.</summary>
+    /// <summary>A round silo with metal bands and a dome, 0.95 across and 2.4 tall.</summary>
     public static SceneObject Silo(Node parent) => Model("Silo", parent, mb =>
     {
         var metal = Color.Hex("CFD8E6");
@@ -100,7 +100,7 @@ public static partial class FarmModels
             mb.Box(V(0f, 0.2f + k * 0.22f, -0.48f), V(0.2f, 0.03f, 0.03f), metal.Scale(0.7f));
     });
 
-    /// <summary>A cosy farmhouse: cream walls, a dark roof, a door, windows and a chimney, 1.8 wide, 1.4 deep, 2.0 tall.</summary>
+    /// <summary>A cosy farmhouse: cream walls, a dark roof, a door, windows and a chimney, 2.1 wide, 1.8 deep, 2.0 tall.</summary>
     public static SceneObject FarmHouse(Node parent) => Model("FarmHouse", parent, mb =>
     {
         var wall = Color.Hex("FBE9C6");
@@ -120,7 +120,7 @@ public static partial class FarmModels
     });
 
     /// <summary>
-    /// A windmill: a white tower with a cap, 0.9 across and 2.2 tall; its four sails are a child named "Blades"
+    /// A windmill: a white tower with a cap, 1.0 across (1.5 with the sails) and 2.7 tall with the sails; its four sails are a child named "Blades"
     /// at the hub (1.9 up, on the −z face), turning about its own z axis.
     /// </summary>
     public static SceneObject Windmill(Node parent)
@@ -148,7 +148,7 @@ public static partial class FarmModels
         return root;
     }
 
-    /// <summary>A long stable with three half-doors, 2.4 wide, 1.2 deep, 1.5 tall.</summary>
+    /// <summary>A long stable with three half-doors, 2.7 wide, 1.4 deep, 1.9 tall.</summary>
     public static SceneObject Stable(Node parent) => Model("Stable", parent, mb =>
     {
         var wood = Color.Hex("D9A066");

@@ -12,7 +12,7 @@ public static partial class SceneryModels
     private static readonly Color CactusGreen = Color.Hex("5DBB73");
     private static readonly Color Snow = Color.Hex("F7FAFF");
 
-    /// <summary>A leaning palm with drooping fronds and coconuts, about 2.2 tall.</summary>
+    /// <summary>A leaning palm with drooping fronds and coconuts, about 2.1 tall and 2.0 across.</summary>
     public static SceneObject Palm(Node parent) => Model("Palm", parent, mb =>
     {
         var top = V(0f, 0f, 0f);
@@ -68,7 +68,7 @@ public static partial class SceneryModels
         mb.BevelBox(V(0.45f, 0.04f, 0.36f), V(0.3f, 0.06f, 0.12f), 0.02f, Color.Hex("FFE27A"));
     });
 
-    /// <summary>A snowman of three balls with a carrot nose, a scarf and a hat, facing −z, about 1.0 tall.</summary>
+    /// <summary>A snowman of three balls with a carrot nose, a scarf and a hat, facing −z, about 1.15 tall.</summary>
     public static SceneObject Snowman(Node parent) => Model("Snowman", parent, mb =>
     {
         Ball(mb, V(0f, 0.26f, 0f), 0.3f, Snow, 10, 0.9f);

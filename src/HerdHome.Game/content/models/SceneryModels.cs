@@ -46,7 +46,7 @@ public static partial class SceneryModels
         mb.Cylinder(V(0f, 1.1f, 0f), 0.3f, 0.7f, 8, PineGreen.Scale(1.16f), 0f);
     });
 
-    /// <summary>A round bush with a few berries, about 0.7 across and 0.45 tall.</summary>
+    /// <summary>A round bush with a few berries, about 0.8 across and 0.45 tall.</summary>
     public static SceneObject Bush(Node parent) => Model("Bush", parent, mb =>
     {
         Ball(mb, V(0f, 0.2f, 0f), 0.3f, Crown, 8, 0.8f);
@@ -56,7 +56,7 @@ public static partial class SceneryModels
             mb.BevelBox(p, V(0.06f, 0.06f, 0.06f), 0.015f, ModelColors.TailLight);
     });
 
-    /// <summary>A mossy rock of two stones, about 0.6 across.</summary>
+    /// <summary>A mossy rock of two stones, about 0.7 across and 0.35 tall.</summary>
     public static SceneObject Rock(Node parent) => Model("Rock", parent, mb =>
     {
         mb.BevelBox(V(0f, 0.16f, 0f), V(0.5f, 0.34f, 0.42f), 0.09f, ModelColors.Stone, Yaw(18f));
@@ -100,7 +100,7 @@ public static partial class SceneryModels
     });
 
     /// <summary>
-    /// The cage of a captive animal: a wooden crate of bars, 0.78 square and 0.76 tall, open at the bottom so it
+    /// The cage of a captive animal: a wooden crate of bars, 0.86 across (0.7 inside) and 0.8 tall, open at the bottom so it
     /// can be lifted off the animal standing inside.
     /// </summary>
     public static SceneObject Cage(Node parent) => Model("Cage", parent, mb =>
