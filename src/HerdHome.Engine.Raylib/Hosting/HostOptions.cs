@@ -17,6 +17,9 @@ public sealed class HostOptions
     /// <summary>A fixed frame length in seconds instead of the real clock (repeatable automated runs); null for real time.</summary>
     public float? FixedFrameSeconds { get; set; }
 
+    /// <summary>Whether frames run as fast as they can, whatever <see cref="Application.TargetFrameRate"/> says (benchmarks).</summary>
+    public bool Uncapped { get; set; }
+
     /// <summary>The application data folder to use instead of the user's (automated runs keep their saves apart); null for the user's.</summary>
     public string? DataFolder { get; set; }
 

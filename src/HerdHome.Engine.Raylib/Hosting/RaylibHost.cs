@@ -17,7 +17,7 @@ public sealed class RaylibHost
     private readonly HostOptions _options;
     private readonly RaylibInputPump _input = new();
     private int _scriptIndex;
-    private int _targetFps;
+    private int _targetFps = -1;
 
     /// <summary>Makes a host with the given options.</summary>
     public RaylibHost(HostOptions options) => _options = options;
@@ -184,7 +184,7 @@ public sealed class RaylibHost
 
     private void ApplyTargetFrameRate()
     {
-        int fps = Math.Max(0, Application.TargetFrameRate);
+        int fps = _options.Uncapped ? 0 : Math.Max(0, Application.TargetFrameRate);
         if (fps == _targetFps) return;
         _targetFps = fps;
         Raylib.SetTargetFPS(fps);
