@@ -110,6 +110,10 @@ public sealed class GameTestHost : IDisposable
 
     public void Dispose()
     {
+        // Later tests of other fixtures start without this game's managers, screens and camera.
+        GameSingletons.ResetAll();
+        Input.Reset();
+        Log.WriteToConsole = true;
         try
         {
             Directory.Delete(Folder, true);

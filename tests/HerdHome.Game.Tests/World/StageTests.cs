@@ -147,6 +147,20 @@ public sealed class StageTests : IDisposable
     }
 
     [Fact]
+    public void TheBeachBackgroundCanFollowTheCameraDepth()
+    {
+        var beach = StageFor<CStageBeach>(2, 30f);
+        var camera = new SceneObject("Camera");
+        camera.AddComponent<CGameCamera>();
+        camera.Node.Position = new Vector3(3f, 9f, 10f);
+
+        beach.RefreshBGPos();
+
+        Assert.Equal(new Vector3(0f, -0.2f, 11f), beach.vPos);
+        Assert.Equal(beach.vPos, beach.objBGRoot!.Node.Position);
+    }
+
+    [Fact]
     public void TheBeachPlacesDecorationsInPairsFacingEachOther()
     {
         for (int run = 0; run < 10; run++)
