@@ -16,6 +16,7 @@ public sealed class RaylibHost
 
     private readonly HostOptions _options;
     private readonly RaylibInputPump _input = new();
+    private readonly HashSet<string> _faults = new(StringComparer.Ordinal);
     private int _targetFps = -1;
 
     /// <summary>Makes a host with the given options.</summary>
@@ -118,8 +119,7 @@ public sealed class RaylibHost
             bool quitAfter = script != null && script.Play(frameNumber, out screenshot);
             _input.Pump();
             Input.BeginFrame();
-            scene.Tick(_options.FixedFrameSeconds ?? Raylib.GetFrameTime());
-            Audio.Backend.Update();
+            Step(scene);
 
             bool last = _options.Frames > 0 && frameNumber >= _options.Frames;
             Raylib.BeginDrawing();
@@ -135,6 +135,20 @@ public sealed class RaylibHost
             if (last || quitAfter) break;
         }
         return 0;
+    }
+
+    /// <summary>Runs the scene's frame and the audio; a fault is logged (once per kind) and the next frame goes on.</summary>
+    private void Step(Scene scene)
+    {
+        try
+        {
+            scene.Tick(_options.FixedFrameSeconds ?? Raylib.GetFrameTime());
+            Audio.Backend.Update();
+        }
+        catch (Exception e)
+        {
+            if (_faults.Add(e.GetType().FullName + e.Message)) Log.Error($"A frame failed: {e}");
+        }
     }
 
     private void ApplyTargetFrameRate()
