@@ -5,11 +5,8 @@ namespace HerdHome.Render.Tests;
 /// <summary>Runs the built executable as a child process and collects what it printed.</summary>
 public static class GameProcess
 {
-    /// <summary>The result of one run.</summary>
-    public sealed record Result(int ExitCode, string Output, string Error);
-
     /// <summary>Runs "dotnet HerdHome.dll args" with DISPLAY set to <paramref name="display"/> (null: no display at all).</summary>
-    public static Result Run(string? display, params string[] args)
+    public static GameRun Run(string? display, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -32,6 +29,6 @@ public static class GameProcess
             Assert.Fail("HerdHome did not end within 90 seconds");
         }
         process.WaitForExit();
-        return new Result(process.ExitCode, output.Result, error.Result);
+        return new GameRun(process.ExitCode, output.Result, error.Result);
     }
 }
