@@ -47,7 +47,8 @@ public sealed class MapRebuildBench : IBenchmark
             Array.Sort(times);
             Console.WriteLine($"stage {stage} ({map.pStage?.Owner.Name}): first build {first:F2} ms, {objects} objects; " +
                 $"rebuild median {times[Repeats / 2]:F3} ms, p95 {times[Repeats * 95 / 100]:F3} ms, " +
-                $"{bytes / (double)Repeats / 1024.0:F1} KiB allocated, {CountObjects() - objects:+0;-0;0} objects after {Repeats} rebuilds");
+                $"{bytes / (double)Repeats / 1024.0:F1} KiB allocated, {CountObjects() - objects:+0;-0;0} objects after {Repeats} rebuilds; " +
+                $"{CountRenderers(out int meshes)} renderers drawn, {meshes} distinct meshes");
         }
 
         map.InitMap(Herd, SafePoints, 1, null);
@@ -61,6 +62,24 @@ public sealed class MapRebuildBench : IBenchmark
         int cars = CCarFactory.Inst.dicCar.Values.Sum(l => l.Count) + map.listRoadPoint.Sum(r => r.listPath.Sum(p => p.listCurCar.Count));
         Console.WriteLine($"traffic, {frames} frames after warm-up: {perFrame * 1000:F1} us per frame, {trafficBytes} bytes allocated, {cars} cars made");
         Log.Clear();
+    }
+
+    /// <summary>The renderers that draw this frame (one draw call each) and how many different meshes they use.</summary>
+    private static int CountRenderers(out int meshes)
+    {
+        var distinct = new HashSet<Mesh>();
+        int n = 0;
+        foreach (var root in Scene.Active!.Roots)
+        {
+            foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
+            {
+                if (r.Mesh == null || !r.IsActiveAndEnabled) continue;
+                n++;
+                distinct.Add(r.Mesh);
+            }
+        }
+        meshes = distinct.Count;
+        return n;
     }
 
     private static int CountObjects()

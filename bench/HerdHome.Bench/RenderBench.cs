@@ -24,30 +24,33 @@ public sealed class RenderBench : IBenchmark
             Console.WriteLine("render: skipped (no display; set DISPLAY, e.g. an Xvfb)");
             return;
         }
-        int previousRate = Application.TargetFrameRate;
-        var host = new RaylibHost(new HostOptions { Frames = Frames });
+        Measure($"{Columns * Rows + 1} boxes", BuildScene);
+        string folder = Directory.CreateTempSubdirectory("herdhome-bench-").FullName;
         try
         {
-            int code = host.Run(() =>
-            {
-                var scene = BuildScene();
-                // Uncapped, so the figure is the renderer's, not the frame limiter's.
-                Application.TargetFrameRate = 0;
-                return scene;
-            });
-            if (code != 0 || host.FramesRun == 0)
-            {
-                Console.WriteLine($"render: the window did not run (exit code {code})");
-                return;
-            }
-            double fps = host.FramesRun / host.SecondsRun;
-            Console.WriteLine($"render: {Columns * Rows + 1} renderers, {host.FramesRun} frames at {Screen.Width}x{Screen.Height}: {fps:F0} fps ({1000.0 / fps:F2} ms/frame)");
-            Console.WriteLine($"render: {host.SteadyAllocatedBytes / Math.Max(1, host.FramesRun - 10)} bytes allocated per frame after the first ten");
+            AppData.Folder = folder;
+            Measure("the game's start", HerdHome.Game.GameScene.Create);
         }
         finally
         {
-            Application.TargetFrameRate = previousRate;
+            Directory.Delete(folder, true);
         }
+    }
+
+    /// <summary>Runs a scene uncapped for <see cref="Frames"/> frames and prints its frame rate and steady allocations.</summary>
+    private static void Measure(string what, Func<Scene> build)
+    {
+        // Uncapped, so the figure is the renderer's, not the frame limiter's.
+        var host = new RaylibHost(new HostOptions { Frames = Frames, FixedFrameSeconds = 1f / 60f, Uncapped = true });
+        int code = host.Run(build);
+        if (code != 0 || host.FramesRun == 0)
+        {
+            Console.WriteLine($"render: the window did not run (exit code {code})");
+            return;
+        }
+        double fps = host.FramesRun / host.SecondsRun;
+        Console.WriteLine($"render, {what}: {host.FramesRun} frames at {Screen.Width}x{Screen.Height}: {fps:F0} fps ({1000.0 / fps:F2} ms/frame), "
+            + $"{host.SteadyAllocatedBytes / Math.Max(1, host.FramesRun - 10)} bytes allocated per frame after the first ten");
     }
 
     /// <summary>A ground and a grid of boxes in a few shapes and colours, as the game's course has.</summary>

@@ -2,7 +2,7 @@ using HerdHome.Engine;
 
 namespace HerdHome;
 
-/// <summary>Gives its object's renderer another colour while the primary pointer button is held (shows input works).</summary>
+/// <summary>Gives its object's renderer another colour while the primary pointer button or Space is held (shows input works).</summary>
 public sealed class DemoPressTint : Behaviour
 {
     /// <summary>The colour while pressed.</summary>
@@ -22,6 +22,6 @@ public sealed class DemoPressTint : Behaviour
     protected override void Update()
     {
         if (_renderer?.Material == null) return;
-        _renderer.Material.Color = Input.GetMouseButton(0) ? Pressed : _normal;
+        _renderer.Material.Color = Input.GetMouseButton(0) || Input.GetKey(KeyCode.Space) ? Pressed : _normal;
     }
 }

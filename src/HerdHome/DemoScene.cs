@@ -12,6 +12,9 @@ public static class DemoScene
     /// <summary>The colour of the big box in the middle (render tests look for it).</summary>
     public static readonly Color BoxColor = Color.Hex("E8574F");
 
+    /// <summary>The colour of the pond whose vertices wave (render tests look for it).</summary>
+    public static readonly Color PondColor = Color.Hex("3FB8E0");
+
     /// <summary>Builds the scene and makes it the active one.</summary>
     public static Scene Build()
     {
@@ -43,6 +46,10 @@ public static class DemoScene
         // Back and forth for ever.
         tween.OnFinished.Add(() => tween.Play(!tween.Forward));
         tween.PlayForward();
+        var pondMesh = new MeshBuilder().Grid(new Vector3(-2f, 0f, -1.5f), 8, 6, 0.5f, 0.5f, (_, _) => 0f, (_, _) => Color.White).Build("Pond");
+        Add("Pond", pondMesh, new Material("Water", PondColor) { Texture = "water" }, new Vector3(-6.5f, 0.2f, 5f))
+            .AddComponent<DemoWave>().Mesh = pondMesh;
+
         var sparks = new SceneObject("Sparks");
         sparks.Node.Position = new Vector3(3f, 1.1f, 1.5f);
         var emitter = sparks.AddComponent<ParticleEmitter>();

@@ -69,6 +69,38 @@ public sealed class DemoWindowTests : IDisposable
     }
 
     [Fact]
+    public void AMeshWhoseVerticesMoveEveryFrameIsDrawnAnew()
+    {
+        if (!_display.Require(_output)) return;
+        string script = Path.Combine(_folder, "wave.txt");
+        File.WriteAllText(script, $"""
+            20 screenshot {_folder}/a.png
+            30 screenshot {_folder}/b.png
+            30 quit
+            """);
+
+        var run = GameProcess.Run(_display.Name, "--demo", "--script", script, "--fixed-step");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var a = PngImage.Load(Path.Combine(_folder, "a.png"));
+        var b = PngImage.Load(Path.Combine(_folder, "b.png"));
+        var pond = PixelCount.Of(a, Pond, 150, 300, 0, 420);
+        Assert.True(pond.Count > 3000, $"the pond shows ({pond.Count} px)");
+        // Its waves move its faces, so their shading and outline change between the two frames.
+        int changed = 0;
+        for (int y = 150; y < 300; y++)
+        for (int x = 0; x < 420; x++)
+        {
+            var (r1, g1, b1, _) = a[x, y];
+            var (r2, g2, b2, _) = b[x, y];
+            if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 24) changed++;
+        }
+        Assert.True(changed > pond.Count / 5, $"{changed} of the pond's {pond.Count} px changed");
+    }
+
+    private static bool Pond(int r, int g, int b) => b > 150 && g > 110 && r < 130 && b > g;
+
+    [Fact]
     public void DemoUiDrawsTheHalfFilledBarAndTheTitleOverTheWorld()
     {
         if (!_display.Require(_output)) return;
@@ -96,16 +128,19 @@ public sealed class DemoWindowTests : IDisposable
     }
 
     [Fact]
-    public void ScriptedPressShowsInTheFramesAndQuitEndsTheRun()
+    public void ScriptedPressAndKeyShowInTheFramesAndQuitEndsTheRun()
     {
         if (!_display.Require(_output)) return;
         string script = Path.Combine(_folder, "press.txt");
         File.WriteAllText(script, $"""
-            # press the middle of the window for ten frames
+            # press the middle of the window for ten frames, then hold Space
             5 screenshot {_folder}/before.png
             10 down 0 0
             20 screenshot {_folder}/pressed.png
             21 up 0 0
+            30 keydown Space
+            40 screenshot {_folder}/space.png
+            41 keyup Space
             90 screenshot {_folder}/after.png
             91 quit
             """);
@@ -119,7 +154,9 @@ public sealed class DemoWindowTests : IDisposable
         Assert.True(PixelCount.Of(before, PixelCount.Red).Share(before) > 0.02f);
         Assert.True(PixelCount.Of(pressed, PixelCount.Purple).Share(pressed) > 0.02f, "the held press recolours the box");
         Assert.True(PixelCount.Of(pressed, PixelCount.Red).Share(pressed) < 0.002f);
-        Assert.True(PixelCount.Of(after, PixelCount.Red).Share(after) > 0.02f, "the release gives the colour back");
+        var space = PngImage.Load(Path.Combine(_folder, "space.png"));
+        Assert.True(PixelCount.Of(space, PixelCount.Purple).Share(space) > 0.02f, "a held key recolours the box too");
+        Assert.True(PixelCount.Of(after, PixelCount.Red).Share(after) > 0.02f, "the releases give the colour back");
         // The tweened white box has crossed from the left toward the right in 85 frames of 1/60 s.
         float moved = PixelCount.Of(after, PixelCount.White, 190, 600).MeanX - PixelCount.Of(before, PixelCount.White, 190, 600).MeanX;
         Assert.True(moved > 200f, $"the moving box moved {moved} px");

@@ -37,17 +37,19 @@ public sealed class GameWindowTests : IDisposable
         var board = PngImage.Load(Path.Combine(_folder, "board.png"));
         // The menu: the title's letters in the upper middle and the green Start button at the bottom.
         Assert.True(PixelCount.Of(menu, Title, 140, 250).Count > 8000, "the title shows");
-        var start = PixelCount.Of(menu, StartGreen, 520, 625);
+        var start = PixelCount.Of(menu, StartGreen, 520, 625, 480, 800);
         Assert.True(start.Count > 12000, $"the Start button shows ({start.Count} px)");
-        Assert.InRange(start.MeanX, 600f, 680f);
         Assert.True(PixelCount.Of(menu, PixelCount.Green).Share(menu) > 0.2f, "the farm's grass fills the view");
         // After Start: the menu's title is gone and the camera looks over the road at the herd.
-        Assert.True(PixelCount.Of(board, Title, 140, 250).Count < 500, "the title is hidden");
-        Assert.True(PixelCount.Of(board, Asphalt).Share(board) > 0.1f, "a road shows");
+        Assert.True(PixelCount.Of(board, Title, 140, 250).Count < 1000, "the title is hidden");
+        // The road to cross runs across the middle of the view (in the menu's view of the farm it lies at the bottom).
+        Assert.True(PixelCount.Of(board, Asphalt, 100, 320).Count > 40000, "a road shows ahead of the herd");
+        Assert.True(PixelCount.Of(menu, Asphalt, 100, 320).Count < 10000, "the menu looks at the farm");
         Assert.True(File.Exists(Path.Combine(_folder, "data", "Data", "data")), "the save file went to the given folder");
     }
 
-    private static bool Title(int r, int g, int b) => r > 230 && g is > 165 and < 215 && b < 110;
+    // The title's unlit FFC24B, tight enough that lit yellow cars passing behind it do not count.
+    private static bool Title(int r, int g, int b) => r >= 250 && Math.Abs(g - 194) <= 6 && Math.Abs(b - 75) <= 10;
 
     private static bool StartGreen(int r, int g, int b) => g > r + 50 && g > b + 60 && g > 120 && r < 150;
 

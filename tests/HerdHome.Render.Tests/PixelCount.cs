@@ -6,13 +6,16 @@ public readonly record struct PixelCount(int Count, float MeanX, float MeanY)
     /// <summary>The share of the image the matching pixels cover.</summary>
     public float Share(PngImage image) => (float)Count / (image.Width * image.Height);
 
-    /// <summary>Counts the pixels for which <paramref name="match"/> holds, in the rows from <paramref name="top"/> up to <paramref name="bottom"/>.</summary>
-    public static PixelCount Of(PngImage image, Func<int, int, int, bool> match, int top = 0, int bottom = int.MaxValue)
+    /// <summary>
+    /// Counts the pixels for which <paramref name="match"/> holds, in the rows from <paramref name="top"/> up to
+    /// <paramref name="bottom"/> and the columns from <paramref name="left"/> up to <paramref name="right"/>.
+    /// </summary>
+    public static PixelCount Of(PngImage image, Func<int, int, int, bool> match, int top = 0, int bottom = int.MaxValue, int left = 0, int right = int.MaxValue)
     {
         int count = 0;
         double sx = 0, sy = 0;
         for (int y = Math.Max(0, top); y < Math.Min(bottom, image.Height); y++)
-        for (int x = 0; x < image.Width; x++)
+        for (int x = Math.Max(0, left); x < Math.Min(right, image.Width); x++)
         {
             var (r, g, b, _) = image[x, y];
             if (!match(r, g, b)) continue;

@@ -11,11 +11,14 @@ public sealed class HostOptions
     /// <summary>Where to save a PNG of the last frame when the run ends after <see cref="Frames"/>; null for none.</summary>
     public string? ScreenshotPath { get; set; }
 
-    /// <summary>Input injected at given frames; null for none. The pointer then follows the script, not the mouse.</summary>
+    /// <summary>Input injected at given frames through the window's own input events; null for none.</summary>
     public InputScript? Script { get; set; }
 
     /// <summary>A fixed frame length in seconds instead of the real clock (repeatable automated runs); null for real time.</summary>
     public float? FixedFrameSeconds { get; set; }
+
+    /// <summary>Whether frames run as fast as they can, whatever <see cref="Application.TargetFrameRate"/> says (benchmarks).</summary>
+    public bool Uncapped { get; set; }
 
     /// <summary>The application data folder to use instead of the user's (automated runs keep their saves apart); null for the user's.</summary>
     public string? DataFolder { get; set; }

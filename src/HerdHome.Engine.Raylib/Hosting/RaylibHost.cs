@@ -16,8 +16,8 @@ public sealed class RaylibHost
 
     private readonly HostOptions _options;
     private readonly RaylibInputPump _input = new();
-    private int _scriptIndex;
-    private int _targetFps;
+    private readonly HashSet<string> _faults = new(StringComparer.Ordinal);
+    private int _targetFps = -1;
 
     /// <summary>Makes a host with the given options.</summary>
     public RaylibHost(HostOptions options) => _options = options;
@@ -92,7 +92,7 @@ public sealed class RaylibHost
         Input.Reset();
         Application.QuitRequested = false;
         if (_options.DataFolder != null) AppData.Folder = _options.DataFolder;
-        _input.PointerScripted = _options.Script != null;
+        var script = _options.Script == null ? null : new ScriptPlayer(_options.Script);
         using var frame = new FrameRenderer();
         if (!frame.IsValid) Log.Error("The world shader did not compile: the world is not drawn.");
         Scene scene;
@@ -115,11 +115,11 @@ public sealed class RaylibHost
             ApplyTargetFrameRate();
             ToggleFullscreenOnRequest();
             UpdateScreenSize();
+            string? screenshot = null;
+            bool quitAfter = script != null && script.Play(frameNumber, out screenshot);
             _input.Pump();
-            bool quitAfter = FeedScript(frameNumber, out string? screenshot);
             Input.BeginFrame();
-            scene.Tick(_options.FixedFrameSeconds ?? Raylib.GetFrameTime());
-            Audio.Backend.Update();
+            Step(scene);
 
             bool last = _options.Frames > 0 && frameNumber >= _options.Frames;
             Raylib.BeginDrawing();
@@ -137,54 +137,23 @@ public sealed class RaylibHost
         return 0;
     }
 
-    /// <summary>Feeds the script's steps of this frame; true when the script ends the run after it.</summary>
-    private bool FeedScript(int frameNumber, out string? screenshot)
+    /// <summary>Runs the scene's frame and the audio; a fault is logged (once per kind) and the next frame goes on.</summary>
+    private void Step(Scene scene)
     {
-        screenshot = null;
-        var script = _options.Script;
-        if (script == null) return false;
-        bool quit = false;
-        var steps = script.Steps;
-        for (; _scriptIndex < steps.Count && steps[_scriptIndex].Frame <= frameNumber; _scriptIndex++)
+        try
         {
-            var step = steps[_scriptIndex];
-            var pixels = InputScript.ToPixels(step.Position, Screen.Width, Screen.Height);
-            switch (step.Action)
-            {
-                case InputScriptAction.PointerDown:
-                    Input.FeedMousePosition(pixels);
-                    Input.FeedMouseButton(0, true);
-                    break;
-                case InputScriptAction.PointerUp:
-                    Input.FeedMousePosition(pixels);
-                    Input.FeedMouseButton(0, false);
-                    break;
-                case InputScriptAction.PointerMove:
-                    Input.FeedMousePosition(pixels);
-                    break;
-                case InputScriptAction.KeyDown:
-                    Input.FeedKey(step.Key, true);
-                    break;
-                case InputScriptAction.KeyUp:
-                    Input.FeedKey(step.Key, false);
-                    break;
-                case InputScriptAction.Text:
-                    Input.FeedText(step.Text);
-                    break;
-                case InputScriptAction.Screenshot:
-                    screenshot = step.Text;
-                    break;
-                case InputScriptAction.Quit:
-                    quit = true;
-                    break;
-            }
+            scene.Tick(_options.FixedFrameSeconds ?? Raylib.GetFrameTime());
+            Audio.Backend.Update();
         }
-        return quit;
+        catch (Exception e)
+        {
+            if (_faults.Add(e.GetType().FullName + e.Message)) Log.Error($"A frame failed: {e}");
+        }
     }
 
     private void ApplyTargetFrameRate()
     {
-        int fps = Math.Max(0, Application.TargetFrameRate);
+        int fps = _options.Uncapped ? 0 : Math.Max(0, Application.TargetFrameRate);
         if (fps == _targetFps) return;
         _targetFps = fps;
         Raylib.SetTargetFPS(fps);

@@ -15,15 +15,14 @@ internal sealed class RaylibInputPump
     private readonly List<Touch> _touches = new();
     private readonly Dictionary<int, Vector2> _lastTouch = new();
 
-    /// <summary>Whether the pointer is left to an input script, so the real mouse does not move or press it.</summary>
-    public bool PointerScripted { get; set; }
-
     /// <summary>Feeds this frame's events; call before <see cref="Input.BeginFrame"/>.</summary>
     public void Pump()
     {
+        // Alt+Enter belongs to the window (fullscreen), not to the game.
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         foreach (var (key, code) in s_keys)
         {
-            if (Raylib.IsKeyPressed(key)) Input.FeedKey(code, true);
+            if (Raylib.IsKeyPressed(key) && !(alt && key == KeyboardKey.Enter)) Input.FeedKey(code, true);
             if (Raylib.IsKeyReleased(key)) Input.FeedKey(code, false);
         }
         int typed = 0;
@@ -43,18 +42,28 @@ internal sealed class RaylibInputPump
         }
         if (typed > 0) Input.FeedText(new string(_typed, 0, typed));
 
-        if (!PointerScripted)
+        Input.FeedMousePosition(ToBottomLeft(Raylib.GetMousePosition()));
+        for (int b = 0; b < s_buttons.Length; b++)
         {
-            Input.FeedMousePosition(ToBottomLeft(Raylib.GetMousePosition()));
-            for (int b = 0; b < s_buttons.Length; b++)
-            {
-                if (Raylib.IsMouseButtonPressed(s_buttons[b])) Input.FeedMouseButton(b, true);
-                if (Raylib.IsMouseButtonReleased(s_buttons[b])) Input.FeedMouseButton(b, false);
-            }
+            if (Raylib.IsMouseButtonPressed(s_buttons[b])) Input.FeedMouseButton(b, true);
+            if (Raylib.IsMouseButtonReleased(s_buttons[b])) Input.FeedMouseButton(b, false);
         }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) Input.FeedMouseWheel(wheel);
         PumpTouches();
+    }
+
+    /// <summary>The window's key for an engine key code, when it has one.</summary>
+    public static bool TryGetKey(KeyCode code, out KeyboardKey key)
+    {
+        foreach (var (k, c) in s_keys)
+        {
+            if (c != code) continue;
+            key = k;
+            return true;
+        }
+        key = KeyboardKey.Null;
+        return false;
     }
 
     private void PumpTouches()

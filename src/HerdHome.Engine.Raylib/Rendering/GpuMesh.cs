@@ -3,29 +3,38 @@ using System.Numerics;
 namespace HerdHome.Engine;
 
 /// <summary>
-/// An engine mesh as uploaded: one or more raylib meshes (raylib indexes with 16 bits), the version they show,
-/// and a sphere round every vertex for culling.
+/// An engine mesh as uploaded: one or more raylib meshes (raylib indexes with 16 bits), the engine vertices each
+/// part holds, the triangles and version they show, and a sphere round every vertex for culling.
 /// </summary>
 internal sealed class GpuMesh
 {
     /// <summary>Makes an entry for the given parts.</summary>
-    public GpuMesh(Raylib_cs.Mesh[] parts, int version, Vector3 center, float radius)
+    public GpuMesh(Raylib_cs.Mesh[] parts, int[][] vertexMaps, int[] indices, int vertexCount)
     {
         Parts = parts;
-        Version = version;
-        Center = center;
-        Radius = radius;
+        VertexMaps = vertexMaps;
+        Indices = indices;
+        VertexCount = vertexCount;
     }
 
     /// <summary>The uploaded parts, each with at most 65535 vertices.</summary>
     public Raylib_cs.Mesh[] Parts { get; }
 
-    /// <summary>The engine mesh's version when uploaded.</summary>
-    public int Version { get; }
+    /// <summary>For each part, the engine mesh's index of each of its vertices.</summary>
+    public int[][] VertexMaps { get; }
+
+    /// <summary>A copy of the engine mesh's indices when uploaded.</summary>
+    public int[] Indices { get; }
+
+    /// <summary>The engine mesh's vertex count when uploaded.</summary>
+    public int VertexCount { get; }
+
+    /// <summary>The engine mesh's version the parts show.</summary>
+    public int Version { get; set; }
 
     /// <summary>The centre of the bounding sphere in the mesh's own space.</summary>
-    public Vector3 Center { get; }
+    public Vector3 Center { get; set; }
 
     /// <summary>The radius of the bounding sphere in the mesh's own space.</summary>
-    public float Radius { get; }
+    public float Radius { get; set; }
 }

@@ -1,45 +1,80 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace HerdHome.Engine;
 
 /// <summary>
-/// Uploads each engine mesh once and keeps it while the mesh lives; a changed <see cref="Mesh.Version"/> uploads
-/// it again. Meshes bigger than raylib's 16-bit indices allow are split into parts.
+/// Uploads each engine mesh once and keeps it while the mesh lives. A changed <see cref="Mesh.Version"/> with the
+/// same triangles (a mesh animated by moving its vertices) only rewrites the vertex buffers; other changes upload
+/// the mesh again. Meshes bigger than raylib's 16-bit indices allow are split into parts. The uploads of meshes
+/// nobody holds any more are freed from time to time.
 /// </summary>
-internal sealed class MeshCache : IDisposable
+internal sealed unsafe class MeshCache : IDisposable
 {
     private const int MaxPartVertices = ushort.MaxValue;
     private readonly ConditionalWeakTable<Mesh, GpuMesh> _uploaded = new();
-    private readonly List<GpuMesh> _all = new();
+    private readonly List<(WeakReference<Mesh> Mesh, GpuMesh Gpu)> _all = new();
 
-    /// <summary>The uploaded form of a mesh, uploading it first when new or changed; null for an empty mesh.</summary>
+    /// <summary>The uploaded form of a mesh, uploading or refreshing it first when new or changed; null for an empty mesh.</summary>
     public GpuMesh? Get(Mesh mesh)
     {
         if (_uploaded.TryGetValue(mesh, out var gpu))
         {
-            if (gpu.Version == mesh.Version) return gpu;
-            Unload(gpu);
-            _uploaded.Remove(mesh);
+            if (gpu.Version != mesh.Version)
+            {
+                if (SameTriangles(gpu, mesh)) Refresh(gpu, mesh);
+                else
+                {
+                    Forget(gpu);
+                    _uploaded.Remove(mesh);
+                    gpu = Add(mesh);
+                }
+            }
         }
-        gpu = Upload(mesh);
-        _uploaded.Add(mesh, gpu);
-        _all.Add(gpu);
+        else gpu = Add(mesh);
         return gpu.Parts.Length == 0 ? null : gpu;
+    }
+
+    /// <summary>Frees the uploads of meshes that have been collected.</summary>
+    public void Sweep()
+    {
+        for (int i = _all.Count - 1; i >= 0; i--)
+        {
+            if (_all[i].Mesh.TryGetTarget(out _)) continue;
+            UnloadParts(_all[i].Gpu);
+            _all.RemoveAt(i);
+        }
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
-        foreach (var gpu in _all) UnloadParts(gpu);
+        foreach (var (_, gpu) in _all) UnloadParts(gpu);
         _all.Clear();
     }
 
-    private void Unload(GpuMesh gpu)
+    /// <summary>A colour channel in 0 to 1 as a byte, clamped.</summary>
+    public static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
+
+    private GpuMesh Add(Mesh mesh)
+    {
+        var gpu = Upload(mesh);
+        _uploaded.Add(mesh, gpu);
+        _all.Add((new WeakReference<Mesh>(mesh), gpu));
+        return gpu;
+    }
+
+    private void Forget(GpuMesh gpu)
     {
         UnloadParts(gpu);
-        _all.Remove(gpu);
+        for (int i = 0; i < _all.Count; i++)
+        {
+            if (_all[i].Gpu != gpu) continue;
+            _all.RemoveAt(i);
+            break;
+        }
     }
 
     private static void UnloadParts(GpuMesh gpu)
@@ -47,9 +82,29 @@ internal sealed class MeshCache : IDisposable
         foreach (var part in gpu.Parts) Raylib.UnloadMesh(part);
     }
 
+    private static bool SameTriangles(GpuMesh gpu, Mesh mesh) =>
+        gpu.VertexCount == mesh.Positions.Length && mesh.Indices.AsSpan().SequenceEqual(gpu.Indices);
+
+    /// <summary>Rewrites the parts' positions, texture coordinates and colours from the engine mesh.</summary>
+    private static void Refresh(GpuMesh gpu, Mesh mesh)
+    {
+        for (int p = 0; p < gpu.Parts.Length; p++)
+        {
+            var part = gpu.Parts[p];
+            var map = gpu.VertexMaps[p];
+            Fill(mesh, map, part);
+            Raylib.UpdateMeshBuffer(part, 0, part.Vertices, map.Length * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(part, 1, part.TexCoords, map.Length * 2 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(part, 3, part.Colors, map.Length * 4, 0);
+        }
+        SetBounds(gpu, mesh.Positions);
+        gpu.Version = mesh.Version;
+    }
+
     private static GpuMesh Upload(Mesh mesh)
     {
         var parts = new List<Raylib_cs.Mesh>();
+        var maps = new List<int[]>();
         int vertexCount = mesh.Positions.Length;
         int triangles = mesh.Indices.Length / 3;
         // Vertices of the current part by their index in the engine mesh (-1: not in this part yet).
@@ -62,6 +117,7 @@ internal sealed class MeshCache : IDisposable
             if (used.Count + 3 > MaxPartVertices)
             {
                 parts.Add(Build(mesh, used, indices));
+                maps.Add(used.ToArray());
                 foreach (int v in used) map[v] = -1;
                 used.Clear();
                 indices.Clear();
@@ -78,28 +134,17 @@ internal sealed class MeshCache : IDisposable
                 indices.Add((ushort)map[v]);
             }
         }
-        if (indices.Count > 0) parts.Add(Build(mesh, used, indices));
-        var (center, radius) = Bounds(mesh.Positions);
-        return new GpuMesh(parts.ToArray(), mesh.Version, center, radius);
-    }
-
-    /// <summary>A sphere round the points: the box's centre and the farthest point from it.</summary>
-    private static (Vector3 Center, float Radius) Bounds(Vector3[] points)
-    {
-        if (points.Length == 0) return (Vector3.Zero, 0f);
-        Vector3 min = points[0], max = points[0];
-        foreach (var p in points)
+        if (indices.Count > 0 && vertexCount > 0)
         {
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
+            parts.Add(Build(mesh, used, indices));
+            maps.Add(used.ToArray());
         }
-        var center = (min + max) * 0.5f;
-        float r2 = 0f;
-        foreach (var p in points) r2 = MathF.Max(r2, Vector3.DistanceSquared(p, center));
-        return (center, MathF.Sqrt(r2));
+        var gpu = new GpuMesh(parts.ToArray(), maps.ToArray(), mesh.Indices.ToArray(), vertexCount) { Version = mesh.Version };
+        SetBounds(gpu, mesh.Positions);
+        return gpu;
     }
 
-    private static unsafe Raylib_cs.Mesh Build(Mesh mesh, List<int> used, List<ushort> indices)
+    private static Raylib_cs.Mesh Build(Mesh mesh, List<int> used, List<ushort> indices)
     {
         int n = used.Count;
         var m = new Raylib_cs.Mesh(n, indices.Count / 3);
@@ -108,11 +153,21 @@ internal sealed class MeshCache : IDisposable
         m.TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
         m.Colors = (byte*)Raylib.MemAlloc((uint)(n * 4));
         m.Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Count * sizeof(ushort)));
+        var map = CollectionsMarshal.AsSpan(used);
+        Fill(mesh, map, m);
+        for (int i = 0; i < indices.Count; i++) m.Indices[i] = indices[i];
+        Raylib.UploadMesh(ref m, true);
+        return m;
+    }
+
+    /// <summary>Copies the engine vertices a part holds into its arrays.</summary>
+    private static void Fill(Mesh mesh, ReadOnlySpan<int> map, Raylib_cs.Mesh m)
+    {
         bool hasColors = mesh.Colors.Length == mesh.Positions.Length;
         bool hasUvs = mesh.Uvs.Length == mesh.Positions.Length;
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < map.Length; i++)
         {
-            int v = used[i];
+            int v = map[i];
             var p = mesh.Positions[v];
             m.Vertices[i * 3] = p.X;
             m.Vertices[i * 3 + 1] = p.Y;
@@ -126,11 +181,27 @@ internal sealed class MeshCache : IDisposable
             m.Colors[i * 4 + 2] = ToByte(c.B);
             m.Colors[i * 4 + 3] = ToByte(c.A);
         }
-        for (int i = 0; i < indices.Count; i++) m.Indices[i] = indices[i];
-        Raylib.UploadMesh(ref m, false);
-        return m;
     }
 
-    /// <summary>A colour channel in 0 to 1 as a byte, clamped.</summary>
-    public static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
+    /// <summary>Sets a sphere round the points: the box's centre and the farthest point from it.</summary>
+    private static void SetBounds(GpuMesh gpu, Vector3[] points)
+    {
+        if (points.Length == 0)
+        {
+            gpu.Center = Vector3.Zero;
+            gpu.Radius = 0f;
+            return;
+        }
+        Vector3 min = points[0], max = points[0];
+        foreach (var p in points)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        var center = (min + max) * 0.5f;
+        float r2 = 0f;
+        foreach (var p in points) r2 = MathF.Max(r2, Vector3.DistanceSquared(p, center));
+        gpu.Center = center;
+        gpu.Radius = MathF.Sqrt(r2);
+    }
 }

@@ -27,6 +27,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private MeshRenderer[] _transparent = new MeshRenderer[64];
     private float[] _depths = new float[64];
     private Matrix4x4[] _instances = new Matrix4x4[256];
+    private int _frames;
 
     /// <summary>Compiles the shader, generates the textures and prepares the material; needs a window.</summary>
     public SceneRenderer()
@@ -47,6 +48,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(Scene scene)
     {
         DrawCalls = 0;
+        // Now and then, free the uploads of meshes that were dropped.
+        if (++_frames % 600 == 0) _meshes.Sweep();
         var camera = Camera.Main;
         Raylib.ClearBackground(ToRaylib(camera?.Background ?? s_defaultSky));
         if (camera == null || !_shader.IsValid) return;

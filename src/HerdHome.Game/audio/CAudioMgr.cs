@@ -94,13 +94,17 @@ public partial class CAudioMgr
     public int ActiveSourceCount => listAudioSourceActive.Count;
 
     /// <summary>
-    /// Loads the audio table, makes the sweep timer (which sweeps at the first update) and starts the game's music
-    /// loop on the track MainBGM; the settings' music switch then sets the music volume.
+    /// Loads the audio table, makes the sweep timer (which sweeps at the first update), makes sure the scene is
+    /// heard from the main camera, and starts the game's music loop on the track MainBGM; the settings' music
+    /// switch then sets the music volume.
     /// </summary>
     public void Init()
     {
         CTBLInfo.LoadTBL(TBL_AUDIO_PATH, OnLoadAudioInfo);
         pUpdateTimer = new CPropertyTimer { Value = SweepPeriod };
+        // Without a listener every sound would be heard at full volume wherever it plays.
+        var main = Camera.Main;
+        if (AudioListener.Current == null && main != null) main.Owner.AddComponent<AudioListener>();
         if (dicAudioInfo.ContainsKey(AudioIds.MusicMain)) PlayMusicByID(AudioSlots.Music(), MusicTrac.MainBGM);
     }
 

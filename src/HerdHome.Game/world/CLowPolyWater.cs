@@ -56,7 +56,8 @@ public sealed class CLowPolyWater : Behaviour
         bRegenerate = false;
         int w = Math.Max(1, nGridWidth);
         int l = Math.Max(1, nGridLength);
-        if (m_mesh == null || w != m_nWidth || l > m_nCapLength) Allocate(w, l);
+        // A quarter more room than asked, so the slightly longer courses that follow reuse the mesh.
+        if (m_mesh == null || w != m_nWidth || l > m_nCapLength) Allocate(w, l + l / 4);
         Layout(l);
         var renderer = GetComponent<MeshRenderer>();
         if (renderer != null) renderer.Mesh = m_mesh;

@@ -118,4 +118,30 @@ public class PlayerTeamRunTests
         s.Host.Step();
         Assert.True(s.Team.IsAllState(Idle));
     }
+
+    [Fact]
+    public void RefreshTeamPutsTheSameAnimalsBackInTheQueueFacingForwardAndClearTeamEmptiesTheHerd()
+    {
+        var s = new HerdTestScene();
+        s.StartRun(3, 2);
+        var animals = Enumerable.Range(0, 3).Select(s.Anime).ToList();
+        animals[1].Node.EulerAngles = new Vector3(0f, 180f, 0f);
+        animals[2].SetState(CAnimeBase.EMState.Over, true, Array.Empty<float>());
+        s.Team.bAlive = false;
+        s.Team.nCurRunIdx = 2;
+        s.Map.InitMap(3, 2, 1, null);
+
+        s.Team.RefreshTeam();
+        Assert.True(s.Team.bAlive && s.Team.bRetry);
+        Assert.Equal(0, s.Team.nCurRunIdx);
+        Assert.Equal(animals, Enumerable.Range(0, 3).Select(s.Anime));
+        Assert.Equal(new[] { -2f, -2.5f, -3f }, animals.Select(a => a.Node.Position.Z));
+        Assert.All(animals, a => Assert.Equal(Walk, a.emState));
+        Assert.All(animals, a => Assert.Equal(0f, a.Node.EulerAngles.Y, 2));
+
+        s.Team.ClearTeam();
+        Assert.Equal(0, s.Team.GetAnimeCount());
+        Assert.True(s.Team.IsAllState(Run));
+        Assert.All(animals, a => Assert.False(a.Owner.ActiveSelf));
+    }
 }

@@ -90,8 +90,8 @@ public sealed class CTBLInfoTests : IDisposable
         for (int id = 1; id < t.GetCarCount(); id++) Assert.StartsWith("Prefab/Car/", t.GetCarInfo(id)!.szRes);
         for (int id = 1; id <= t.GetStageCount(); id++) Assert.StartsWith("Prefab/Stage/", t.GetStageInfo(id)!.szRes);
         Assert.Equal("Prefab/Stage/Beach", t.GetStageInfo(3)!.szRes);
-        Assert.Equal(7, t.GetAnimeCount());
-        Assert.Equal(6, t.GetCarCount());
+        Assert.Equal(8, t.GetAnimeCount());
+        Assert.Equal(7, t.GetCarCount());
         Assert.Equal(5, t.GetStageCount());
         Assert.Equal(12, t.m_dicDecoInfo.Count);
     }

@@ -9,6 +9,7 @@ public sealed class CTimeMgrTests : IDisposable
     [Fact]
     public void ScaleAppliesToStepLengthsOnly()
     {
+        CTimeMgr.TimeScale = 1f;
         var host = new HeadlessHost(0.05f);
         host.Frames(4);
 

@@ -4,8 +4,10 @@ using HerdHome.Game;
 
 namespace HerdHome.Game.Tests.World;
 
-public sealed class MapLayoutTests
+public sealed class MapLayoutTests : IDisposable
 {
+    public void Dispose() => WorldTestScene.Cleanup();
+
     [Fact]
     public void ThreeSafePointsGiveTheSlotsInCourseOrderWithScoreAreasOffOnlyOnTheLastRoad()
     {

@@ -4,8 +4,10 @@ using HerdHome.Game;
 
 namespace HerdHome.Game.Tests.World;
 
-public sealed class PoolTests
+public sealed class PoolTests : IDisposable
 {
+    public void Dispose() => WorldTestScene.Cleanup();
+
     [Fact]
     public void GivenBackObjectsComeOutFirstInFirstOut()
     {

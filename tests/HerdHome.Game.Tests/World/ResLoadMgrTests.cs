@@ -6,7 +6,6 @@ namespace HerdHome.Game.Tests.World;
 public sealed class ResLoadMgrTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "herdhome-res-" + Guid.NewGuid().ToString("N"));
-    private readonly string _oldRoot = Resources.AssetsRoot;
 
     public ResLoadMgrTests()
     {
@@ -18,8 +17,8 @@ public sealed class ResLoadMgrTests : IDisposable
 
     public void Dispose()
     {
-        Resources.AssetsRoot = _oldRoot;
         Directory.Delete(_dir, true);
+        WorldTestScene.Cleanup();
     }
 
     [Fact]

@@ -4,8 +4,10 @@ using HerdHome.Game;
 
 namespace HerdHome.Game.Tests.World;
 
-public sealed class SafePointTests
+public sealed class SafePointTests : IDisposable
 {
+    public void Dispose() => WorldTestScene.Cleanup();
+
     private static CMapSafePoint NewSafePoint(int nIdx)
     {
         var safe = (CMapSafePoint)CMapSlotFactory.Inst.PopMapSlot(10001)!;

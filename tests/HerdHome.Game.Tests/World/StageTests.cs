@@ -4,8 +4,10 @@ using HerdHome.Game;
 
 namespace HerdHome.Game.Tests.World;
 
-public sealed class StageTests
+public sealed class StageTests : IDisposable
 {
+    public void Dispose() => WorldTestScene.Cleanup();
+
     private const string BeachRes = "Test/Beach";
     private const string TreeRes = "Test/Tree";
     private readonly WorldTestScene _w = new();
@@ -142,6 +144,20 @@ public sealed class StageTests
         Assert.Equal(14 * beach.pWater.nGridWidth * 2, visible);
         beach.Init(50f);
         Assert.NotSame(mesh, beach.pWater.Mesh);
+    }
+
+    [Fact]
+    public void TheBeachBackgroundCanFollowTheCameraDepth()
+    {
+        var beach = StageFor<CStageBeach>(2, 30f);
+        var camera = new SceneObject("Camera");
+        camera.AddComponent<CGameCamera>();
+        camera.Node.Position = new Vector3(3f, 9f, 10f);
+
+        beach.RefreshBGPos();
+
+        Assert.Equal(new Vector3(0f, -0.2f, 11f), beach.vPos);
+        Assert.Equal(beach.vPos, beach.objBGRoot!.Node.Position);
     }
 
     [Fact]

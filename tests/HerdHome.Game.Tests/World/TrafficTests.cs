@@ -4,8 +4,10 @@ using HerdHome.Game;
 
 namespace HerdHome.Game.Tests.World;
 
-public sealed class TrafficTests
+public sealed class TrafficTests : IDisposable
 {
+    public void Dispose() => WorldTestScene.Cleanup();
+
     private readonly WorldTestScene _w = new();
 
     private CMapRoad NewRoad()

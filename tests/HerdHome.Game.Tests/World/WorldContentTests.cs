@@ -4,8 +4,10 @@ using HerdHome.Game;
 
 namespace HerdHome.Game.Tests.World;
 
-public sealed class WorldContentTests
+public sealed class WorldContentTests : IDisposable
 {
+    public void Dispose() => WorldTestScene.Cleanup();
+
     private readonly ContentScene _c = new();
 
     [Fact]

@@ -79,6 +79,25 @@ internal sealed class WorldTestScene
 
     public HeadlessHost Host { get; }
 
+    /// <summary>Leaves the shared state as a fresh program has it, for the tests that run next.</summary>
+    public static void Cleanup()
+    {
+        CTimeMgr.ResetForTests();
+        CTBLInfo.ResetForTests();
+        CPlayerInfo.ResetForTests();
+        Resources.Reset();
+        Resources.AssetsRoot = Path.Combine(AppContext.BaseDirectory, "assets");
+        CResLoadMgr.ResetForTests();
+        CAnimeFactory.ResetForTests();
+        CCarFactory.ResetForTests();
+        CDecoFactory.ResetForTests();
+        CStageFactory.ResetForTests();
+        CMapSlotFactory.ResetForTests();
+        CObjFactoryMgr.pIns = null;
+        WorldRandom.Rng = new Random();
+        Log.Clear();
+    }
+
     public CMapMgr Map { get; }
 
     public static void SetConfig(CGameConfig.EM_CONFIG key, int value) =>

@@ -10,9 +10,9 @@ internal static class LoopSounds
     public static float[] EngineCar()
     {
         var b = Synth.Buffer(1f);
-        Synth.Tone(b, 0f, 1f, 62f, 62f, 0.4f, 4, 0f, 0f);
-        Synth.Tone(b, 0f, 1f, 63f, 63f, 0.2f, 2, 0f, 0f);
-        Synth.Noise(b, 0f, 1f, 0.5f, 260f, 260f, 0f, 0f, 31, true);
+        Synth.Tone(b, 0f, 1f, 96f, 96f, 0.4f, 4, 0f, 0f);
+        Synth.Tone(b, 0f, 1f, 97f, 97f, 0.2f, 2, 0f, 0f);
+        Synth.Noise(b, 0f, 1f, 0.5f, 420f, 420f, 0f, 0f, 31, true);
         return Synth.Finish(b, 0.5f, true);
     }
 
@@ -20,9 +20,9 @@ internal static class LoopSounds
     public static float[] EngineTruck()
     {
         var b = Synth.Buffer(1f);
-        Synth.Tone(b, 0f, 1f, 41f, 41f, 0.45f, 5, 0f, 0f);
-        Synth.Tone(b, 0f, 1f, 43f, 43f, 0.2f, 3, 0f, 0f);
-        Synth.Noise(b, 0f, 1f, 0.6f, 180f, 180f, 0f, 0f, 37, true);
+        Synth.Tone(b, 0f, 1f, 64f, 64f, 0.45f, 5, 0f, 0f);
+        Synth.Tone(b, 0f, 1f, 66f, 66f, 0.2f, 3, 0f, 0f);
+        Synth.Noise(b, 0f, 1f, 0.6f, 300f, 300f, 0f, 0f, 37, true);
         return Synth.Finish(b, 0.5f, true);
     }
 

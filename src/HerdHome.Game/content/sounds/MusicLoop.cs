@@ -68,7 +68,7 @@ internal static class MusicLoop
         {
             case 0:
                 n = Synth.Buffer(0.42f);
-                Synth.Tone(n, 0f, 0.42f, f, f, 0.32f, 2, 0.008f, 0.2f);
+                Synth.Tone(n, 0f, 0.42f, f, f, 0.28f, 2, 0.008f, 0.2f);
                 break;
             case 1:
                 n = Synth.Buffer(0.17f);
@@ -76,7 +76,7 @@ internal static class MusicLoop
                 break;
             default:
                 n = Synth.Buffer(0.3f);
-                Synth.Tone(n, 0f, 0.3f, f, f, 0.2f, 3, 0.004f, 0.26f, 5f, 0.004f);
+                Synth.Tone(n, 0f, 0.3f, f, f, 0.23f, 3, 0.004f, 0.26f, 5f, 0.004f);
                 break;
         }
         cache[(midi, voice)] = n;

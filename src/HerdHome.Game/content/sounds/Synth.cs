@@ -4,7 +4,7 @@ namespace HerdHome.Game;
 
 /// <summary>
 /// Small building blocks for the game's synthesised sounds: soft oscillators with attack/release envelopes,
-/// filtered noise and a gentle limiter, all writing into mono sample buffers at one sample rate.
+/// filtered noise and peak normalising, all writing into mono sample buffers at one sample rate.
 /// </summary>
 internal static class Synth
 {
@@ -23,8 +23,8 @@ internal static class Synth
 
     /// <summary>
     /// Adds a tone gliding from <paramref name="f0"/> to <paramref name="f1"/> Hz, with <paramref name="harmonics"/>
-    /// sine partials falling off as 1/n² (1 = pure sine; more = rounder, never buzzy), a linear attack and an
-    /// exponential-ish release. Vibrato depth is a fraction of the frequency. With <paramref name="wrap"/> the tail
+    /// sine partials falling off as 1/n² (1 = pure sine; more = rounder, never buzzy) and the envelope of
+    /// <see cref="Envelope"/>. Vibrato depth is a fraction of the frequency. With <paramref name="wrap"/> the tail
     /// wraps round to the start, so loops stay seamless.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -81,7 +81,7 @@ internal static class Synth
     }
 
     /// <summary>
-    /// Adds noise through a one-pole low-pass whose cutoff glides from <paramref name="cut0"/> to
+    /// Adds noise through two one-pole low-passes whose cutoff glides from <paramref name="cut0"/> to
     /// <paramref name="cut1"/> Hz, shaped by the envelope; seeded, so every start makes the same sound.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -16,12 +16,12 @@ internal static class CarContent
     /// <summary>Small cars are quick, big ones slow; every lowest speed stays above 2 units per second.</summary>
     public static readonly Kind[] Kinds =
     {
-        new("Prefab/Car/Car", () => CarModels.Car(WorldColors.CandyRed, "Car/Car"), V(0.84f, 0.8f, 1.7f), new Vector2(3.4f, 5.2f)),
-        new("Prefab/Car/Taxi", () => CarModels.Car(WorldColors.CandyYellow, "Car/Taxi", taxiSign: true), V(0.84f, 0.9f, 1.7f), new Vector2(3.8f, 5.6f)),
-        new("Prefab/Car/Pickup", CarModels.Pickup, V(0.88f, 0.85f, 2.0f), new Vector2(3.0f, 4.6f)),
-        new("Prefab/Car/Truck", CarModels.Truck, V(0.94f, 1.3f, 2.6f), new Vector2(2.4f, 3.4f)),
-        new("Prefab/Car/Bus", CarModels.Bus, V(0.94f, 1.2f, 3.0f), new Vector2(2.3f, 3.2f)),
-        new("Prefab/Car/IceCreamVan", CarModels.IceCreamVan, V(0.9f, 1.45f, 2.1f), new Vector2(2.6f, 3.8f)),
+        new("Prefab/Car/Car", () => WorldCarModels.Car(WorldColors.CandyRed, "Car/Car"), V(0.84f, 0.8f, 1.7f), new Vector2(3.4f, 5.2f)),
+        new("Prefab/Car/Taxi", () => WorldCarModels.Car(WorldColors.CandyYellow, "Car/Taxi", taxiSign: true), V(0.84f, 0.9f, 1.7f), new Vector2(3.8f, 5.6f)),
+        new("Prefab/Car/Pickup", WorldCarModels.Pickup, V(0.88f, 0.85f, 2.0f), new Vector2(3.0f, 4.6f)),
+        new("Prefab/Car/Truck", WorldCarModels.Truck, V(0.94f, 1.3f, 2.6f), new Vector2(2.4f, 3.4f)),
+        new("Prefab/Car/Bus", WorldCarModels.Bus, V(0.94f, 1.2f, 3.0f), new Vector2(2.3f, 3.2f)),
+        new("Prefab/Car/IceCreamVan", WorldCarModels.IceCreamVan, V(0.9f, 1.45f, 2.1f), new Vector2(2.6f, 3.8f)),
     };
 
     /// <summary>How far the near-miss area reaches beyond the body, ahead and behind.</summary>

@@ -5,7 +5,7 @@ using static HerdHome.Game.WorldShapes;
 namespace HerdHome.Game;
 
 /// <summary>The car models, each one baked mesh facing +z with its pivot on the ground at its centre.</summary>
-internal static class CarModels
+internal static class WorldCarModels
 {
     /// <summary>Four (or more) wheels: dark tyres with light hubs on both sides at the given z positions.</summary>
     private static void Wheels(MeshBuilder mb, float halfWidth, float radius, params float[] zs)

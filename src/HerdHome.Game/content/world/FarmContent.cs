@@ -19,14 +19,14 @@ internal static class FarmContent
     /// <summary>Levels 1 to 8, matching the farm table; buildings stand round the yard so each new one shows from the gate.</summary>
     private static readonly Level[] Levels =
     {
-        new("Barn", V(-4.4f, 0f, 12.2f), 0f, p => Model(p, FarmModels.Barn())),
-        new("Silo", V(-1.2f, 0f, 12.8f), 0f, p => Model(p, FarmModels.Silo())),
-        new("House", V(4.3f, 0f, 12.2f), 0f, p => Model(p, FarmModels.House())),
+        new("Barn", V(-4.4f, 0f, 12.2f), 0f, p => Model(p, WorldFarmModels.Barn())),
+        new("Silo", V(-1.2f, 0f, 12.8f), 0f, p => Model(p, WorldFarmModels.Silo())),
+        new("House", V(4.3f, 0f, 12.2f), 0f, p => Model(p, WorldFarmModels.House())),
         new("Windmill", V(10.5f, 0f, 13.5f), 0f, Windmill),
-        new("Stable", V(-6.5f, 0f, 6.2f), 0f, p => Model(p, FarmModels.Stable())),
-        new("Pond", V(-11f, 0f, 5f), 0f, p => Model(p, FarmModels.Pond())),
-        new("Orchard", V(-11.5f, 0f, 11f), 0f, p => Model(p, FarmModels.Orchard())),
-        new("Coop", V(6.4f, 0f, 6f), -90f, p => Model(p, FarmModels.Coop())),
+        new("Stable", V(-6.5f, 0f, 6.2f), 0f, p => Model(p, WorldFarmModels.Stable())),
+        new("Pond", V(-11f, 0f, 5f), 0f, p => Model(p, WorldFarmModels.Pond())),
+        new("Orchard", V(-11.5f, 0f, 11f), 0f, p => Model(p, WorldFarmModels.Orchard())),
+        new("Coop", V(6.4f, 0f, 6f), -90f, p => Model(p, WorldFarmModels.Coop())),
     };
 
     public static SceneObject Build()
@@ -34,8 +34,8 @@ internal static class FarmContent
         var root = new SceneObject("Farm");
         var farm = root.AddComponent<CMapFarm>();
         farm.emType = CMapSlotBase.EMType.Farm;
-        farm.fWorldLength = FarmModels.YardDepth;
-        MeshObject("Yard", root.Node, FarmModels.Yard());
+        farm.fWorldLength = WorldFarmModels.YardDepth;
+        MeshObject("Yard", root.Node, WorldFarmModels.Yard());
 
         Node Point(string name, Vector3 p)
         {
@@ -78,8 +78,8 @@ internal static class FarmContent
 
     private static SceneObject Windmill(SceneObject parent)
     {
-        var mill = MeshObject("Building", parent.Node, FarmModels.WindmillTower());
-        var blades = MeshObject("Blades", mill.Node, FarmModels.WindmillBlades());
+        var mill = MeshObject("Building", parent.Node, WorldFarmModels.WindmillTower());
+        var blades = MeshObject("Blades", mill.Node, WorldFarmModels.WindmillBlades());
         blades.Node.LocalPosition = V(0f, 3.3f, -0.85f);
         var spin = blades.AddComponent<CRonateAuto>();
         spin.vRonateLerp = new Vector3(0f, 0f, 1f);

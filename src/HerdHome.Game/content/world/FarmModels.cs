@@ -5,7 +5,7 @@ using static HerdHome.Game.WorldShapes;
 namespace HerdHome.Game;
 
 /// <summary>The farm's models: its yard and the buildings of the farm levels, each standing on its pivot.</summary>
-internal static class FarmModels
+internal static class WorldFarmModels
 {
     /// <summary>Half the yard's width inside the fence.</summary>
     public const float YardHalfWidth = 8f;

@@ -11,22 +11,22 @@ internal static class StageContent
     public const float LengthAdd = 14f;
 
     /// <summary>The walled stages by resource path.</summary>
-    public static readonly (string Path, StagePalette Palette)[] Walled =
+    public static readonly (string Path, WorldStagePalette Palette)[] Walled =
     {
-        ("Prefab/Stage/Meadow", new StagePalette("Meadow", Color.Hex("A3DB83"), Color.Hex("AEE08E"), Color.Hex("D3EBA9"), Color.Hex("BFE199"),
+        ("Prefab/Stage/Meadow", new WorldStagePalette("Meadow", Color.Hex("A3DB83"), Color.Hex("AEE08E"), Color.Hex("D3EBA9"), Color.Hex("BFE199"),
             StageWall.Hedge, Color.Hex("6DC46B"), [11, 13, 15, 16, 17])),
-        ("Prefab/Stage/Autumn", new StagePalette("Autumn", Color.Hex("E2C27C"), Color.Hex("E8CB8A"), Color.Hex("EFD9AA"), Color.Hex("D9B67A"),
+        ("Prefab/Stage/Autumn", new WorldStagePalette("Autumn", Color.Hex("DFA26C"), Color.Hex("E5AE7A"), Color.Hex("EFD3A6"), Color.Hex("D49A62"),
             StageWall.Stone, Color.Hex("C2B2A2"), [12, 13, 14, 16, 17])),
-        ("Prefab/Stage/Snow", new StagePalette("Snow", Color.Hex("EAF2F8"), Color.Hex("F2F7FB"), Color.Hex("D6E4EF"), Color.Hex("C7D8E6"),
+        ("Prefab/Stage/Snow", new WorldStagePalette("Snow", Color.Hex("EAF2F8"), Color.Hex("F2F7FB"), Color.Hex("D6E4EF"), Color.Hex("C7D8E6"),
             StageWall.SnowBank, Color.Hex("DDE9F3"), [12, 14, 20])),
-        ("Prefab/Stage/Desert", new StagePalette("Desert", Color.Hex("EDCB8C"), Color.Hex("F1D39A"), Color.Hex("F5E0B4"), Color.Hex("E2BE82"),
+        ("Prefab/Stage/Desert", new WorldStagePalette("Desert", Color.Hex("F1D58F"), Color.Hex("F4DC9E"), Color.Hex("F7E6BE"), Color.Hex("E6C684"),
             StageWall.Sandstone, Color.Hex("D9A46C"), [21, 14, 13])),
     };
 
     /// <summary>The beach's resource path.</summary>
     public const string BeachPath = "Prefab/Stage/Beach";
 
-    public static SceneObject BuildWalled(StagePalette p)
+    public static SceneObject BuildWalled(WorldStagePalette p)
     {
         var root = new SceneObject(p.Name);
         var stage = root.AddComponent<CStageBase>();
@@ -35,9 +35,9 @@ internal static class StageContent
         stage.fWallToRoad = 2.05f;
         stage.fWallLengthAdd = 0.5f;
         stage.fWallZoffset = 0f;
-        stage.objRoadRoot = MeshObject("Road", root.Node, StageModels.Path(p));
-        stage.objBGRoot = MeshObject("Background", root.Node, StageModels.Ground(p));
-        stage.objWallRoot = MeshObject("Wall", root.Node, StageModels.Wall(p));
+        stage.objRoadRoot = MeshObject("Road", root.Node, WorldStageModels.Path(p));
+        stage.objBGRoot = MeshObject("Background", root.Node, WorldStageModels.Ground(p));
+        stage.objWallRoot = MeshObject("Wall", root.Node, WorldStageModels.Wall(p));
         stage.objWallRoot.SetActive(false);
         return root;
     }
@@ -48,7 +48,7 @@ internal static class StageContent
         var beach = root.AddComponent<CStageBeach>();
         SetCommon(beach, [18, 19, 14]);
         beach.fDeceToRoad = 3.2f;
-        beach.objRoadRoot = MeshObject("RoadTile", root.Node, StageModels.BeachTile());
+        beach.objRoadRoot = MeshObject("RoadTile", root.Node, WorldStageModels.BeachTile());
         beach.objRoadRoot.SetActive(false);
 
         beach.objBGRoot = new SceneObject("Sea", root.Node);
@@ -59,7 +59,7 @@ internal static class StageContent
         beach.pWater.nGridWidth = 36;
         beach.pWater.fCellSize = 1.7f;
 
-        beach.objGround = MeshObject("Sand", root.Node, StageModels.Sand());
+        beach.objGround = MeshObject("Sand", root.Node, WorldStageModels.Sand());
         beach.objGround.Node.LocalPosition = V(0f, 0f, 0f);
         return root;
     }

@@ -8,10 +8,10 @@ namespace HerdHome.Game;
 /// The stage models. Road, background and ground reach one unit back from their origin (toward -z) so the stage
 /// can stretch them over the course; walls are one unit long and wide, centred, for the stage to scale.
 /// </summary>
-internal static class StageModels
+internal static class WorldStageModels
 {
     /// <summary>The path under the course: a light strip 3.4 wide with darker edges.</summary>
-    public static Mesh Path(StagePalette p)
+    public static Mesh Path(WorldStagePalette p)
     {
         var mb = new MeshBuilder();
         mb.Box(V(0f, 0f, -0.5f), V(3.4f, 0.02f, 1f), p.Path);
@@ -21,7 +21,7 @@ internal static class StageModels
     }
 
     /// <summary>The wide ground, one unit across before its x scale of 40: soft stripes run along the course.</summary>
-    public static Mesh Ground(StagePalette p)
+    public static Mesh Ground(WorldStagePalette p)
     {
         var mb = new MeshBuilder();
         mb.Box(V(0f, -0.01f, -0.5f), V(1f, 0.02f, 1f), p.Ground);
@@ -37,7 +37,7 @@ internal static class StageModels
     }
 
     /// <summary>A wall one unit long (z) and wide (x), in the stage's wall kind.</summary>
-    public static Mesh Wall(StagePalette p)
+    public static Mesh Wall(WorldStagePalette p)
     {
         var mb = new MeshBuilder();
         var c = p.WallColor;
