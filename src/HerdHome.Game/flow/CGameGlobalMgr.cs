@@ -32,6 +32,8 @@ public partial class CGameGlobalMgr : Behaviour
         int nSafeNum = MapSafeNum;
         int nStageID = CPlayerInfo.Instance.GetCurStageID();
         CMapMgr.pIns!.InitMap(nPlayerNum, nSafeNum, nStageID, OnMapBuilt);
+        // The screens' sprites were painted beside all of the above; the first frame drawn needs them.
+        ScreenSprites.Register();
     }
 
     /// <summary>The main loop: the audio sweep, then the alarms, both by the scaled frame time.</summary>

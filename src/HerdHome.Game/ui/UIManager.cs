@@ -208,9 +208,11 @@ public class UIManager
         if (scene == null) return null;
         foreach (var root in scene.Roots)
         {
-            foreach (var cam in root.GetComponentsInChildren<Camera>(true))
+            // The UI camera is the one that carries the UI root.
+            foreach (var ui in root.GetComponentsInChildren<UIRoot>(true))
             {
-                if (cam.Orthographic) return cam;
+                var cam = ui.GetComponent<Camera>();
+                if (cam != null) return cam;
             }
         }
         return null;

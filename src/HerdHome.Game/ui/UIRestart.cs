@@ -11,6 +11,9 @@ public class UIRestart : UIBase
     /// <summary>Seconds the retry offer stands.</summary>
     public const float fRetrySeconds = 5f;
 
+    // The countdown shows only whole seconds; cached texts keep the per-frame label update free of allocation.
+    private static readonly string[] s_arrCount = { "0", "1", "2", "3", "4", "5" };
+
     /// <summary>The run's score.</summary>
     public UILabel? uiLabelScore;
 
@@ -91,9 +94,6 @@ public class UIRestart : UIBase
         UIManager.Instance.CloseUI(UIResConst.EM_UIRes.Restart);
         CGameGlobalMgr.pIns?.GameRetry();
     }
-
-    // The countdown shows only whole seconds; cached texts keep the per-frame label update free of allocation.
-    private static readonly string[] s_arrCount = { "0", "1", "2", "3", "4", "5" };
 
     private static string CountText(int n) => n >= 0 && n < s_arrCount.Length ? s_arrCount[n] : n.ToString();
 }

@@ -52,6 +52,51 @@ public sealed class ScreenTests
         Assert.Equal(config, Menu.uiLabelHighestScore!.Owner.ActiveSelf);
     }
 
+    private static (System.Numerics.Vector2 min, System.Numerics.Vector2 max) Box(SceneObject obj)
+    {
+        var w = obj.GetComponent<UIWidget>()!;
+        return (w.LaidOutCenter - w.LaidOutSize * 0.5f, w.LaidOutCenter + w.LaidOutSize * 0.5f);
+    }
+
+    private static bool Overlap((System.Numerics.Vector2 min, System.Numerics.Vector2 max) a, (System.Numerics.Vector2 min, System.Numerics.Vector2 max) b) =>
+        a.min.X < b.max.X && b.min.X < a.max.X && a.min.Y < b.max.Y && b.min.Y < a.max.Y;
+
+    [Theory]
+    [InlineData(960, 720)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1720, 720)]
+    public void TheMenuKeepsItsItemsApartAndInsideTheWindowAtEveryShape(int width, int height)
+    {
+        using var g = new GameTestHost();
+        Screen.Width = width;
+        Screen.Height = height;
+        Menu.SetState(UIMainMenu.EMState.Restart);
+        g.Host.Step();
+        var root = Menu.Owner;
+        string[] names = ["StageHud/Back", "StarHud/Back", "Progress/Back", "Progress/Goal", "Best/Highest", "GoBoard/Go", "ConfigBoard/Config"];
+        var boxes = names.Select(n => (n, box: Box(root.Node.Find(n)!.Owner))).ToList();
+        Menu.SetState(UIMainMenu.EMState.Main);
+        g.Host.Step();
+        boxes.AddRange(new[] { "UpgradeBoard/Upgrade", "StartBoard/Start" }.Select(n => (n, box: Box(root.Node.Find(n)!.Owner))));
+
+        var half = UIRoot.VisibleSize * 0.5f;
+        foreach (var (name, box) in boxes)
+        {
+            Assert.True(box.min.X >= -half.X && box.max.X <= half.X && box.min.Y >= -half.Y && box.max.Y <= half.Y, name + " leaves the window");
+        }
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            for (int j = i + 1; j < boxes.Count; j++)
+            {
+                bool sameBar = boxes[i].n.StartsWith("Progress") && boxes[j].n.StartsWith("Progress");
+                bool sameSpot = boxes[i].n.EndsWith("/Go") && boxes[j].n.EndsWith("/Start");
+                if (sameBar || sameSpot) continue;
+                Assert.False(Overlap(boxes[i].box, boxes[j].box), $"{boxes[i].n} overlaps {boxes[j].n} at {width}x{height}");
+            }
+        }
+    }
+
     [Fact]
     public void LabelsFollowTheProgressCallbacks()
     {

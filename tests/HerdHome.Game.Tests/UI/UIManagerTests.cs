@@ -12,6 +12,26 @@ public sealed class UIManagerTests
     private static float Z(UIBase ui) => ui.Node.LocalPosition.Z;
 
     [Fact]
+    public void InitFindsTheCameraOfTheUIRootAndLoadsTheUITable()
+    {
+        _ = new HeadlessHost();
+        UIManager.ResetForTests();
+        new SceneObject("Main Camera").AddComponent<Camera>();
+        var ui = new SceneObject("UI Camera");
+        var camera = ui.AddComponent<Camera>();
+        ui.AddComponent<UIRoot>();
+
+        UIManager.Instance.OnInit();
+
+        Assert.Same(camera, UIManager.Instance.GetUICamera());
+        var rows = new[] { EM.Game, EM.UIMain, EM.Restart, EM.Config }.Select(UIManager.Instance.GetUIInfo).ToList();
+        Assert.Equal(["Prefab/UI/UIGame", "Prefab/UI/UIMainMenu", "Prefab/UI/UIRestart", "Prefab/UI/UIConfig"], rows.Select(r => r!.szResPath));
+        Assert.Equal([UIResConst.EM_UILayer.Nomal, UIResConst.EM_UILayer.Uppon, UIResConst.EM_UILayer.Uppon, UIResConst.EM_UILayer.OverScreen],
+            rows.Select(r => r!.emLayer));
+        Assert.Null(UIManager.Instance.GetUIInfo(EM.None));
+    }
+
+    [Fact]
     public void ScreensStackByLayerAndPlaceWithPanelDepthsKeepingTheirTemplateOrder()
     {
         var s = new UiTestScene(s_table);

@@ -26,10 +26,11 @@ public static class MainMenuTemplate
 
     private static void BuildHud(Node root, UIMainMenu ui)
     {
-        var left = Anchored("StageHud", root, UIAnchorSide.TopLeft, 24f, -24f);
-        Sprite(left.Node, "Back", "hud_pill", 150f, -46f, 300f, 92f, 0);
-        ui.uiLabelStage = Label(left.Node, "Stage", "Stage 1", 150f, -30f, 40f, Color.White);
-        ui.uiLabelName = Label(left.Node, "Name", "", 150f, -68f, 24f, Color.Hex("FFE9A8"));
+        // Sized so the three top items keep apart down to a 4:3 window.
+        var left = Anchored("StageHud", root, UIAnchorSide.TopLeft, 20f, -24f);
+        Sprite(left.Node, "Back", "hud_pill", 135f, -46f, 270f, 92f, 0);
+        ui.uiLabelStage = Label(left.Node, "Stage", "Stage 1", 135f, -30f, 40f, Color.White);
+        ui.uiLabelName = Label(left.Node, "Name", "", 135f, -68f, 24f, Color.Hex("FFE9A8"));
 
         var right = Anchored("StarHud", root, UIAnchorSide.TopRight, -24f, -24f);
         Sprite(right.Node, "Back", "hud_pill", -110f, -40f, 220f, 80f, 0);
@@ -37,14 +38,13 @@ public static class MainMenuTemplate
         ui.uiLabelStar = Label(right.Node, "Stars", "0", -88f, -40f, 44f, Color.White);
 
         var progress = Anchored("Progress", root, UIAnchorSide.Top, 0f, -46f);
-        Sprite(progress.Node, "Back", "bar_bg", 0f, 0f, 440f, 36f, 0);
-        ui.uiStageProgress = Sprite(progress.Node, "Fill", "bar_fill", 0f, 0f, 430f, 28f, 1);
+        Sprite(progress.Node, "Back", "bar_bg", -10f, 0f, 320f, 36f, 0);
+        ui.uiStageProgress = Sprite(progress.Node, "Fill", "bar_fill", -10f, 0f, 310f, 28f, 1);
         ui.uiStageProgress.FillAmount = 0f;
-        Sprite(progress.Node, "Goal", "star", 232f, 0f, 46f, 46f, 2);
-        Label(progress.Node, "Caption", "to the farm", 0f, -34f, 20f, Color.White);
+        Sprite(progress.Node, "Goal", "star", 168f, 0f, 46f, 46f, 2);
         ui.objGameingBoard = new[] { progress };
 
-        var best = Anchored("Best", root, UIAnchorSide.Top, 0f, -104f);
+        var best = Anchored("Best", root, UIAnchorSide.Top, 0f, -96f);
         ui.uiLabelHighestScore = Label(best.Node, "Highest", "Highest:0", 0f, 0f, 30f, Color.Hex("FFF6D5"));
     }
 
@@ -60,8 +60,8 @@ public static class MainMenuTemplate
         ui.uiLabelGameStart = startLabel;
         Label(start.Node, "Keys", "drag to look around the farm", 0f, -80f, 22f, Color.White);
 
-        var upgrade = Anchored("UpgradeBoard", root, UIAnchorSide.BottomLeft, 190f, 110f);
-        var (upgradeButton, upgradeLabel) = Button(upgrade.Node, "Upgrade", "button_orange", "Upgrade farm", 0f, 0f, 300f, 110f, 30f);
+        var upgrade = Anchored("UpgradeBoard", root, UIAnchorSide.BottomLeft, 160f, 110f);
+        var (upgradeButton, upgradeLabel) = Button(upgrade.Node, "Upgrade", "button_orange", "Upgrade farm", 0f, 0f, 260f, 110f, 30f);
         upgradeLabel.Node.LocalPosition = new System.Numerics.Vector3(0f, 20f, 0f);
         Sprite(upgradeButton.Node, "Star", "star", -30f, -22f, 40f, 40f, 4);
         ui.uiLabelUpgradeCost = Label(upgradeButton.Node, "Cost", "0", 20f, -22f, 32f, Color.White, 4);

@@ -2,13 +2,13 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game;
 
-/// <summary>Registers the screens' templates (the paths "TBL/UI" names) and paints their sprites.</summary>
+/// <summary>Registers the screens' templates (the paths "TBL/UI" names) and has their sprites painted.</summary>
 public static class ScreenContent
 {
-    /// <summary>Registers the sprites and the four screen templates.</summary>
+    /// <summary>Registers the four screen templates and starts painting their sprites (see <see cref="ScreenSprites.Register"/>).</summary>
     public static void Register()
     {
-        ScreenSprites.Register();
+        ScreenSprites.BeginPaint();
         Resources.RegisterTemplate("Prefab/UI/UIGame", GameBoardTemplate.Build);
         Resources.RegisterTemplate("Prefab/UI/UIMainMenu", MainMenuTemplate.Build);
         Resources.RegisterTemplate("Prefab/UI/UIRestart", RestartTemplate.Build);

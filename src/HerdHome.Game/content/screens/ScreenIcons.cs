@@ -10,17 +10,17 @@ public static class ScreenIcons
     private const int Size = 128;
     private static readonly Vector2 s_centre = new(Size / 2f, Size / 2f);
 
-    /// <summary>Registers the round icon buttons.</summary>
-    public static void Register()
+    /// <summary>Paints the round icon buttons into <paramref name="list"/>.</summary>
+    public static void Paint(List<SpriteImage> list)
     {
         var blue = (Color.Hex("6EC6FF"), Color.Hex("2F86E0"));
         var grey = (Color.Hex("C9CED6"), Color.Hex("8D96A3"));
-        SpriteAtlas.Register(Icon("sound_on_button", blue, Speaker, true, false));
-        SpriteAtlas.Register(Icon("sound_off_button", grey, Speaker, false, true));
-        SpriteAtlas.Register(Icon("music_on_button", blue, Note, false, false));
-        SpriteAtlas.Register(Icon("music_off_button", grey, Note, false, true));
-        SpriteAtlas.Register(Icon("gear_button", (Color.Hex("FFC24B"), Color.Hex("F28A1C")), Gear, false, false));
-        SpriteAtlas.Register(Icon("close_button", (Color.Hex("FF7E6B"), Color.Hex("E0433A")), Cross, false, false));
+        list.Add(Icon("sound_on_button", blue, Speaker, true, false));
+        list.Add(Icon("sound_off_button", grey, Speaker, false, true));
+        list.Add(Icon("music_on_button", blue, Note, false, false));
+        list.Add(Icon("music_off_button", grey, Note, false, true));
+        list.Add(Icon("gear_button", (Color.Hex("FFC24B"), Color.Hex("F28A1C")), Gear, false, false));
+        list.Add(Icon("close_button", (Color.Hex("FF7E6B"), Color.Hex("E0433A")), Cross, false, false));
     }
 
     private static SpriteImage Icon(string name, (Color top, Color bottom) face, Func<Vector2, float> glyph, bool waves, bool slash)

@@ -12,28 +12,47 @@ public static class ScreenSprites
 
     private static readonly Color s_outline = Color.Hex("3B2F2A").WithAlpha(0.55f);
 
-    /// <summary>Registers every sprite of the screens.</summary>
+    private static Task<List<SpriteImage>>? s_painting;
+
+    /// <summary>Starts painting the sprites on a worker thread, unless they are in the atlas already.</summary>
+    public static void BeginPaint()
+    {
+        if (s_painting == null && !SpriteAtlas.Contains("close_button")) s_painting = Task.Run(PaintAll);
+    }
+
+    /// <summary>Puts the painted sprites into the atlas, painting them first if nobody has started to.</summary>
     public static void Register()
     {
+        BeginPaint();
+        var painting = s_painting;
+        if (painting == null) return;
+        s_painting = null;
+        foreach (var sprite in painting.Result) SpriteAtlas.Register(sprite);
+    }
+
+    // Pure: makes new images only, so it may run beside the main thread's start-up.
+    private static List<SpriteImage> PaintAll()
+    {
+        var list = new List<SpriteImage>();
         var solid = new SpriteCanvas(8, 8);
         solid.Fill(_ => -10f, Color.White);
-        SpriteAtlas.Register(solid.ToSprite("ui_white", 0));
-
-        RegisterButton("green", Color.Hex("7BD957"), Color.Hex("3FA535"));
-        RegisterButton("orange", Color.Hex("FFC24B"), Color.Hex("F28A1C"));
-        RegisterButton("blue", Color.Hex("6EC6FF"), Color.Hex("2F86E0"));
-        RegisterButton("red", Color.Hex("FF7E6B"), Color.Hex("E0433A"));
-        RegisterButton("grey", Color.Hex("C9CED6"), Color.Hex("8D96A3"));
-        RegisterPanels();
-        RegisterBars();
-        SpriteAtlas.Register(Star("star", 96));
-        SpriteAtlas.Register(Burst());
-        SpriteAtlas.Register(Chevron());
-        ScreenIcons.Register();
+        list.Add(solid.ToSprite("ui_white", 0));
+        list.Add(Button("green", Color.Hex("7BD957"), Color.Hex("3FA535")));
+        list.Add(Button("orange", Color.Hex("FFC24B"), Color.Hex("F28A1C")));
+        list.Add(Button("blue", Color.Hex("6EC6FF"), Color.Hex("2F86E0")));
+        list.Add(Button("red", Color.Hex("FF7E6B"), Color.Hex("E0433A")));
+        list.Add(Button("grey", Color.Hex("C9CED6"), Color.Hex("8D96A3")));
+        Panels(list);
+        Bars(list);
+        list.Add(Star("star", 96));
+        list.Add(Burst());
+        list.Add(Chevron());
+        ScreenIcons.Paint(list);
+        return list;
     }
 
     // A raised rounded button: a darker lip below, a vertical gradient body and a glossy band on top.
-    private static void RegisterButton(string name, Color top, Color bottom)
+    private static SpriteImage Button(string name, Color top, Color bottom)
     {
         const int size = 96;
         var c = new SpriteCanvas(size, size);
@@ -44,10 +63,10 @@ public static class ScreenSprites
         c.Fill(p => RoundRect(p, centre - new Vector2(0f, 1f), half, 28f), Vertical(top, bottom, 8f, size - 12f));
         c.Fill(p => RoundRect(p, centre - new Vector2(0f, half.Y * 0.5f + 1f), new Vector2(half.X - 10f, half.Y * 0.38f), 14f),
             Color.White.WithAlpha(0.28f));
-        SpriteAtlas.Register(c.ToSprite("button_" + name, 36));
+        return c.ToSprite("button_" + name, 36);
     }
 
-    private static void RegisterPanels()
+    private static void Panels(List<SpriteImage> list)
     {
         const int size = 128;
         var centre = new Vector2(size / 2f, size / 2f);
@@ -55,32 +74,32 @@ public static class ScreenSprites
         panel.Fill(p => RoundRect(p, centre + new Vector2(0f, 4f), new Vector2(60f, 58f), 34f), Color.Black.WithAlpha(0.25f));
         panel.Fill(p => RoundRect(p, centre, new Vector2(60f, 58f), 34f), Color.Hex("FFFFFF"));
         panel.Fill(p => RoundRect(p, centre, new Vector2(54f, 52f), 28f), Vertical(Color.Hex("FFF8E7"), Color.Hex("FBE9C4"), 10f, 118f));
-        SpriteAtlas.Register(panel.ToSprite("panel_round", 44));
+        list.Add(panel.ToSprite("panel_round", 44));
 
         var pill = new SpriteCanvas(96, 64);
         pill.Fill(p => RoundRect(p, new Vector2(48f, 32f), new Vector2(46f, 30f), 30f), Color.Hex("2B3A4A").WithAlpha(0.55f));
-        SpriteAtlas.Register(pill.ToSprite("hud_pill", 31));
+        list.Add(pill.ToSprite("hud_pill", 31));
 
         var field = new SpriteCanvas(96, 64);
         field.Fill(p => RoundRect(p, new Vector2(48f, 32f), new Vector2(46f, 30f), 18f), Color.Hex("C8B89A"));
         field.Fill(p => RoundRect(p, new Vector2(48f, 32f), new Vector2(43f, 27f), 15f), Color.White);
-        SpriteAtlas.Register(field.ToSprite("input_field", 22));
+        list.Add(field.ToSprite("input_field", 22));
 
         var circle = new SpriteCanvas(64, 64);
         circle.Fill(p => Circle(p, new Vector2(32f, 32f), 30f), Color.White);
-        SpriteAtlas.Register(circle.ToSprite("circle", 0));
+        list.Add(circle.ToSprite("circle", 0));
     }
 
-    private static void RegisterBars()
+    private static void Bars(List<SpriteImage> list)
     {
         var bg = new SpriteCanvas(64, 32);
         bg.Fill(p => RoundRect(p, new Vector2(32f, 16f), new Vector2(31f, 15f), 15f), Color.Hex("2B3A4A").WithAlpha(0.6f));
-        SpriteAtlas.Register(bg.ToSprite("bar_bg", 15));
+        list.Add(bg.ToSprite("bar_bg", 15));
 
         var fill = new SpriteCanvas(64, 32);
         fill.Fill(p => RoundRect(p, new Vector2(32f, 16f), new Vector2(28f, 12f), 12f), Vertical(Color.Hex("B6F26A"), Color.Hex("4CBF3A"), 4f, 28f));
         fill.Fill(p => RoundRect(p, new Vector2(32f, 10f), new Vector2(22f, 3f), 3f), Color.White.WithAlpha(0.35f));
-        SpriteAtlas.Register(fill.ToSprite("bar_fill", 15));
+        list.Add(fill.ToSprite("bar_fill", 15));
     }
 
     /// <summary>A gold five-pointed star with an orange rim.</summary>

@@ -49,6 +49,7 @@ public static class UiFactory
     {
         var s = Sprite(parent, name, sprite, x, y, w, h, depth);
         var button = s.Owner.AddComponent<UIButton>();
+        s.Owner.AddComponent<UIButtonSound>();
         var label = Label(s.Node, "Label", text, 0f, 4f, fontSize, Color.White, depth + 1);
         return (button, label);
     }
@@ -57,6 +58,7 @@ public static class UiFactory
     public static UIButton IconButton(Node parent, string name, string sprite, float x, float y, float size, int depth = 2)
     {
         var s = Sprite(parent, name, sprite, x, y, size, size, depth);
+        s.Owner.AddComponent<UIButtonSound>();
         return s.Owner.AddComponent<UIButton>();
     }
 
