@@ -69,6 +69,36 @@ public sealed class DemoWindowTests : IDisposable
     }
 
     [Fact]
+    public void AResizedWindowDrawsAtItsNewSizeWithTheUiScaledToIt()
+    {
+        if (!_display.Require(_output)) return;
+        string script = Path.Combine(_folder, "resize.txt");
+        File.WriteAllText(script, $"""
+            3 resize 960 540
+            15 screenshot {_folder}/small.png
+            15 quit
+            """);
+
+        var run = GameProcess.Run(_display.Name, "--demo", "--script", script, "--fixed-step");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var image = PngImage.Load(Path.Combine(_folder, "small.png"));
+        Assert.Equal((960, 540), (image.Width, image.Height));
+        // The bar (590 units from x = -295 at y = -300) scaled by 540 / 720, half filled.
+        int left = int.MaxValue, right = int.MinValue;
+        for (int x = 0; x < image.Width; x++)
+        {
+            var (r, g, b, _) = image[x, 495];
+            if (!PixelCount.Orange(r, g, b)) continue;
+            left = Math.Min(left, x);
+            right = Math.Max(right, x);
+        }
+        Assert.InRange(left, 255, 270);
+        Assert.InRange(right, 472, 488);
+        Assert.True(PixelCount.Of(image, PixelCount.Red, 140, 360).Share(image) > 0.02f, "the world is drawn too");
+    }
+
+    [Fact]
     public void AMeshWhoseVerticesMoveEveryFrameIsDrawnAnew()
     {
         if (!_display.Require(_output)) return;

@@ -15,6 +15,7 @@ public sealed class InputScriptTests
     [InlineData("3 text Bob the 2nd", 3, InputScriptAction.Text, 0f, 0f, KeyCode.None, "Bob the 2nd")]
     [InlineData("4 screenshot out/a b.png", 4, InputScriptAction.Screenshot, 0f, 0f, KeyCode.None, "out/a b.png")]
     [InlineData("5 quit", 5, InputScriptAction.Quit, 0f, 0f, KeyCode.None, "")]
+    [InlineData("6 resize 960 540", 6, InputScriptAction.Resize, 960f, 540f, KeyCode.None, "")]
     public void ReadsEachAction(string line, int frame, InputScriptAction action, float x, float y, KeyCode key, string text)
     {
         var step = Assert.Single(InputScript.Parse(line).Steps);
@@ -32,6 +33,7 @@ public sealed class InputScriptTests
     [InlineData("3 jump")]
     [InlineData("3 screenshot")]
     [InlineData("3 quit now")]
+    [InlineData("3 resize 0 540")]
     public void SkipsABadLineWithAWarningAndKeepsTheRest(string bad)
     {
         Log.Clear();

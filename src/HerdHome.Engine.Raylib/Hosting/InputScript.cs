@@ -7,7 +7,8 @@ namespace HerdHome.Engine;
 /// Input injected at given frames, so tests can click through the game in a real window. One step per line:
 /// "FRAME ACTION ARGS" with frames counted from 1 and pointer positions in UI units (720 across the window's
 /// height, origin at the centre, y up), e.g. "30 down 0 -200", "32 up 0 -200", "40 keydown Space",
-/// "50 text Bob", "60 screenshot shot.png", "61 quit". Blank lines and lines from '#' are skipped.
+/// "50 text Bob", "55 resize 960 540", "60 screenshot shot.png", "61 quit". Blank lines and lines from '#'
+/// are skipped.
 /// </summary>
 public sealed class InputScript
 {
@@ -78,6 +79,8 @@ public sealed class InputScript
             case "screenshot" when rest.Length > 0:
                 step = new InputScriptStep(frame, InputScriptAction.Screenshot, default, KeyCode.None, rest);
                 return true;
+            case "resize":
+                return Pointer(frame, InputScriptAction.Resize, rest, out step) && step.Position.X >= 1f && step.Position.Y >= 1f;
             case "quit" when rest.Length == 0:
                 step = new InputScriptStep(frame, InputScriptAction.Quit, default, KeyCode.None, "");
                 return true;

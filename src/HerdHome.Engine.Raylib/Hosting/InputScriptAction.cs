@@ -24,6 +24,9 @@ public enum InputScriptAction
     /// <summary>Saves a screenshot after the frame is drawn ("screenshot path.png").</summary>
     Screenshot,
 
+    /// <summary>Resizes the window, as a user dragging its edge would ("resize 960 540").</summary>
+    Resize,
+
     /// <summary>Ends the program after the frame ("quit").</summary>
     Quit,
 }

@@ -60,6 +60,9 @@ internal sealed unsafe class ScriptPlayer
                 case InputScriptAction.Screenshot:
                     screenshot = step.Text;
                     break;
+                case InputScriptAction.Resize:
+                    Raylib.SetWindowSize((int)step.Position.X, (int)step.Position.Y);
+                    break;
                 case InputScriptAction.Quit:
                     quit = true;
                     break;
