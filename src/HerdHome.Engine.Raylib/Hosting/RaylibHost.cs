@@ -31,10 +31,8 @@ public sealed class RaylibHost
     /// <summary>Bytes the main thread allocated after the last run's first ten frames (steady state), or -1 for a shorter run.</summary>
     public long SteadyAllocatedBytes { get; private set; } = -1;
 
-    /// <summary>Whether the environment names a display a window can open on.</summary>
-    public static bool HasDisplay =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    /// <summary>Whether the display the environment names answers, so a window can open on it.</summary>
+    public static bool HasDisplay => DisplayProbe.Problem() == null;
 
     /// <summary>
     /// Opens the window, builds the scene with <paramref name="buildScene"/> and runs it until the window closes,
@@ -88,6 +86,7 @@ public sealed class RaylibHost
 
     private int RunFrames(Func<Scene> buildScene)
     {
+        _targetFps = -1;
         UpdateScreenSize();
         Input.Reset();
         Application.QuitRequested = false;
