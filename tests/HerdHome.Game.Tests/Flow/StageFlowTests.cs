@@ -235,4 +235,28 @@ public sealed class StageFlowTests
         Assert.True(UIGame.bContralAble);
         Assert.False(GameTestHost.Camera.bContral);
     }
+
+    [Fact]
+    public void ADueVideoWithoutAHostIsUsedUpAndTheGameGoesOnAtOnce()
+    {
+        using var g = new GameTestHost();
+        g.StartStage();
+        GamePlay.StopTraffic();
+        g.PlayToWin(false);
+        g.Click(GameTestHost.Menu.objInputName!.GetComponent<UIInputName>()!.uiButtonOK!);
+        var sdk = SDKAdapter.Instance!;
+        sdk.bPlayGameVideo = true;
+        g.Click(GameTestHost.Menu.uiButtonStart!);
+        Assert.False(sdk.bPlayGameVideo);
+        Assert.Equal(sdk.pGameVideoTimer.Value, sdk.pGameVideoTimer.fCurParam, 1);
+        Assert.Equal(2, CPlayerInfo.Instance.nCurStageID);
+
+        GamePlay.StopTraffic();
+        LoseAt(g, 0);
+        sdk.bPlayGameVideo = true;
+        g.Click(GameTestHost.Restart!.uiButtonRestart!);
+        Assert.False(sdk.bPlayGameVideo);
+        Assert.True(GamePlay.InState(UIMainMenu.EMState.Restart));
+        Assert.Equal(GameScene.VideoInterval, sdk.pGameVideoTimer.Value);
+    }
 }
