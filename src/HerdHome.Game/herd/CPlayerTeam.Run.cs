@@ -70,7 +70,31 @@ public partial class CPlayerTeam
         var last = listAnimes[nCurRunIdx];
         if (last.pTweenR != null) last.pTweenR.Enabled = false;
         last.SetState(CAnimeBase.EMState.Idle, true, s_noParam);
+        UIGame.bContralAble = false;
+        // A faster last animal can overtake slower ones: the herd turns forward only when all are off the road,
+        // or a turn would stop a runner where the cars drive.
+        bool waiting = false;
+        for (int i = 0; i < nCurRunIdx; i++)
+        {
+            if (listAnimes[i].emState != CAnimeBase.EMState.Run) continue;
+            listAnimes[i].pDlgRunOverEvent = m_pAheadArrived;
+            waiting = true;
+        }
+        if (!waiting) ReadyCascade();
+    }
 
+    private void OnAheadArrived(CAnimeBase pAnime)
+    {
+        if (!bAlive) return;
+        for (int i = 0; i < nCurRunIdx; i++)
+        {
+            if (listAnimes[i].emState == CAnimeBase.EMState.Run) return;
+        }
+        ReadyCascade();
+    }
+
+    private void ReadyCascade()
+    {
         float sum = 0f;
         float delay = 0f;
         for (int i = nCurRunIdx - 1; i >= 0; i--)

@@ -28,6 +28,7 @@ public partial class CPlayerTeam
 
     // Callbacks handed out on every press or arrival, made once so the herd allocates nothing while it plays.
     private readonly Action<CAnimeBase> m_pRunToSafeOver;
+    private readonly Action<CAnimeBase> m_pAheadArrived;
     private readonly Action<CAnimeBase> m_pRunToFarmOver;
     private readonly Action<CAnimeBase> m_pFarmWaitOver;
     private readonly Action m_pCameraArrived;
@@ -42,6 +43,7 @@ public partial class CPlayerTeam
         bRetry = true;
         listAnimes = new List<CAnimeBase>();
         m_pRunToSafeOver = RunToSafeOver;
+        m_pAheadArrived = OnAheadArrived;
         m_pRunToFarmOver = RunToFarmOver;
         m_pFarmWaitOver = OnFarmWaitOver;
         m_pCameraArrived = OnCameraArrived;

@@ -235,4 +235,56 @@ public sealed class StageFlowTests
         Assert.True(UIGame.bContralAble);
         Assert.False(GameTestHost.Camera.bContral);
     }
+
+    [Fact]
+    public void ADueVideoWithoutAHostIsUsedUpAndTheGameGoesOnAtOnce()
+    {
+        using var g = new GameTestHost();
+        g.StartStage();
+        GamePlay.StopTraffic();
+        g.PlayToWin(false);
+        g.Click(GameTestHost.Menu.objInputName!.GetComponent<UIInputName>()!.uiButtonOK!);
+        var sdk = SDKAdapter.Instance!;
+        sdk.bPlayGameVideo = true;
+        g.Click(GameTestHost.Menu.uiButtonStart!);
+        Assert.False(sdk.bPlayGameVideo);
+        Assert.Equal(sdk.pGameVideoTimer.Value, sdk.pGameVideoTimer.fCurParam, 1);
+        Assert.Equal(2, CPlayerInfo.Instance.nCurStageID);
+
+        GamePlay.StopTraffic();
+        LoseAt(g, 0);
+        sdk.bPlayGameVideo = true;
+        g.Click(GameTestHost.Restart!.uiButtonRestart!);
+        Assert.False(sdk.bPlayGameVideo);
+        Assert.True(GamePlay.InState(UIMainMenu.EMState.Restart));
+        Assert.Equal(GameScene.VideoInterval, sdk.pGameVideoTimer.Value);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void AHeldPressBringsTheWholeHerdOffTheRoadBeforeItRegroups(int seed)
+    {
+        using var g = new GameTestHost(seed);
+        g.StartStage();
+        GamePlay.StopTraffic();
+        var team = GameTestHost.Team;
+        var map = GameTestHost.Map;
+        Input.FeedKey(KeyCode.Space, true);
+        for (int safe = 1; safe < map.listSafePoint.Count; safe++)
+        {
+            int target = safe;
+            g.WaitFor(() => map.nCurSafeIdx == target, 30f, "the herd at safe point " + safe);
+            for (int i = 0; i < team.GetAnimeCount(); i++)
+            {
+                float z = team.GetAnimeByIdx(i).Node.Position.Z;
+                foreach (var road in map.listRoadPoint)
+                {
+                    float start = road.Node.Position.Z;
+                    Assert.False(z > start && z < start + road.fWorldLength, $"animal {i} stands on the road at z {z} ({start}..{start + road.fWorldLength})");
+                }
+            }
+        }
+        Input.FeedKey(KeyCode.Space, false);
+    }
 }
