@@ -1,35 +1,34 @@
 using HerdHome.Engine;
-using static HerdHome.Game.WorldShapes;
 
 namespace HerdHome.Game;
 
-/// <summary>The decoration templates: the cage (10) and the scenery pieces (11 to 21).</summary>
+/// <summary>The decoration templates: the cage (10) and the scenery pieces (11 to 21), models from the scenery library.</summary>
 internal static class DecoContent
 {
     /// <summary>Seconds the cage takes to fly up off a freed captive.</summary>
     public const float CageFlightSeconds = 0.6f;
 
     /// <summary>Every scenery piece by resource path.</summary>
-    public static readonly (string Path, Func<Mesh> Model)[] Scenery =
+    public static readonly (string Path, Func<Node, SceneObject> Model)[] Scenery =
     {
-        ("Prefab/Deco/Tree", DecoModels.Tree),
-        ("Prefab/Deco/Pine", DecoModels.Pine),
-        ("Prefab/Deco/Bush", DecoModels.Bush),
-        ("Prefab/Deco/Rock", DecoModels.Rock),
-        ("Prefab/Deco/Flowers", DecoModels.Flowers),
-        ("Prefab/Deco/Fence", DecoModels.Fence),
-        ("Prefab/Deco/HayBale", DecoModels.HayBale),
-        ("Prefab/Deco/Palm", DecoModels.Palm),
-        ("Prefab/Deco/Parasol", DecoModels.Parasol),
-        ("Prefab/Deco/Snowman", DecoModels.Snowman),
-        ("Prefab/Deco/Cactus", DecoModels.Cactus),
+        ("Prefab/Deco/Tree", SceneryModels.Tree),
+        ("Prefab/Deco/Pine", SceneryModels.Pine),
+        ("Prefab/Deco/Bush", SceneryModels.Bush),
+        ("Prefab/Deco/Rock", SceneryModels.Rock),
+        ("Prefab/Deco/Flowers", SceneryModels.Flowers),
+        ("Prefab/Deco/Fence", SceneryModels.Fence),
+        ("Prefab/Deco/HayBale", SceneryModels.HayBale),
+        ("Prefab/Deco/Palm", SceneryModels.Palm),
+        ("Prefab/Deco/Parasol", SceneryModels.Parasol),
+        ("Prefab/Deco/Snowman", SceneryModels.Snowman),
+        ("Prefab/Deco/Cactus", SceneryModels.Cactus),
     };
 
-    public static SceneObject BuildScenery(string path, Func<Mesh> model)
+    public static SceneObject BuildScenery(string path, Func<Node, SceneObject> model)
     {
         var root = new SceneObject(path[(path.LastIndexOf('/') + 1)..]);
         root.AddComponent<CDecoBase>();
-        AddMesh(root, model());
+        model(root.Node);
         return root;
     }
 
@@ -37,7 +36,7 @@ internal static class DecoContent
     {
         var root = new SceneObject("Cage");
         root.AddComponent<CDecoBase>();
-        AddMesh(root, DecoModels.Cage());
+        SceneryModels.Cage(root.Node);
         var flight = root.AddComponent<TweenPosition>();
         flight.WorldSpace = true;
         flight.Duration = CageFlightSeconds;

@@ -18,7 +18,8 @@ public static class WorldContent
         foreach (var kind in CarContent.Kinds) Resources.RegisterTemplate(kind.Path, () => CarContent.Build(kind));
         Resources.RegisterTemplate("Prefab/Deco/Cage", DecoContent.BuildCage);
         foreach (var (path, model) in DecoContent.Scenery) Resources.RegisterTemplate(path, () => DecoContent.BuildScenery(path, model));
-        foreach (var (path, palette) in StageContent.Walled) Resources.RegisterTemplate(path, () => StageContent.BuildWalled(palette));
+        foreach (var (path, palette, decoIds) in StageContent.Walled)
+            Resources.RegisterTemplate(path, () => StageContent.BuildWalled(palette, decoIds));
         Resources.RegisterTemplate(StageContent.BeachPath, StageContent.BuildBeach);
     }
 }
