@@ -1,4 +1,3 @@
-using System.Text;
 using HerdHome.Engine;
 
 namespace HerdHome.Game;
@@ -9,7 +8,6 @@ namespace HerdHome.Game;
 /// </summary>
 public class CConfigMgr
 {
-    private static readonly byte[] Bom = { 0xEF, 0xBB, 0xBF };
     private static CConfigMgr? s_instance;
 
     /// <summary>Sound effects on.</summary>
@@ -71,30 +69,9 @@ public class CConfigMgr
     /// <summary>Reads the settings file; false (with a warning) when the folder or file is missing or cannot be read.</summary>
     public bool LoadInfo()
     {
-        if (!Directory.Exists(FILEPATH))
-        {
-            Log.Warning("None Config Path");
-            return false;
-        }
         string file = FILEPATH + FILENAME;
-        if (!File.Exists(file))
-        {
-            Log.Warning("None Config File");
-            return false;
-        }
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            Log.Warning("GameConfig read failed");
-            return false;
-        }
-        int skip = bytes.AsSpan().StartsWith(Bom) ? Bom.Length : 0;
-        string text = Encoding.UTF8.GetString(bytes, skip, bytes.Length - skip);
-        Log.Info("PlayerInfo:" + text);
+        if (!SaveFileText.Exists(FILEPATH, file)) return false;
+        if (!SaveFileText.TryRead(file, "GameConfig read failed", out string text)) return false;
         var msg = new CNetMsg(text);
         bSound = msg.GetBool("sound");
         // Files written before the music switch existed have no entry for it: music stays on.
@@ -108,19 +85,6 @@ public class CConfigMgr
         var msg = new CNetMsg();
         msg.SetBool("sound", bSound);
         msg.SetBool("music", bMusic);
-        try
-        {
-            Directory.CreateDirectory(FILEPATH);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            Log.Error("Save failed: " + FILEPATH + ": " + e.Message);
-            return false;
-        }
-        byte[] body = Encoding.UTF8.GetBytes(msg.GetData());
-        var bytes = new byte[Bom.Length + body.Length];
-        Bom.CopyTo(bytes, 0);
-        body.CopyTo(bytes, Bom.Length);
-        return CFileTool.WriteWhole(FILEPATH + FILENAME, bytes);
+        return SaveFileText.Write(FILEPATH, FILEPATH + FILENAME, msg.GetData());
     }
 }

@@ -1,4 +1,3 @@
-using System.Text;
 using HerdHome.Engine;
 
 namespace HerdHome.Game;
@@ -6,7 +5,6 @@ namespace HerdHome.Game;
 /// <summary>The player's progress: stage counter, stars, best score, farm level and name, kept in the save file "data".</summary>
 public class CPlayerInfo
 {
-    private static readonly byte[] Bom = { 0xEF, 0xBB, 0xBF };
     private static CPlayerInfo? s_instance;
 
     /// <summary>The single record, created on first use.</summary>
@@ -72,32 +70,14 @@ public class CPlayerInfo
     /// <summary>Reads the save file; false when there is none or it cannot be opened.</summary>
     public bool LoadInfo()
     {
-        if (!Directory.Exists(FILEPATH))
-        {
-            Log.Warning("None Config Path");
-            return false;
-        }
         string file = FILEPATH + FILENAME;
-        if (!File.Exists(file))
-        {
-            Log.Warning("None Config File");
-            return false;
-        }
+        if (!SaveFileText.Exists(FILEPATH, file)) return false;
         Log.Info(file);
-        byte[] bytes;
-        try
+        if (!SaveFileText.TryRead(file, "QuestConfig read failed", out string text))
         {
-            bytes = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            Log.Warning("QuestConfig read failed");
             m_bUnkeptBrokenFile = !CFileTool.KeepAside(file);
             return false;
         }
-        int skip = bytes.AsSpan().StartsWith(Bom) ? Bom.Length : 0;
-        string text = Encoding.UTF8.GetString(bytes, skip, bytes.Length - skip);
-        Log.Info("PlayerInfo:" + text);
         var msg = new CNetMsg(text);
         // Progress that does not read back is copied aside before the next save replaces the file.
         if (!msg.bIsCorrectJson) m_bUnkeptBrokenFile = !CFileTool.KeepAside(file);
@@ -128,20 +108,7 @@ public class CPlayerInfo
             }
             m_bUnkeptBrokenFile = false;
         }
-        try
-        {
-            Directory.CreateDirectory(FILEPATH);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            Log.Error("Save failed: " + FILEPATH + ": " + e.Message);
-            return false;
-        }
-        byte[] body = Encoding.UTF8.GetBytes(msg.GetData());
-        var bytes = new byte[Bom.Length + body.Length];
-        Bom.CopyTo(bytes, 0);
-        body.CopyTo(bytes, Bom.Length);
-        return CFileTool.WriteWhole(file, bytes);
+        return SaveFileText.Write(FILEPATH, file, msg.GetData());
     }
 
     /// <summary>The stage table identifier for the current counter: 1..N cycling, N for a counter of 0 or below.</summary>
