@@ -23,7 +23,7 @@ internal static class DecoContent
             new(SceneryModels.Tree, new(2.1f, 0f, 0.7f), 70f, 0.8f)]),
         ("Prefab/Deco/Pine", [new(SceneryModels.Pine, default), new(SceneryModels.Pine, new(1.2f, 0f, 0.8f), 40f, 0.7f),
             new(SceneryModels.Rock, new(0.9f, 0f, -0.6f), 0f, 0.6f)]),
-        ("Prefab/Deco/Bush", [new(SceneryModels.Bush, default), new(SceneryModels.Flowers, new(1.1f, 0f, 0.3f), 15f)]),
+        ("Prefab/Deco/Bush", [new(SceneryModels.Bush, default), new(SceneryModels.Bush, new(0.85f, 0f, 0.4f), 70f, 0.7f)]),
         ("Prefab/Deco/Rock", [new(SceneryModels.Rock, default), new(SceneryModels.Rock, new(0.75f, 0f, 0.45f), 120f, 0.55f)]),
         ("Prefab/Deco/Flowers", [new(SceneryModels.Flowers, default), new(SceneryModels.Bush, new(1.1f, 0f, 0.25f), 0f, 0.8f)]),
         ("Prefab/Deco/Fence", [new(SceneryModels.Fence, new(0f, 0f, -0.6f)), new(SceneryModels.Fence, new(0f, 0f, 0.6f)),

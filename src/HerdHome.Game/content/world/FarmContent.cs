@@ -4,8 +4,8 @@ using HerdHome.Engine;
 namespace HerdHome.Game;
 
 /// <summary>
-/// The farm template: the farm library's fenced ground (x −4 to 4, z 0 to 7) with its gate at the road end, on a
-/// lawn; the herd's target just inside the gate, the star point above it, the box where arrived animals wait in
+/// The farm template: the farm library's fenced ground (x −4 to 4, z 0 to 7) with its gate at the road end (the
+/// stage lays its land round it); the herd's target just inside the gate, the star point above it, the box where arrived animals wait in
 /// the middle of the yard, the camera's drag bounds, and one building group per farm level.
 /// </summary>
 internal static class FarmContent
@@ -16,9 +16,6 @@ internal static class FarmContent
     /// <summary>The farm levels of the farm table: the first buildings of the library, in its level order.</summary>
     public const int Levels = 8;
 
-    /// <summary>The lawn round the farm, from the road end forward.</summary>
-    public const float LawnLength = 18f;
-
     public static SceneObject Build()
     {
         var root = new SceneObject("Farm");
@@ -26,10 +23,6 @@ internal static class FarmContent
         farm.emType = CMapSlotBase.EMType.Farm;
         farm.fWorldLength = FarmModels.Depth;
         FarmModels.Ground(root.Node);
-        // The lawn lies a little below the farm ground, which covers it inside the fence.
-        var lawn = SafePointModels.GrassStrip(root.Node, LawnLength);
-        lawn.Name = "Lawn";
-        lawn.Node.LocalPosition = new Vector3(0f, -0.02f, 0f);
 
         Node Point(string name, Vector3 p)
         {

@@ -33,7 +33,14 @@ internal static class StageContent
     /// The spots of the start grove on the right of the course (the left mirrors them): the first safe point always
     /// stands at the stage's origin, so these frame the herd's first view, clear of the decorations beside it.
     /// </summary>
-    private static readonly Vector3[] GroveSpots = { new(3.8f, 0f, -1.9f), new(6.4f, 0f, -0.6f), new(5.2f, 0f, -3.4f), new(8f, 0f, 1.6f) };
+    private static readonly Vector3[] GroveSpots = { new(3.5f, 0f, -1.5f), new(5.8f, 0f, -0.4f), new(6.2f, 0f, 2.5f), new(7.5f, 0f, -2.6f) };
+
+    /// <summary>Spots round the farm's fence (x −4 to 4, z 0 to 7 from the road end) for the stage's grove.</summary>
+    private static readonly Vector3[] FarmSpots =
+    {
+        new(-5.6f, 0f, 1.4f), new(5.5f, 0f, 2.2f), new(-6.3f, 0f, 4.8f), new(6.1f, 0f, 5.4f),
+        new(-5.0f, 0f, 8.4f), new(4.7f, 0f, 8.7f), new(0.9f, 0f, 9.3f), new(-8.2f, 0f, 2.6f),
+    };
 
     /// <summary>The height of the beach's sand: below the boardwalk's planks, above the sea.</summary>
     public const float BeachSandY = -0.05f;
@@ -60,6 +67,7 @@ internal static class StageContent
         stage.fWallZoffset = 0f;
         stage.objRoadRoot = StageModels.RoadStrip(root.Node, palette, PathWidth);
         stage.objBGRoot = StageModels.Background(root.Node, palette);
+        Beyond(stage, StageModels.Background(root.Node, palette), -0.015f, grove);
         stage.objWallRoot = StageModels.Wall(root.Node, palette);
         stage.objWallRoot.SetActive(false);
         return root;
@@ -85,6 +93,7 @@ internal static class StageContent
         beach.pWater.nGridWidth = 36;
         beach.pWater.fCellSize = 1.7f;
 
+        Beyond(beach, StageModels.BeachGround(root.Node), BeachSandY, [SceneryModels.Palm, SceneryModels.Parasol, SceneryModels.Rock]);
         // The sand lies under the boardwalk's planks and reaches further left than right, so the sea opens on the right.
         beach.objGround = new SceneObject("Sand", root.Node);
         beach.objGround.Node.LocalPosition = new Vector3(0f, BeachSandY, 0f);
@@ -110,6 +119,26 @@ internal static class StageContent
             piece.Node.LocalPosition = GroveSpots[i];
             piece.Node.LocalEulerAngles = new Vector3(0f, 40f * i, 0f);
         }
+    }
+
+    /// <summary>
+    /// The stage's land round the farm, which the stage's look moves to the road end: a piece of its ground turned
+    /// to lie forward, and the grove's models round the farm's fence.
+    /// </summary>
+    private static void Beyond(CStageBase stage, SceneObject ground, float y, Func<Node, SceneObject>[] grove)
+    {
+        var beyond = new SceneObject("Beyond", stage.Node);
+        ground.Node.SetParent(beyond.Node, false);
+        ground.Node.LocalPosition = new Vector3(0f, y, 0f);
+        ground.Node.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        ground.Node.LocalScale = new Vector3(RoadModels.DefaultWidth, 1f, StageLook.BeyondLength);
+        for (int i = 0; i < FarmSpots.Length; i++)
+        {
+            var piece = grove[i % grove.Length](beyond.Node);
+            piece.Node.LocalPosition = FarmSpots[i];
+            piece.Node.LocalEulerAngles = new Vector3(0f, 50f * i, 0f);
+        }
+        stage.GetComponent<StageLook>()!.objBeyond = beyond;
     }
 
     private static void SetCommon(CStageBase stage, StagePalette palette, int[] decoIds)

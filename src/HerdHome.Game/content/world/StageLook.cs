@@ -1,10 +1,12 @@
+using System.Numerics;
 using HerdHome.Engine;
 
 namespace HerdHome.Game;
 
 /// <summary>
 /// Gives the course the look of its stage when the stage comes out for a new course: the sky the main camera clears
-/// to, and the colour of the lawns the herd stands on (the safe points' places and the lawn round the farm).
+/// to, the colour of the lawns the herd stands on (the safe points' places), and the stage's land round the farm,
+/// beyond the road end where the background stops.
 /// </summary>
 public sealed class StageLook : Behaviour
 {
@@ -13,6 +15,12 @@ public sealed class StageLook : Behaviour
 
     /// <summary>The stage's grass (or sand, or snow) under the herd.</summary>
     public Color cGrass = SafePointModels.DefaultGrass;
+
+    /// <summary>The stage's land round the farm, laid from its origin forward (+z), <see cref="BeyondLength"/> long.</summary>
+    public SceneObject? objBeyond;
+
+    /// <summary>How far the land round the farm reaches beyond the road end.</summary>
+    public const float BeyondLength = 18f;
 
     // The map lays its safe points and the farm out before it takes the stage from the pool, so they are all here now.
     protected override void OnEnable()
@@ -24,12 +32,18 @@ public sealed class StageLook : Behaviour
         foreach (var safe in map.listSafePoint)
         foreach (var place in safe.listSafePoint)
             Tint(place);
-        if (map.pFarm != null) Tint(map.pFarm.Node);
+        if (map.pFarm != null && objBeyond != null)
+        {
+            var end = map.pFarm.tranRoadEnd?.Position ?? map.pFarm.Node.Position;
+            objBeyond.Node.Position = new Vector3(end.X, 0f, end.Z);
+            var material = objBeyond.GetComponentInChildren<MeshRenderer>(true)?.Material;
+            if (material != null) material.TextureTiling = new Vector2(RoadModels.DefaultWidth, BeyondLength);
+        }
     }
 
     private void Tint(Node node)
     {
         foreach (var r in node.Owner.GetComponentsInChildren<MeshRenderer>(true))
-            if (r.Owner.Name is "GrassStrip" or "Lawn") SafePointModels.SetGrassColor(r.Owner, cGrass);
+            if (r.Owner.Name == "GrassStrip") SafePointModels.SetGrassColor(r.Owner, cGrass);
     }
 }
