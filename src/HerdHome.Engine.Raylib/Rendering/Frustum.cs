@@ -7,7 +7,7 @@ internal struct Frustum
 {
     private Vector4 _left, _right, _bottom, _top, _near, _far;
 
-    /// <summary>The planes of <paramref name="viewProjection"/>, normals pointing inward.</summary>
+    /// <summary>The planes of the view × projection <paramref name="m"/>, normals pointing inward.</summary>
     public static Frustum From(in Matrix4x4 m)
     {
         // With row vectors, clip = v × M: each clip coordinate is v dotted with a column of M.

@@ -55,9 +55,6 @@ public sealed class Animator : Behaviour
     /// <summary>Whether a cross-fade is under way.</summary>
     public bool IsInTransition => _fadeTime < _fadeDuration;
 
-    /// <summary>The states in the order they were added.</summary>
-    public IReadOnlyList<AnimatorState> States => _states;
-
     /// <summary>Adds (or replaces) the state <paramref name="name"/>; the first state added is the one played at first.</summary>
     public void AddState(string name, AnimatorMotion motion, float length = 1f)
     {

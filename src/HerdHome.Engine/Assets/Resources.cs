@@ -45,9 +45,6 @@ public static class Resources
         s_clips.Clear();
     }
 
-    /// <summary>Whether a path is registered as a template.</summary>
-    public static bool HasTemplate(string path) => s_templateBuilders.ContainsKey(path);
-
     /// <summary>
     /// Loads a resource: a registered template, a registered clip, or a text asset, in that order;
     /// null when nothing has that path.

@@ -15,9 +15,6 @@ public static class Layers
         return s_names.Count - 1;
     }
 
-    /// <summary>The name of a layer index, or an empty string.</summary>
-    public static string LayerToName(int layer) => layer >= 0 && layer < s_names.Count ? s_names[layer] : "";
-
     /// <summary>The mask bit of a layer name.</summary>
     public static int Mask(params string[] names)
     {

@@ -83,7 +83,7 @@ internal sealed class ObjectCopier
                 f.SetValue(copy, FreshValue(f, fresh));
                 continue;
             }
-            f.SetValue(copy, CopyValue(f.GetValue(original), f.FieldType));
+            f.SetValue(copy, CopyValue(f.GetValue(original)));
         }
     }
 
@@ -118,7 +118,7 @@ internal sealed class ObjectCopier
         return null;
     }
 
-    private object? CopyValue(object? value, Type declared)
+    private object? CopyValue(object? value)
     {
         switch (value)
         {
@@ -141,17 +141,16 @@ internal sealed class ObjectCopier
         {
             var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
             _map[value] = copy;
-            for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), type.GetElementType()!), i);
+            for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i)), i);
             return copy;
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var list = (IList)Activator.CreateInstance(type)!;
             _map[value] = list;
-            var element = type.GetGenericArguments()[0];
             foreach (var item in (IList)value)
             {
-                if (item is not Delegate) list.Add(CopyValue(item, element));
+                if (item is not Delegate) list.Add(CopyValue(item));
             }
             return list;
         }
@@ -159,8 +158,7 @@ internal sealed class ObjectCopier
         {
             var dict = (IDictionary)Activator.CreateInstance(type)!;
             _map[value] = dict;
-            var valueType = type.GetGenericArguments()[1];
-            foreach (DictionaryEntry e in (IDictionary)value) dict[e.Key] = CopyValue(e.Value, valueType);
+            foreach (DictionaryEntry e in (IDictionary)value) dict[e.Key] = CopyValue(e.Value);
             return dict;
         }
         if (type.IsValueType)

@@ -18,15 +18,6 @@ public sealed class UISprite : UIWidget
         set => _fill = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>Sets the box to the sprite's size in pixels (one pixel per unit); nothing when the sprite is unknown.</summary>
-    public void MakePixelPerfect()
-    {
-        var image = SpriteAtlas.Get(SpriteName);
-        if (image == null) return;
-        Width = image.Width;
-        Height = image.Height;
-    }
-
     internal override bool Fill(ref UiDrawCommand command)
     {
         if (string.IsNullOrEmpty(SpriteName) || _fill <= 0f) return false;

@@ -1,4 +1,3 @@
-using HerdHome.Engine;
 
 namespace HerdHome.Engine.Tests.UI;
 

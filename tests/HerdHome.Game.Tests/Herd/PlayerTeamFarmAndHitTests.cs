@@ -1,4 +1,3 @@
-using System.Numerics;
 using HerdHome.Engine;
 
 namespace HerdHome.Game.Tests;

@@ -1,6 +1,5 @@
 using System.Text;
 using HerdHome.Engine;
-using HerdHome.Game;
 
 namespace HerdHome.Game.Tests.Persist;
 
