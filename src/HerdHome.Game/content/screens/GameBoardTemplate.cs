@@ -21,20 +21,22 @@ public static class GameBoardTemplate
         board.AddComponent<UIEventListener>();
         ui.objInputBoard = board;
 
-        // Chevrons just ahead of the front animal point the way; the caption sits over the road beyond.
+        // Chevrons on the kerb just ahead of the front animal point the way; the caption stands on the grass to
+        // the right of the herd, so neither hides an animal or the traffic coming.
         var tip = Obj("Tip", root.Node);
         for (int i = 0; i < 3; i++)
         {
-            var chevron = Sprite(tip.Node, "Chevron" + i, "chevron", 0f, -10f + i * 34f, 70f, 70f, 1);
+            var chevron = Sprite(tip.Node, "Chevron" + i, "chevron", 0f, 36f + i * 34f, 64f, 64f, 1);
             chevron.Color = Color.White.WithAlpha(0.95f - i * 0.25f);
             var wave = chevron.Owner.AddComponent<UIPulse>();
             wave.fScale = 0.12f;
             wave.fBob = 6f;
             wave.fPhase = -0.18f * i;
         }
-        var caption = Obj("Caption", tip.Node, 0f, 160f);
-        Label(caption.Node, "Text", "Tap to run!", 0f, 20f, 60f, Color.Hex("FFF6D5"));
-        Label(caption.Node, "Keys", "hold the mouse, or Space, to send them all", 0f, -32f, 26f, Color.White);
+        var caption = Obj("Caption", tip.Node, 290f, -80f);
+        Label(caption.Node, "Text", "Tap to run!", 0f, 30f, 52f, Color.Hex("FFF6D5"));
+        Label(caption.Node, "Keys", "hold the mouse or Space", 0f, -20f, 23f, Color.White);
+        Label(caption.Node, "Keys2", "to send them all", 0f, -48f, 23f, Color.White);
         caption.AddComponent<UIPulse>().fScale = 0.05f;
         ui.objTip = tip;
         return root;

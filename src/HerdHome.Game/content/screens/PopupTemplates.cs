@@ -11,7 +11,8 @@ public static class PopupTemplates
     public static void Build(Node root, UIMainMenu ui)
     {
         ui.pEffRootScore = Pool(root, "EffScore", 0f, 150f, ScoreSlot);
-        ui.pEffRootCritical = Pool(root, "EffCritical", 0f, 20f, CriticalSlot);
+        // Beside the rising score, over the road, clear of the herd waiting below.
+        ui.pEffRootCritical = Pool(root, "EffCritical", -190f, 150f, CriticalSlot);
         ui.pEffRootStar = Pool(root, "EffStar", 0f, 0f, StarSlot);
     }
 
