@@ -17,24 +17,31 @@ public static class MainMenuTemplate
         Panel(root, 0);
         var ui = root.AddComponent<UIMainMenu>();
         ui.emResType = UIResConst.EM_UIRes.UIMain;
-        BuildHud(root.Node, ui);
+        var bump = BuildHud(root.Node, ui);
         BuildBoards(root.Node, ui);
         PopupTemplates.Build(root.Node, ui);
+        bump.pStarPool = ui.pEffRootStar;
         ui.objInputName = NameBoxTemplate.Build(root.Node);
         return root;
     }
 
-    private static void BuildHud(Node root, UIMainMenu ui)
+    // Returns the star icon's bump, which the star pool built later feeds.
+    private static UIStarBump BuildHud(Node root, UIMainMenu ui)
     {
         // Sized so the three top items keep apart down to a 4:3 window.
         var left = Anchored("StageHud", root, UIAnchorSide.TopLeft, 20f, -24f);
         Sprite(left.Node, "Back", "hud_pill", 135f, -46f, 270f, 92f, 0);
         ui.uiLabelStage = Label(left.Node, "Stage", "Stage 1", 135f, -30f, 40f, Color.White);
         ui.uiLabelName = Label(left.Node, "Name", "", 135f, -68f, 24f, Color.Hex("FFE9A8"));
+        var layout = left.AddComponent<UIHudNameLayout>();
+        layout.uiLabelStage = ui.uiLabelStage;
+        layout.uiLabelName = ui.uiLabelName;
+        layout.fWithName = -30f;
+        layout.fAlone = -46f;
 
         var right = Anchored("StarHud", root, UIAnchorSide.TopRight, -24f, -24f);
         Sprite(right.Node, "Back", "hud_pill", -110f, -40f, 220f, 80f, 0);
-        Sprite(right.Node, "Icon", "star", -172f, -40f, 70f, 70f, 1);
+        var bump = Sprite(right.Node, "Icon", "star", -172f, -40f, 70f, 70f, 1).Owner.AddComponent<UIStarBump>();
         ui.uiLabelStar = Label(right.Node, "Stars", "0", -88f, -40f, 44f, Color.White);
 
         var progress = Anchored("Progress", root, UIAnchorSide.Top, 0f, -46f);
@@ -46,13 +53,20 @@ public static class MainMenuTemplate
 
         var best = Anchored("Best", root, UIAnchorSide.Top, 0f, -96f);
         ui.uiLabelHighestScore = Label(best.Node, "Highest", "Highest:0", 0f, 0f, 30f, Color.Hex("FFF6D5"));
+        return bump;
     }
 
     private static void BuildBoards(Node root, UIMainMenu ui)
     {
         var title = Obj("Title", root, 0f, 120f);
-        Label(title.Node, "Logo", "Herd Home", 0f, 40f, 110f, Color.Hex("FFC24B"));
-        Label(title.Node, "Tagline", "Lead your herd across the roads to the farm!", 0f, -36f, 28f, Color.White);
+        var logo = Obj("LogoGroup", title.Node);
+        Label(logo.Node, "Logo", "Herd Home", 0f, 40f, 110f, Color.Hex("FFC24B"));
+        Label(logo.Node, "Tagline", "Lead your herd across the roads to the farm!", 0f, -36f, 28f, Color.White);
+        // Just above the Next button, below the farm's gate: the herd inside the farm stays in sight.
+        var board = title.AddComponent<UITitleBoard>();
+        board.pMenu = ui;
+        board.objLogo = logo;
+        board.uiLabelCleared = Label(title.Node, "Cleared", "", 0f, -235f, 52f, Color.Hex("FFC24B"));
 
         var start = Anchored("StartBoard", root, UIAnchorSide.Bottom, 0f, 150f);
         var (startButton, startLabel) = Button(start.Node, "Start", "button_green", "Start", 0f, 0f, 320f, 110f, 56f);
