@@ -22,7 +22,7 @@ public static class RestartTemplate
         Sprite(box.Node, "Back", "panel_round", 0f, 0f, 600f, 470f, 0);
         Label(box.Node, "Title", "Ouch! The herd was hit", 0f, 180f, 42f, Color.Hex("E0433A"), 5, false);
 
-        var table = Obj("Scores", box.Node, -150f, 130f);
+        var table = Obj("Scores", box.Node, -120f, 130f);
         var layout = table.AddComponent<UITable>();
         layout.Columns = 2;
         layout.Padding = new Vector2(60f, 18f);
@@ -40,6 +40,9 @@ public static class RestartTemplate
 
         var (restart, _) = Button(box.Node, "Restart", "button_green", "Restart", 135f, -135f, 240f, 100f, 44f);
         ui.uiButtonRestart = restart;
+        var centre = restart.Owner.AddComponent<UICentreWhenAlone>();
+        centre.objPartner = retry.Owner;
+        centre.fPairedX = 135f;
         return root;
     }
 }
