@@ -1,0 +1,146 @@
+using System.Numerics;
+using HerdHome.Engine;
+using HerdHome.Game.Tests.Flow;
+using EM = HerdHome.Game.UIResConst.EM_UIRes;
+
+namespace HerdHome.Game.Tests.UI;
+
+/// <summary>Where the screens put things relative to the playing field: nothing hides the herd, the farm or each other.</summary>
+public sealed class ScreenLayoutTests
+{
+    private static UIMainMenu Menu => GameTestHost.Menu;
+
+    // Where a world point is drawn, in virtual units; null when it is off the window.
+    private static Vector2? OnScreen(Vector3 world)
+    {
+        var vp = Camera.Main!.WorldToViewportPoint(world);
+        if (vp.Z <= 0f || vp.X < 0f || vp.X > 1f || vp.Y < 0f || vp.Y > 1f) return null;
+        return UIRoot.ScreenToVirtual(new Vector2(vp.X * Screen.Width, vp.Y * Screen.Height));
+    }
+
+    private static bool InsideWindow(UIWidget w)
+    {
+        var half = UIRoot.VisibleSize * 0.5f;
+        var min = w.LaidOutCenter - w.LaidOutSize * 0.5f;
+        var max = w.LaidOutCenter + w.LaidOutSize * 0.5f;
+        return min.X >= -half.X && max.X <= half.X && min.Y >= -half.Y && max.Y <= half.Y;
+    }
+
+    [Theory]
+    [InlineData(960, 720)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void TheTipAndTheCrossingPopUpsLeaveEveryWaitingAnimalInSight(int width, int height)
+    {
+        using var g = new GameTestHost();
+        Screen.Width = width;
+        Screen.Height = height;
+        g.StartStage();
+        Menu.pEffRootCritical!.PopEffect();
+        Menu.pEffRootScore!.PopEffect();
+        g.Host.Step();
+
+        var covers = GameTestHost.Board!.objTip!.GetComponentsInChildren<UIWidget>()
+            .Concat(Menu.pEffRootCritical.listActive.SelectMany(o => o.GetComponentsInChildren<UIWidget>()))
+            .Concat(Menu.pEffRootScore.listActive.SelectMany(o => o.GetComponentsInChildren<UIWidget>()))
+            .ToList();
+        Assert.NotEmpty(covers);
+        Assert.All(GameTestHost.Board.objTip.GetComponentsInChildren<UIWidget>(), w => Assert.True(InsideWindow(w), w.Owner.Name + " leaves the window"));
+        var team = GameTestHost.Team;
+        int seen = 0;
+        for (int i = 0; i < team.GetAnimeCount(); i++)
+        {
+            var at = OnScreen(team.GetAnimeByIdx(i).Node.Position + new Vector3(0f, 0.25f, 0f));
+            if (at == null) continue;
+            seen++;
+            foreach (var w in covers) Assert.False(w.Contains(at.Value), $"{w.Owner.Name} hides animal {i} at {width}x{height}");
+        }
+        Assert.True(seen >= 4, $"only {seen} animals are on the window");
+    }
+
+    [Fact]
+    public void TheStageLabelSitsInTheMiddleOfItsBoxUntilANameShowsBelowIt()
+    {
+        using var g = new GameTestHost();
+        var back = Menu.Owner.Node.Find("StageHud/Back")!.Owner.GetComponent<UIWidget>()!;
+        Assert.Equal("", CPlayerInfo.Instance.szPlayerName);
+        g.Host.Step();
+        Assert.Equal(back.LaidOutCenter.Y, Menu.uiLabelStage!.LaidOutCenter.Y, 1f);
+
+        CPlayerInfo.Instance.SetName("Daisy Acres");
+        g.Host.Step();
+        Assert.True(Menu.uiLabelStage.LaidOutCenter.Y > back.LaidOutCenter.Y + 8f);
+        Assert.True(Menu.uiLabelName!.LaidOutCenter.Y < back.LaidOutCenter.Y - 8f);
+    }
+
+    [Fact]
+    public void TheTitleShowsTheLogoUntilTheFirstStartThenAClearedBannerThatLeavesTheFarmInSight()
+    {
+        using var g = new GameTestHost();
+        var title = Menu.Owner.Node.Find("Title")!;
+        var logo = title.Find("LogoGroup")!.Owner;
+        var cleared = title.Find("Cleared")!.Owner.GetComponent<UILabel>()!;
+        Assert.True(logo.ActiveInHierarchy);
+        Assert.False(cleared.Owner.ActiveSelf);
+
+        g.StartStage();
+        GamePlay.StopTraffic();
+        g.PlayToWin(false);
+        g.Click(Menu.objInputName!.GetComponent<UIInputName>()!.uiButtonOK!);
+        g.Host.Seconds(1.5f);
+        Assert.False(logo.ActiveSelf);
+        Assert.True(cleared.Owner.ActiveInHierarchy);
+        Assert.Equal("Stage 1 cleared!", cleared.Text);
+        Assert.True(InsideWindow(cleared));
+
+        var start = Menu.uiButtonStart!.GetComponent<UIWidget>()!;
+        Assert.True(cleared.LaidOutCenter.Y - cleared.LaidOutSize.Y * 0.5f > start.LaidOutCenter.Y + start.LaidOutSize.Y * 0.5f);
+        var farm = OnScreen(GameTestHost.Map.pFarm!.tranTarget!.Position);
+        Assert.NotNull(farm);
+        Assert.False(cleared.Contains(farm.Value), "the banner hides the farm's gate");
+        var team = GameTestHost.Team;
+        for (int i = 0; i < team.GetAnimeCount(); i++)
+        {
+            var at = OnScreen(team.GetAnimeByIdx(i).Node.Position);
+            Assert.NotNull(at);
+            Assert.False(cleared.Contains(at.Value), $"the banner hides animal {i} in the farm");
+        }
+    }
+
+    [Fact]
+    public void TheRestartButtonMovesToTheMiddleWhenTheRetryOfferGoes()
+    {
+        using var g = new GameTestHost();
+        g.StartStage();
+        GamePlay.StopTraffic();
+        GamePlay.Hit(GameTestHost.Team.GetAnimeByIdx(0));
+        g.WaitFor(() => GameTestHost.IsOpen(EM.Restart), 2f, "the restart screen");
+        var restart = GameTestHost.Restart!;
+        var retry = restart.uiButtonRetry!.GetComponent<UIWidget>()!;
+        var again = restart.uiButtonRestart!.GetComponent<UIWidget>()!;
+        g.Host.Step();
+        Assert.True(retry.Owner.ActiveSelf);
+        Assert.True(again.LaidOutCenter.X > retry.LaidOutCenter.X + retry.LaidOutSize.X * 0.5f);
+
+        g.Host.Seconds(6f);
+        Assert.False(retry.Owner.ActiveSelf);
+        var box = restart.objTweenObj!.Node.Find("Back")!.Owner.GetComponent<UIWidget>()!;
+        Assert.Equal(box.LaidOutCenter.X, again.LaidOutCenter.X, 0.5f);
+    }
+
+    [Fact]
+    public void TheStarIconBumpsWhenAFlyingStarArrives()
+    {
+        using var g = new GameTestHost();
+        var icon = Menu.Owner.Node.Find("StarHud/Icon")!;
+        var star = Menu.pEffRootStar!.PopEffect()!;
+        g.Host.Frames(3);
+        Assert.Equal(1f, icon.LocalScale.X);
+
+        star.GetComponent<UIEffectSlot>()!.Recycle();
+        g.Host.Frames(6);
+        Assert.True(icon.LocalScale.X > 1.1f);
+        g.Host.Seconds(0.5f);
+        Assert.Equal(1f, icon.LocalScale.X);
+    }
+}
