@@ -4,13 +4,17 @@ using HerdHome.Engine;
 namespace HerdHome.Game;
 
 /// <summary>
-/// The car templates: a model from the car library, a solid body box of the model's measured size, a position tween
+/// The car templates: a model from the car library, repainted for every trip, a solid body box of the model's measured size, a position tween
 /// for the trip, the speed range, a blob shadow and a "CriticalArea" trigger around the body for near misses.
 /// </summary>
 internal static class CarContent
 {
     /// <summary>One car kind: resource path, the library's model builder and the speed range.</summary>
-    public readonly record struct Kind(string Path, Func<Node, int, CarModel> Model, Vector2 SpeedRange);
+    public readonly record struct Kind(string Path, Func<Node, int, CarModel> Model, Vector2 SpeedRange)
+    {
+        /// <summary>The kind's name: the last part of its path, as the car library names it.</summary>
+        public string Name => Path[(Path.LastIndexOf('/') + 1)..];
+    }
 
     /// <summary>Small cars are quick, big ones slow; every lowest speed stays above 2 units per second.</summary>
     public static readonly Kind[] Kinds =
@@ -31,8 +35,11 @@ internal static class CarContent
 
     public static SceneObject Build(Kind kind)
     {
-        var root = new SceneObject(kind.Path[(kind.Path.LastIndexOf('/') + 1)..]);
+        var root = new SceneObject(kind.Name);
         var model = kind.Model(root.Node, 0);
+        var paint = root.AddComponent<CarPaint>();
+        paint.arrBodies = CarModels.Bodies(kind.Name);
+        paint.pBody = model.Root.FindDeep("Body")?.GetComponent<MeshRenderer>();
         var body = root.AddComponent<BoxCollider>();
         body.Center = new Vector3(0f, model.Height * 0.5f, 0f);
         body.Size = new Vector3(model.Width, model.Height, model.Length);
