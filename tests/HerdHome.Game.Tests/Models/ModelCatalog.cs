@@ -57,7 +57,7 @@ internal static class ModelCatalog
             ("Fence", SceneryModels.Fence), ("HayBale", SceneryModels.HayBale), ("Palm", SceneryModels.Palm),
             ("Parasol", SceneryModels.Parasol), ("Snowman", SceneryModels.Snowman), ("Cactus", SceneryModels.Cactus),
             ("Cage", SceneryModels.Cage),
-            ("BeachRoadTile", n => StageModels.BeachRoadTile(n)), ("BeachGround", StageModels.BeachGround),
+            ("BeachRoadTile", n => StageModels.BeachRoadTile(n)), ("BeachGround", StageModels.BeachGround), ("BeachShore", StageModels.BeachShore),
             ("BlobShadow", n => EffectModels.BlobShadow(n, 0.5f, 0.6f)),
         };
         foreach (var p in StagePalette.All)

@@ -38,7 +38,7 @@ public class ModelLayoutTests
 
     public static IEnumerable<object[]> StretchedPieces() =>
         StagePalette.All.SelectMany(p => new[] { new object[] { $"{p.Name}RoadStrip" }, new object[] { $"{p.Name}Background" } })
-            .Append(new object[] { "BeachGround" });
+            .Append(new object[] { "BeachGround" }).Append(new object[] { "BeachShore" });
 
     [Fact]
     public void Beach_tiles_turned_half_round_cover_the_same_unit()

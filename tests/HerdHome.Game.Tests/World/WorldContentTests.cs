@@ -109,7 +109,7 @@ public sealed class WorldContentTests : IDisposable
         {
             var stage = CStageFactory.Inst.PopStage(id)!;
             var ground = (stage as CStageBeach)?.objGround ?? stage.objBGRoot!;
-            grounds.Add(ground.GetComponent<MeshRenderer>()!.Mesh!.Colors[0]);
+            grounds.Add(ground.GetComponentInChildren<MeshRenderer>()!.Mesh!.Colors[0]);
             decos.Add(string.Join(",", stage.nDecoID));
             Assert.All(stage.nDecoID, d => Assert.NotNull(CTBLInfo.Inst.GetDecoInfo(d)));
         }

@@ -36,51 +36,65 @@ public static class CarModels
     };
 
     /// <summary>A small round car, 1.5 long and 0.88 wide.</summary>
-    public static CarModel Car(Node parent, int colorIndex = 0)
-    {
-        var paint = Pick(CarPaints, colorIndex, out int i);
-        var body = SharedMesh($"Car/Car/{i}", mb => CarBodies.Car(mb, paint, false));
-        return Assemble("Car", parent, body, 0.17f, 0.35f, 0.48f, -0.48f);
-    }
+    public static CarModel Car(Node parent, int colorIndex = 0) =>
+        Assemble("Car", parent, Body("Car", colorIndex), 0.17f, 0.35f, 0.48f, -0.48f);
 
     /// <summary>A taxi: the small car with a roof sign and a chequered band, 1.5 long and 0.88 wide.</summary>
-    public static CarModel Taxi(Node parent, int colorIndex = 0)
-    {
-        var paint = Pick(TaxiPaints, colorIndex, out int i);
-        var body = SharedMesh($"Car/Taxi/{i}", mb => CarBodies.Car(mb, paint, true));
-        return Assemble("Taxi", parent, body, 0.17f, 0.35f, 0.48f, -0.48f);
-    }
+    public static CarModel Taxi(Node parent, int colorIndex = 0) =>
+        Assemble("Taxi", parent, Body("Taxi", colorIndex), 0.17f, 0.35f, 0.48f, -0.48f);
 
     /// <summary>A pickup with a cab up front and a bed behind carrying a hay bale, 1.82 long and 0.92 wide.</summary>
-    public static CarModel Pickup(Node parent, int colorIndex = 0)
-    {
-        var paint = Pick(PickupPaints, colorIndex, out int i);
-        var body = SharedMesh($"Car/Pickup/{i}", mb => CarBodies.Pickup(mb, paint));
-        return Assemble("Pickup", parent, body, 0.19f, 0.37f, 0.58f, -0.58f);
-    }
+    public static CarModel Pickup(Node parent, int colorIndex = 0) =>
+        Assemble("Pickup", parent, Body("Pickup", colorIndex), 0.19f, 0.37f, 0.58f, -0.58f);
 
     /// <summary>A box truck: cab and white cargo box, 2.22 long and 0.98 wide.</summary>
-    public static CarModel Truck(Node parent, int colorIndex = 0)
-    {
-        var paint = Pick(TruckPaints, colorIndex, out int i);
-        var body = SharedMesh($"Car/Truck/{i}", mb => CarBodies.Truck(mb, paint));
-        return Assemble("Truck", parent, body, 0.21f, 0.4f, 0.74f, -0.7f);
-    }
+    public static CarModel Truck(Node parent, int colorIndex = 0) =>
+        Assemble("Truck", parent, Body("Truck", colorIndex), 0.21f, 0.4f, 0.74f, -0.7f);
 
     /// <summary>A bus with a band of windows, 2.22 long and 1.0 wide.</summary>
-    public static CarModel Bus(Node parent, int colorIndex = 0)
-    {
-        var paint = Pick(BusPaints, colorIndex, out int i);
-        var body = SharedMesh($"Car/Bus/{i}", mb => CarBodies.Bus(mb, paint));
-        return Assemble("Bus", parent, body, 0.19f, 0.41f, 0.72f, -0.72f);
-    }
+    public static CarModel Bus(Node parent, int colorIndex = 0) =>
+        Assemble("Bus", parent, Body("Bus", colorIndex), 0.19f, 0.41f, 0.72f, -0.72f);
 
     /// <summary>An ice-cream van with a serving hatch, an awning and a big cone on the roof, 1.94 long and 1.06 wide.</summary>
-    public static CarModel IceCreamVan(Node parent, int colorIndex = 0)
+    public static CarModel IceCreamVan(Node parent, int colorIndex = 0) =>
+        Assemble("IceCreamVan", parent, Body("IceCreamVan", colorIndex), 0.18f, 0.38f, 0.6f, -0.6f);
+
+    /// <summary>
+    /// The body mesh of every paint of a kind (its name in <see cref="Kinds"/>), in palette order, so a car can be
+    /// repainted by swapping its "Body" mesh; empty for an unknown name.
+    /// </summary>
+    public static Mesh[] Bodies(string kind)
     {
-        var paint = Pick(IceCreamPaints, colorIndex, out int i);
-        var body = SharedMesh($"Car/IceCreamVan/{i}", mb => CarBodies.IceCreamVan(mb, paint));
-        return Assemble("IceCreamVan", parent, body, 0.18f, 0.38f, 0.6f, -0.6f);
+        var bodies = new Mesh[Palette(kind).Length];
+        for (int i = 0; i < bodies.Length; i++) bodies[i] = Body(kind, i);
+        return bodies;
+    }
+
+    private static Color[] Palette(string kind) => kind switch
+    {
+        "Car" => CarPaints,
+        "Taxi" => TaxiPaints,
+        "Pickup" => PickupPaints,
+        "Truck" => TruckPaints,
+        "Bus" => BusPaints,
+        "IceCreamVan" => IceCreamPaints,
+        _ => Array.Empty<Color>(),
+    };
+
+    /// <summary>The shared body mesh of a kind in its paint at <paramref name="colorIndex"/>.</summary>
+    private static Mesh Body(string kind, int colorIndex)
+    {
+        var paint = Pick(Palette(kind), colorIndex, out int i);
+        Action<MeshBuilder, Color> build = kind switch
+        {
+            "Car" => (mb, c) => CarBodies.Car(mb, c, false),
+            "Taxi" => (mb, c) => CarBodies.Car(mb, c, true),
+            "Pickup" => CarBodies.Pickup,
+            "Truck" => CarBodies.Truck,
+            "Bus" => CarBodies.Bus,
+            _ => CarBodies.IceCreamVan,
+        };
+        return SharedMesh($"Car/{kind}/{i}", mb => build(mb, paint));
     }
 
     /// <summary>The kind's paint at <paramref name="colorIndex"/>, wrapped into the palette.</summary>

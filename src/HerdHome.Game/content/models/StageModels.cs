@@ -93,6 +93,22 @@ public static class StageModels
         return Part("BeachGround", parent, mesh, default, material);
     }
 
+    /// <summary>
+    /// The beach's shore line, 1 wide in x (centred) from z = 0 to −1 like the ground it edges: wet sand darkening
+    /// towards +x and a band of foam at the water's edge, a hair above the ground.
+    /// </summary>
+    public static SceneObject BeachShore(Node parent)
+    {
+        var mesh = SharedMesh("Stage/Beach/Shore", mb =>
+        {
+            var wet = StagePalette.Beach.Grass.Scale(0.86f);
+            mb.Plane(V(-0.25f, 0.002f, -0.5f), new Vector2(0.5f, 1f), wet.Scale(1.06f));
+            mb.Plane(V(0.1f, 0.002f, -0.5f), new Vector2(0.2f, 1f), wet);
+            mb.Plane(V(0.35f, 0.003f, -0.5f), new Vector2(0.3f, 1f), ModelColors.White);
+        });
+        return Part("BeachShore", parent, mesh);
+    }
+
     private static Material StageMaterial(StagePalette palette, string piece, string texture, Color tint) =>
         SharedMaterial($"Stage/{palette.Name}/{piece}", () => new Material($"{palette.Name}{piece}", tint) { Texture = texture });
 }

@@ -68,7 +68,8 @@ public static class MainMenuTemplate
         ui.uiButtonUpgrade = upgradeButton;
         ui.objBoardMain = new[] { title, start, upgrade };
 
-        var over = Anchored("GoBoard", root, UIAnchorSide.Bottom, 0f, 150f);
+        // Beside the herd rather than over it: the player sees who waits at the safe point.
+        var over = Anchored("GoBoard", root, UIAnchorSide.Right, -220f, -90f);
         var (go, _) = Button(over.Node, "Go", "button_green", "Go!", 0f, 0f, 320f, 110f, 60f);
         ui.uiButtonRestart = go;
         Label(over.Node, "Hint", "the herd waits for you", 0f, 84f, 28f, Color.White);

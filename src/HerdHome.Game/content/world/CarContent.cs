@@ -1,27 +1,30 @@
 using System.Numerics;
 using HerdHome.Engine;
-using static HerdHome.Game.WorldShapes;
 
 namespace HerdHome.Game;
 
 /// <summary>
-/// The car templates: a baked model, a solid body box, a position tween for the trip, the speed range, and a
-/// "CriticalArea" trigger around the body for near misses.
+/// The car templates: a model from the car library, repainted for every trip, a solid body box of the model's measured size, a position tween
+/// for the trip, the speed range, a blob shadow and a "CriticalArea" trigger around the body for near misses.
 /// </summary>
 internal static class CarContent
 {
-    /// <summary>One car kind: resource path, model, body size (width, height, length) and speed range.</summary>
-    public readonly record struct Kind(string Path, Func<Mesh> Model, Vector3 Body, Vector2 SpeedRange);
+    /// <summary>One car kind: resource path, the library's model builder and the speed range.</summary>
+    public readonly record struct Kind(string Path, Func<Node, int, CarModel> Model, Vector2 SpeedRange)
+    {
+        /// <summary>The kind's name: the last part of its path, as the car library names it.</summary>
+        public string Name => Path[(Path.LastIndexOf('/') + 1)..];
+    }
 
     /// <summary>Small cars are quick, big ones slow; every lowest speed stays above 2 units per second.</summary>
     public static readonly Kind[] Kinds =
     {
-        new("Prefab/Car/Car", () => WorldCarModels.Car(WorldColors.CandyRed, "Car/Car"), V(0.84f, 0.8f, 1.7f), new Vector2(3.4f, 5.2f)),
-        new("Prefab/Car/Taxi", () => WorldCarModels.Car(WorldColors.CandyYellow, "Car/Taxi", taxiSign: true), V(0.84f, 0.9f, 1.7f), new Vector2(3.8f, 5.6f)),
-        new("Prefab/Car/Pickup", WorldCarModels.Pickup, V(0.88f, 0.85f, 2.0f), new Vector2(3.0f, 4.6f)),
-        new("Prefab/Car/Truck", WorldCarModels.Truck, V(0.94f, 1.3f, 2.6f), new Vector2(2.4f, 3.4f)),
-        new("Prefab/Car/Bus", WorldCarModels.Bus, V(0.94f, 1.2f, 3.0f), new Vector2(2.3f, 3.2f)),
-        new("Prefab/Car/IceCreamVan", WorldCarModels.IceCreamVan, V(0.9f, 1.45f, 2.1f), new Vector2(2.6f, 3.8f)),
+        new("Prefab/Car/Car", CarModels.Car, new Vector2(3.4f, 5.2f)),
+        new("Prefab/Car/Taxi", CarModels.Taxi, new Vector2(3.8f, 5.6f)),
+        new("Prefab/Car/Pickup", CarModels.Pickup, new Vector2(3.0f, 4.6f)),
+        new("Prefab/Car/Truck", CarModels.Truck, new Vector2(2.4f, 3.4f)),
+        new("Prefab/Car/Bus", CarModels.Bus, new Vector2(2.3f, 3.2f)),
+        new("Prefab/Car/IceCreamVan", CarModels.IceCreamVan, new Vector2(2.6f, 3.8f)),
     };
 
     /// <summary>How far the near-miss area reaches beyond the body, ahead and behind.</summary>
@@ -32,11 +35,14 @@ internal static class CarContent
 
     public static SceneObject Build(Kind kind)
     {
-        var root = new SceneObject(kind.Path[(kind.Path.LastIndexOf('/') + 1)..]);
-        AddMesh(root, kind.Model());
+        var root = new SceneObject(kind.Name);
+        var model = kind.Model(root.Node, 0);
+        var paint = root.AddComponent<CarPaint>();
+        paint.arrBodies = CarModels.Bodies(kind.Name);
+        paint.pBody = model.Root.FindDeep("Body")?.GetComponent<MeshRenderer>();
         var body = root.AddComponent<BoxCollider>();
-        body.Center = V(0f, kind.Body.Y * 0.5f, 0f);
-        body.Size = kind.Body;
+        body.Center = new Vector3(0f, model.Height * 0.5f, 0f);
+        body.Size = new Vector3(model.Width, model.Height, model.Length);
         var tween = root.AddComponent<TweenPosition>();
         tween.WorldSpace = true;
         var car = root.AddComponent<CCarBase>();
@@ -46,11 +52,11 @@ internal static class CarContent
         var critical = new SceneObject("CriticalArea", root.Node);
         var area = critical.AddComponent<BoxCollider>();
         area.IsTrigger = true;
-        area.Center = V(0f, 0.5f, 0f);
-        area.Size = V(kind.Body.X + 2f * CriticalMarginWidth, 1f, kind.Body.Z + 2f * CriticalMarginLength);
+        area.Center = new Vector3(0f, 0.5f, 0f);
+        area.Size = new Vector3(model.Width + 2f * CriticalMarginWidth, 1f, model.Length + 2f * CriticalMarginLength);
         critical.AddComponent<CCriticalArea>();
 
-        MeshObject("Shadow", root.Node, ShadowMesh(root.Name + "/Shadow", kind.Body.X + 0.3f, kind.Body.Z + 0.3f), Shadow);
+        EffectModels.BlobShadow(root.Node, model.Width + 0.3f, model.Length + 0.3f);
         return root;
     }
 }

@@ -1,41 +1,28 @@
 using System.Numerics;
 using HerdHome.Engine;
-using static HerdHome.Game.WorldShapes;
 
 namespace HerdHome.Game;
 
 /// <summary>
-/// The farm template: the fenced yard with its gate at the road end, the herd's target just inside the gate,
-/// the star point, the box where arrived animals wait, the camera's drag bounds, and one building group per level.
+/// The farm template: the farm library's fenced ground (x −4 to 4, z 0 to 7) with its gate at the road end (the
+/// stage lays its land round it); the herd's target just inside the gate, the star point above it, the box where arrived animals wait in
+/// the middle of the yard, the camera's drag bounds, and one building group per farm level.
 /// </summary>
 internal static class FarmContent
 {
     /// <summary>Seconds a bought building takes to grow in.</summary>
     public const float GrowSeconds = 0.6f;
 
-    /// <summary>One farm level: its building's name, position, facing and model.</summary>
-    private readonly record struct Level(string Name, Vector3 Position, float Yaw, Func<SceneObject, SceneObject> Build);
-
-    /// <summary>Levels 1 to 8, matching the farm table; buildings stand round the yard so each new one shows from the gate.</summary>
-    private static readonly Level[] Levels =
-    {
-        new("Barn", V(-4.4f, 0f, 12.2f), 0f, p => Model(p, WorldFarmModels.Barn())),
-        new("Silo", V(-1.2f, 0f, 12.8f), 0f, p => Model(p, WorldFarmModels.Silo())),
-        new("House", V(4.3f, 0f, 12.2f), 0f, p => Model(p, WorldFarmModels.House())),
-        new("Windmill", V(10.5f, 0f, 13.5f), 0f, Windmill),
-        new("Stable", V(-6.5f, 0f, 6.2f), 0f, p => Model(p, WorldFarmModels.Stable())),
-        new("Pond", V(-11f, 0f, 5f), 0f, p => Model(p, WorldFarmModels.Pond())),
-        new("Orchard", V(-11.5f, 0f, 11f), 0f, p => Model(p, WorldFarmModels.Orchard())),
-        new("Coop", V(6.4f, 0f, 6f), -90f, p => Model(p, WorldFarmModels.Coop())),
-    };
+    /// <summary>The farm levels of the farm table: the first buildings of the library, in its level order.</summary>
+    public const int Levels = 8;
 
     public static SceneObject Build()
     {
         var root = new SceneObject("Farm");
         var farm = root.AddComponent<CMapFarm>();
         farm.emType = CMapSlotBase.EMType.Farm;
-        farm.fWorldLength = WorldFarmModels.YardDepth;
-        MeshObject("Yard", root.Node, WorldFarmModels.Yard());
+        farm.fWorldLength = FarmModels.Depth;
+        FarmModels.Ground(root.Node);
 
         Node Point(string name, Vector3 p)
         {
@@ -44,46 +31,44 @@ internal static class FarmContent
             return n;
         }
         farm.tranRoadEnd = Point("RoadEnd", Vector3.Zero);
-        farm.tranTarget = Point("Target", V(0f, 0f, 2.6f));
-        farm.tranFarmMin = Point("FarmMin", V(-3.2f, 0f, 4f));
-        farm.tranFarmMax = Point("FarmMax", V(3.2f, 0f, 8.2f));
-        farm.tranMin = Point("CameraMin", V(-9f, 0f, -12f));
-        farm.tranMax = Point("CameraMax", V(9f, 0f, 5f));
+        farm.tranTarget = Point("Target", new Vector3(0f, 0f, 0.8f));
+        // The free middle of the yard, between the coop, the stable, the tractor and the barn.
+        farm.tranFarmMin = Point("FarmMin", new Vector3(-1.9f, 0f, 2.3f));
+        farm.tranFarmMax = Point("FarmMax", new Vector3(0.4f, 0f, 4.3f));
+        // The camera stands behind and above what it looks at: these bounds keep the farm and the last road in view.
+        farm.tranMin = Point("CameraMin", new Vector3(-5f, 0f, -10f));
+        farm.tranMax = Point("CameraMax", new Vector3(5f, 0f, 1f));
         var star = new SceneObject("StarPoint", root.Node);
-        star.Node.LocalPosition = V(0f, 1.2f, 1.2f);
+        star.Node.LocalPosition = new Vector3(0f, 1f, 0.8f);
         farm.pStarAdd = star.AddComponent<CStarArea>();
 
-        farm.objLevBuild = new CFarmSlot[Levels.Length];
-        for (int i = 0; i < Levels.Length; i++)
+        farm.objLevBuild = new CFarmSlot[Levels];
+        for (int i = 0; i < FarmModels.Buildings.Length; i++)
         {
-            var level = Levels[i];
-            var group = new SceneObject($"Lev{i + 1}", root.Node).AddComponent<CFarmSlot>();
-            group.Node.LocalPosition = level.Position;
-            var building = level.Build(group.Owner);
-            building.Name = level.Name;
-            building.Node.LocalEulerAngles = V(0f, level.Yaw < 0f ? level.Yaw + 360f : level.Yaw, 0f);
+            var spot = FarmModels.Buildings[i];
+            var holder = new SceneObject(i < Levels ? $"Lev{i + 1}" : spot.Name, root.Node);
+            holder.Node.LocalPosition = spot.Position;
+            var building = spot.Build(holder.Node);
+            building.Node.LocalEulerAngles = new Vector3(0f, spot.Yaw, 0f);
+            // Pieces beyond the table's levels dress the yard from the start.
+            if (i >= Levels) continue;
+            var blades = building.FindDeep("Blades");
+            if (blades != null)
+            {
+                var spin = blades.AddComponent<CRonateAuto>();
+                spin.vRonateLerp = new Vector3(0f, 0f, 1f);
+                spin.vRonateSpeed = new Vector3(0f, 0f, 45f);
+            }
             var grow = building.AddComponent<TweenScale>();
             grow.From = new Vector3(0.05f);
             grow.To = Vector3.One;
             grow.Duration = GrowSeconds;
             grow.Method = EaseMethod.BackOut;
             building.SetActive(false);
+            var group = holder.AddComponent<CFarmSlot>();
             group.objShow = new[] { building };
             farm.objLevBuild[i] = group;
         }
         return root;
-    }
-
-    private static SceneObject Model(SceneObject parent, Mesh mesh) => MeshObject("Building", parent.Node, mesh);
-
-    private static SceneObject Windmill(SceneObject parent)
-    {
-        var mill = MeshObject("Building", parent.Node, WorldFarmModels.WindmillTower());
-        var blades = MeshObject("Blades", mill.Node, WorldFarmModels.WindmillBlades());
-        blades.Node.LocalPosition = V(0f, 3.3f, -0.85f);
-        var spin = blades.AddComponent<CRonateAuto>();
-        spin.vRonateLerp = new Vector3(0f, 0f, 1f);
-        spin.vRonateSpeed = new Vector3(0f, 0f, 45f);
-        return mill;
     }
 }

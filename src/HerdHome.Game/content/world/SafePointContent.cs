@@ -1,17 +1,22 @@
 using System.Numerics;
 using HerdHome.Engine;
-using static HerdHome.Game.WorldShapes;
 
 namespace HerdHome.Game;
 
-/// <summary>The safe point template: a grass tile with a hoof-print marker copied to each standing place.</summary>
+/// <summary>
+/// The safe point template: each standing place is a copy of a lawn pad, one place deep, with a hoof-print marker
+/// on it; side by side the pads make the lawn the herd waits on.
+/// </summary>
 internal static class SafePointContent
 {
     /// <summary>The gap between the front place and the next road.</summary>
     public const float NextZOffset = 0.45f;
 
-    /// <summary>The width of the grass pad across the course.</summary>
-    public const float PadWidth = 2.6f;
+    /// <summary>The width of the lawn across the course.</summary>
+    public const float PadWidth = 3.2f;
+
+    /// <summary>The depth of one place's pad: the standing places' spacing of the tuning table (7000, so 0.7).</summary>
+    public const float PadDepth = 0.7f;
 
     public static SceneObject Build()
     {
@@ -20,24 +25,12 @@ internal static class SafePointContent
         safe.emType = CMapSlotBase.EMType.Safe;
         safe.fNextZOffset = NextZOffset;
         safe.bDrawMesh = true;
-        safe.objMeshRoot = MeshObject("Place", root.Node, PlaceMesh());
-        safe.objMeshRoot.SetActive(false);
+        var place = new SceneObject("Place", root.Node);
+        var pad = SafePointModels.GrassStrip(place.Node, PadDepth, PadWidth);
+        pad.Node.LocalPosition = new Vector3(0f, 0f, -PadDepth * 0.5f);
+        SafePointModels.PlaceMarker(place.Node);
+        place.SetActive(false);
+        safe.objMeshRoot = place;
         return root;
-    }
-
-    /// <summary>One place: a slightly raised grass tile (0.7 deep, centred on its place) with a pale ring marker.</summary>
-    private static Mesh PlaceMesh()
-    {
-        var mb = new MeshBuilder();
-        mb.BevelBox(V(0f, 0.02f, 0f), V(PadWidth, 0.05f, 0.72f), 0.02f, WorldColors.GrassLight);
-        mb.Cylinder(V(0f, 0.045f, 0f), 0.27f, 0.012f, 14, Color.Hex("E7F5C8"));
-        mb.Cylinder(V(0f, 0.05f, 0f), 0.19f, 0.012f, 14, Color.Hex("C3E89F"));
-        // Small tufts at the pad's edges soften the border against the path.
-        for (int s = -1; s <= 1; s += 2)
-        {
-            mb.Box(V(s * (PadWidth * 0.5f - 0.12f), 0.08f, -0.12f), V(0.08f, 0.08f, 0.08f), WorldColors.GrassDark, Yaw(20f));
-            mb.Box(V(s * (PadWidth * 0.5f - 0.2f), 0.07f, 0.16f), V(0.06f, 0.06f, 0.06f), WorldColors.GrassDark, Yaw(45f));
-        }
-        return mb.Build("SafePoint/Place");
     }
 }

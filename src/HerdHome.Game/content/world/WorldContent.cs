@@ -17,8 +17,9 @@ public static class WorldContent
         Resources.RegisterTemplate("Prefab/Map/Farm", FarmContent.Build);
         foreach (var kind in CarContent.Kinds) Resources.RegisterTemplate(kind.Path, () => CarContent.Build(kind));
         Resources.RegisterTemplate("Prefab/Deco/Cage", DecoContent.BuildCage);
-        foreach (var (path, model) in DecoContent.Scenery) Resources.RegisterTemplate(path, () => DecoContent.BuildScenery(path, model));
-        foreach (var (path, palette) in StageContent.Walled) Resources.RegisterTemplate(path, () => StageContent.BuildWalled(palette));
+        foreach (var (path, pieces) in DecoContent.Scenery) Resources.RegisterTemplate(path, () => DecoContent.BuildScenery(path, pieces));
+        foreach (var (path, palette, decoIds, grove) in StageContent.Walled)
+            Resources.RegisterTemplate(path, () => StageContent.BuildWalled(palette, decoIds, grove));
         Resources.RegisterTemplate(StageContent.BeachPath, StageContent.BuildBeach);
     }
 }
