@@ -33,6 +33,9 @@ internal static class CarContent
     /// <summary>How far the near-miss area reaches beyond the body, to each side.</summary>
     public const float CriticalMarginWidth = 0.35f;
 
+    /// <summary>Vehicles longer than this get the deeper engine sound.</summary>
+    public const float BigVehicleLength = 1.9f;
+
     public static SceneObject Build(Kind kind)
     {
         var root = new SceneObject(kind.Name);
@@ -55,6 +58,10 @@ internal static class CarContent
         area.Center = new Vector3(0f, 0.5f, 0f);
         area.Size = new Vector3(model.Width + 2f * CriticalMarginWidth, 1f, model.Length + 2f * CriticalMarginLength);
         critical.AddComponent<CCriticalArea>();
+
+        // Long vehicles rumble deeper than cars.
+        var hum = root.AddComponent<CAudioAutoSlot>();
+        hum.pAudioPlay = AudioSlots.Engine(model.Length > BigVehicleLength);
 
         EffectModels.BlobShadow(root.Node, model.Width + 0.3f, model.Length + 0.3f);
         return root;
