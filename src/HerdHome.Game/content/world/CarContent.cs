@@ -9,22 +9,22 @@ namespace HerdHome.Game;
 /// </summary>
 internal static class CarContent
 {
-    /// <summary>One car kind: resource path, the library's model builder and the speed range.</summary>
-    public readonly record struct Kind(string Path, Func<Node, int, CarModel> Model, Vector2 SpeedRange)
+    /// <summary>One car kind: resource path and speed range.</summary>
+    public readonly record struct Kind(string Path, Vector2 SpeedRange)
     {
-        /// <summary>The kind's name: the last part of its path, as the car library names it.</summary>
+        /// <summary>The kind's name: the last part of its path, as the car library names its kinds.</summary>
         public string Name => Path[(Path.LastIndexOf('/') + 1)..];
     }
 
     /// <summary>Small cars are quick, big ones slow; every lowest speed stays above 2 units per second.</summary>
     public static readonly Kind[] Kinds =
     {
-        new("Prefab/Car/Car", CarModels.Car, new Vector2(3.4f, 5.2f)),
-        new("Prefab/Car/Taxi", CarModels.Taxi, new Vector2(3.8f, 5.6f)),
-        new("Prefab/Car/Pickup", CarModels.Pickup, new Vector2(3.0f, 4.6f)),
-        new("Prefab/Car/Truck", CarModels.Truck, new Vector2(2.4f, 3.4f)),
-        new("Prefab/Car/Bus", CarModels.Bus, new Vector2(2.3f, 3.2f)),
-        new("Prefab/Car/IceCreamVan", CarModels.IceCreamVan, new Vector2(2.6f, 3.8f)),
+        new("Prefab/Car/Car", new Vector2(3.4f, 5.2f)),
+        new("Prefab/Car/Taxi", new Vector2(3.8f, 5.6f)),
+        new("Prefab/Car/Pickup", new Vector2(3.0f, 4.6f)),
+        new("Prefab/Car/Truck", new Vector2(2.4f, 3.4f)),
+        new("Prefab/Car/Bus", new Vector2(2.3f, 3.2f)),
+        new("Prefab/Car/IceCreamVan", new Vector2(2.6f, 3.8f)),
     };
 
     /// <summary>How far the near-miss area reaches beyond the body, ahead and behind.</summary>
@@ -36,7 +36,7 @@ internal static class CarContent
     public static SceneObject Build(Kind kind)
     {
         var root = new SceneObject(kind.Name);
-        var model = kind.Model(root.Node, 0);
+        var model = CarModels.Build(kind.Name, root.Node);
         var paint = root.AddComponent<CarPaint>();
         paint.arrBodies = CarModels.Bodies(kind.Name);
         paint.pBody = model.Root.FindDeep("Body")?.GetComponent<MeshRenderer>();
