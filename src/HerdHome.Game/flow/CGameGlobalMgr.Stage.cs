@@ -61,16 +61,22 @@ public partial class CGameGlobalMgr
         UIManager.Instance.OpenUI(UIResConst.EM_UIRes.UIMain, () => MainMenu?.SetState(UIMainMenu.EMState.Restart));
     }
 
-    /// <summary>Ends the run: a loss leaves only the restart screen; a win brings back the main menu.</summary>
+    /// <summary>
+    /// Ends the run with its jingle: a loss leaves only the restart screen; a win keeps a new best score and
+    /// brings back the main menu.
+    /// </summary>
     public void GameOver(bool bWin)
     {
         var ui = UIManager.Instance;
+        CAudioMgr.Instance.PlaySoundByTBID(bWin ? AudioIds.StageWin : AudioIds.StageLose, CGameCamera.pIns!.Node.Position);
         if (!bWin)
         {
             ui.CloseAllUI(null);
             ui.OpenUI(UIResConst.EM_UIRes.Restart);
             return;
         }
+        // The menu shows the best score at once; otherwise a won stage would read "Highest:0" until a run is lost.
+        CPlayerInfo.Instance.ChechHigh();
         ui.CloseUI(UIResConst.EM_UIRes.Game);
         var menu = MainMenu;
         menu?.SetState(UIMainMenu.EMState.Main);

@@ -16,6 +16,15 @@ public static class GameScene
     /// <summary>The camera's distance from what it looks at.</summary>
     public const float CameraDistance = 8.5f;
 
+    /// <summary>The main camera's vertical field of view in degrees.</summary>
+    public const float CameraFieldOfView = 44f;
+
+    /// <summary>
+    /// Degrees by which the camera aims above what it looks at: the herd sits a little below the middle of the
+    /// window, so a four-lane road ahead shows whole below the head-up display.
+    /// </summary>
+    public const float CameraAimAbove = 4f;
+
     /// <summary>Seconds between two between-stages videos.</summary>
     public const float VideoInterval = 180f;
 
@@ -60,7 +69,7 @@ public static class GameScene
         obj.SetActive(false);
         var camera = obj.AddComponent<Camera>();
         camera.IsMain = true;
-        camera.FieldOfView = 42f;
+        camera.FieldOfView = CameraFieldOfView;
         camera.FarClip = 400f;
         var tween = obj.AddComponent<TweenPosition>();
         tween.WorldSpace = true;
@@ -70,8 +79,18 @@ public static class GameScene
         game.fDistance = CameraDistance;
         game.fDragSpeed = 0.02f;
         obj.AddComponent<AudioListener>();
-        obj.Node.LookAlong(-CameraLerpDir);
+        obj.Node.LookAlong(CameraAim());
         obj.SetActive(true);
+    }
+
+    /// <summary>The main camera's view direction: towards what it looks at, raised by <see cref="CameraAimAbove"/>.</summary>
+    public static Vector3 CameraAim()
+    {
+        var toTarget = Vector3.Normalize(-CameraLerpDir);
+        // Up within the camera's vertical plane, square to the line of sight.
+        var up = Vector3.Normalize(new Vector3(0f, -CameraLerpDir.Z, CameraLerpDir.Y));
+        float angle = CameraAimAbove * MathF.PI / 180f;
+        return MathF.Cos(angle) * toTarget + MathF.Sin(angle) * up;
     }
 
     private static void BuildUICamera()

@@ -76,6 +76,10 @@ public static class GamePlay
         if (GameTestHost.Team.bAlive) GameTestHost.Team.TeamDead(anime);
     }
 
+    /// <summary>Whether a sound source of the scene is playing the clip of that name now.</summary>
+    public static bool IsPlaying(string clip) => Scene.Active!.Roots
+        .SelectMany(o => o.GetComponentsInChildren<AudioSource>(true)).Any(s => s.IsPlaying && s.Clip?.Name == clip);
+
     /// <summary>Sets a tuning value for the rest of the run.</summary>
     public static void SetConfig(CGameConfig.EM_CONFIG key, int value) =>
         CGameConfig.Instance.GetConfig(key)!.nParam1 = value;

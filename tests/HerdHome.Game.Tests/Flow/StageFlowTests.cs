@@ -66,6 +66,12 @@ public sealed class StageFlowTests
         int stars = CGameConfig.Instance.GetConfig(CGameConfig.EM_CONFIG.StartStarNum)!.nParam1 + GameTestHost.Team.GetAnimeCount();
         Assert.Equal(stars, CPlayerInfo.Instance.nStarPoint);
         Assert.Equal(stars.ToString(), menu.uiLabelStar!.Text);
+        Assert.True(GamePlay.IsPlaying("StageWin"));
+        Assert.False(GamePlay.IsPlaying("StageLose"));
+        int score = CPlayerInfo.Instance.nCurScore;
+        Assert.True(score > 0);
+        Assert.Equal(score, CPlayerInfo.Instance.nHighestScore);
+        Assert.Equal("Highest:" + score, menu.uiLabelHighestScore!.Text);
 
         g.Click(menu.objInputName.GetComponent<UIInputName>()!.uiButtonOK!);
         Assert.False(menu.objInputName.ActiveSelf);
@@ -111,6 +117,7 @@ public sealed class StageFlowTests
         Assert.Contains($"\"high\":\"{score}\"", File.ReadAllText(Path.Combine(g.Folder, "Data", "data")));
         Assert.True(restart.uiButtonRetry!.Owner.ActiveSelf);
         Assert.False(UIGame.bContralAble);
+        Assert.True(GamePlay.IsPlaying("StageLose"));
     }
 
     [Fact]
