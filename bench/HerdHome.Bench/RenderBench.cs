@@ -25,16 +25,7 @@ public sealed class RenderBench : IBenchmark
             return;
         }
         Measure($"{Columns * Rows + 1} boxes", BuildScene);
-        string folder = Directory.CreateTempSubdirectory("herdhome-bench-").FullName;
-        try
-        {
-            AppData.Folder = folder;
-            Measure("the game's start", HerdHome.Game.GameScene.Create);
-        }
-        finally
-        {
-            Directory.Delete(folder, true);
-        }
+        using (new TempDataFolder("herdhome-bench-")) Measure("the game's start", HerdHome.Game.GameScene.Create);
     }
 
     /// <summary>Runs a scene uncapped for <see cref="Frames"/> frames and prints its frame rate and steady allocations.</summary>

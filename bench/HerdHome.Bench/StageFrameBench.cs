@@ -22,7 +22,7 @@ public sealed class StageFrameBench : IBenchmark
     /// <inheritdoc/>
     public void Run()
     {
-        AppData.Folder = Path.Combine(Path.GetTempPath(), "herd-bench-" + Environment.ProcessId);
+        using var data = new TempDataFolder("herd-bench-");
         Log.WriteToConsole = false;
         var host = new HeadlessHost();
         GameScene.Build();

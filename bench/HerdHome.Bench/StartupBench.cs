@@ -16,35 +16,25 @@ public sealed class StartupBench : IBenchmark
     /// <inheritdoc/>
     public void Run()
     {
-        string previous = AppData.Folder;
-        string folder = Directory.CreateTempSubdirectory("herdstart").FullName;
-        AppData.Folder = folder;
-        try
-        {
-            long bytes0 = GC.GetTotalAllocatedBytes(true);
-            var clock = Stopwatch.StartNew();
-            var host = new HeadlessHost();
-            GameScene.Build();
-            double build = clock.Elapsed.TotalMilliseconds;
-            host.Step();
-            double first = clock.Elapsed.TotalMilliseconds;
-            long bytes1 = GC.GetTotalAllocatedBytes(true);
-            bool title = UIManager.Instance.GetUI(UIResConst.EM_UIRes.UIMain)?.Owner.ActiveInHierarchy == true;
+        using var data = new TempDataFolder("herdstart");
+        long bytes0 = GC.GetTotalAllocatedBytes(true);
+        var clock = Stopwatch.StartNew();
+        var host = new HeadlessHost();
+        GameScene.Build();
+        double build = clock.Elapsed.TotalMilliseconds;
+        host.Step();
+        double first = clock.Elapsed.TotalMilliseconds;
+        long bytes1 = GC.GetTotalAllocatedBytes(true);
+        bool title = UIManager.Instance.GetUI(UIResConst.EM_UIRes.UIMain)?.Owner.ActiveInHierarchy == true;
 
-            clock.Restart();
-            const int frames = 120;
-            host.Frames(frames);
-            double perFrame = clock.Elapsed.TotalMilliseconds / frames;
+        clock.Restart();
+        const int frames = 120;
+        host.Frames(frames);
+        double perFrame = clock.Elapsed.TotalMilliseconds / frames;
 
-            Console.WriteLine($"content registration + scene build: {build:F1} ms");
-            Console.WriteLine($"first frame (start-up, map, title laid out): {first - build:F1} ms");
-            Console.WriteLine($"headless start-up to the first title frame: {first:F1} ms, {(bytes1 - bytes0) / 1048576.0:F1} MiB allocated; title shown: {title}");
-            Console.WriteLine($"then {perFrame:F3} ms per title frame over {frames} frames ({host.Scene.Ui.DrawList.Count} UI draw commands)");
-        }
-        finally
-        {
-            AppData.Folder = previous;
-            Directory.Delete(folder, true);
-        }
+        Console.WriteLine($"content registration + scene build: {build:F1} ms");
+        Console.WriteLine($"first frame (start-up, map, title laid out): {first - build:F1} ms");
+        Console.WriteLine($"headless start-up to the first title frame: {first:F1} ms, {(bytes1 - bytes0) / 1048576.0:F1} MiB allocated; title shown: {title}");
+        Console.WriteLine($"then {perFrame:F3} ms per title frame over {frames} frames ({host.Scene.Ui.DrawList.Count} UI draw commands)");
     }
 }

@@ -15,9 +15,8 @@ public sealed class StartupLoadBench : IBenchmark
     /// <inheritdoc/>
     public void Run()
     {
-        string previous = AppData.Folder;
-        string folder = Directory.CreateTempSubdirectory("herdbench").FullName;
-        AppData.Folder = folder;
+        using var data = new TempDataFolder("herdbench");
+        string folder = data.Path;
         try
         {
             // A returning player: the save file exists, as on every start but the first. It is written by hand
@@ -41,10 +40,8 @@ public sealed class StartupLoadBench : IBenchmark
         }
         finally
         {
-            AppData.Folder = previous;
             CTBLInfo.ResetForTests();
             CPlayerInfo.ResetForTests();
-            Directory.Delete(folder, true);
         }
     }
 

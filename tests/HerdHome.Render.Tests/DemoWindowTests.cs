@@ -2,29 +2,21 @@ namespace HerdHome.Render.Tests;
 
 /// <summary>The executable in a real window with its demo scene: what the frames show, scripted input, screenshots.</summary>
 [Collection(DisplayCollection.Name)]
-public sealed class DemoWindowTests : IDisposable
+public sealed class DemoWindowTests : WindowTest
 {
-    private readonly VirtualDisplay _display;
-    private readonly ITestOutputHelper _output;
-    private readonly string _folder = Directory.CreateTempSubdirectory("herdhome-render-").FullName;
-
     public DemoWindowTests(VirtualDisplay display, ITestOutputHelper output)
+        : base(display, output, "herdhome-render-")
     {
-        _display = display;
-        _output = output;
     }
-
-    public void Dispose() => Directory.Delete(_folder, true);
 
     [Fact]
     public void DemoFrameShowsSkyGroundAndBoxesWithPlusXOnTheRight()
     {
-        if (!_display.Require(_output)) return;
-        string shot = Path.Combine(_folder, "demo.png");
+        if (!HasDisplay) return;
+        string shot = Path.Combine(Folder, "demo.png");
 
-        var run = GameProcess.Run(_display.Name, "--demo", "--frames", "30", "--screenshot", shot, "--fixed-step");
+        RunGame("--demo", "--frames", "30", "--screenshot", shot, "--fixed-step");
 
-        Assert.True(run.ExitCode == 0, run.Error);
         var image = PngImage.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         // The sky is the main camera's clear colour, unlit.
@@ -44,22 +36,21 @@ public sealed class DemoWindowTests : IDisposable
     [Fact]
     public void ClickingTheDebugButtonHidesTheBox()
     {
-        if (!_display.Require(_output)) return;
-        string script = Path.Combine(_folder, "gui.txt");
+        if (!HasDisplay) return;
+        string script = Path.Combine(Folder, "gui.txt");
         // The first debug button spans pixels 6..166 by 6..42 from the top left: its middle is (-554, 336) in UI units.
         File.WriteAllText(script, $"""
-            3 screenshot {_folder}/shown.png
+            3 screenshot {Folder}/shown.png
             5 down -554 336
             7 up -554 336
-            12 screenshot {_folder}/hidden.png
+            12 screenshot {Folder}/hidden.png
             12 quit
             """);
 
-        var run = GameProcess.Run(_display.Name, "--demo", "--script", script, "--fixed-step");
+        RunGame("--demo", "--script", script, "--fixed-step");
 
-        Assert.True(run.ExitCode == 0, run.Error);
-        var shown = PngImage.Load(Path.Combine(_folder, "shown.png"));
-        var hidden = PngImage.Load(Path.Combine(_folder, "hidden.png"));
+        var shown = Shot("shown.png");
+        var hidden = Shot("hidden.png");
         // The button's dark face covers its rectangle, drawn over the sky.
         var face = PixelCount.Of(shown, (r, g, b) => r < 110 && g < 120 && b < 140, 10, 32);
         Assert.True(face.Count > 2000, $"button face: {face.Count} px");
@@ -71,18 +62,17 @@ public sealed class DemoWindowTests : IDisposable
     [Fact]
     public void AResizedWindowDrawsAtItsNewSizeWithTheUiScaledToIt()
     {
-        if (!_display.Require(_output)) return;
-        string script = Path.Combine(_folder, "resize.txt");
+        if (!HasDisplay) return;
+        string script = Path.Combine(Folder, "resize.txt");
         File.WriteAllText(script, $"""
             3 resize 960 540
-            15 screenshot {_folder}/small.png
+            15 screenshot {Folder}/small.png
             15 quit
             """);
 
-        var run = GameProcess.Run(_display.Name, "--demo", "--script", script, "--fixed-step");
+        RunGame("--demo", "--script", script, "--fixed-step");
 
-        Assert.True(run.ExitCode == 0, run.Error);
-        var image = PngImage.Load(Path.Combine(_folder, "small.png"));
+        var image = Shot("small.png");
         Assert.Equal((960, 540), (image.Width, image.Height));
         // The bar (590 units from x = -295 at y = -300) scaled by 540 / 720, half filled.
         int left = int.MaxValue, right = int.MinValue;
@@ -101,19 +91,18 @@ public sealed class DemoWindowTests : IDisposable
     [Fact]
     public void AMeshWhoseVerticesMoveEveryFrameIsDrawnAnew()
     {
-        if (!_display.Require(_output)) return;
-        string script = Path.Combine(_folder, "wave.txt");
+        if (!HasDisplay) return;
+        string script = Path.Combine(Folder, "wave.txt");
         File.WriteAllText(script, $"""
-            20 screenshot {_folder}/a.png
-            30 screenshot {_folder}/b.png
+            20 screenshot {Folder}/a.png
+            30 screenshot {Folder}/b.png
             30 quit
             """);
 
-        var run = GameProcess.Run(_display.Name, "--demo", "--script", script, "--fixed-step");
+        RunGame("--demo", "--script", script, "--fixed-step");
 
-        Assert.True(run.ExitCode == 0, run.Error);
-        var a = PngImage.Load(Path.Combine(_folder, "a.png"));
-        var b = PngImage.Load(Path.Combine(_folder, "b.png"));
+        var a = Shot("a.png");
+        var b = Shot("b.png");
         var pond = PixelCount.Of(a, Pond, 150, 300, 0, 420);
         Assert.True(pond.Count > 3000, $"the pond shows ({pond.Count} px)");
         // Its waves move its faces, so their shading and outline change between the two frames.
@@ -133,12 +122,11 @@ public sealed class DemoWindowTests : IDisposable
     [Fact]
     public void DemoUiDrawsTheHalfFilledBarAndTheTitleOverTheWorld()
     {
-        if (!_display.Require(_output)) return;
-        string shot = Path.Combine(_folder, "ui.png");
+        if (!HasDisplay) return;
+        string shot = Path.Combine(Folder, "ui.png");
 
-        var run = GameProcess.Run(_display.Name, "--demo", "--frames", "10", "--screenshot", shot, "--fixed-step");
+        RunGame("--demo", "--frames", "10", "--screenshot", shot, "--fixed-step");
 
-        Assert.True(run.ExitCode == 0, run.Error);
         var image = PngImage.Load(shot);
         // The bar: 590 units wide at y -300, filled from the left to its middle (the window is 720 units high).
         int left = int.MaxValue, right = int.MinValue;
@@ -160,31 +148,30 @@ public sealed class DemoWindowTests : IDisposable
     [Fact]
     public void ScriptedPressAndKeyShowInTheFramesAndQuitEndsTheRun()
     {
-        if (!_display.Require(_output)) return;
-        string script = Path.Combine(_folder, "press.txt");
+        if (!HasDisplay) return;
+        string script = Path.Combine(Folder, "press.txt");
         File.WriteAllText(script, $"""
             # press the middle of the window for ten frames, then hold Space
-            5 screenshot {_folder}/before.png
+            5 screenshot {Folder}/before.png
             10 down 0 0
-            20 screenshot {_folder}/pressed.png
+            20 screenshot {Folder}/pressed.png
             21 up 0 0
             30 keydown Space
-            40 screenshot {_folder}/space.png
+            40 screenshot {Folder}/space.png
             41 keyup Space
-            90 screenshot {_folder}/after.png
+            90 screenshot {Folder}/after.png
             91 quit
             """);
 
-        var run = GameProcess.Run(_display.Name, "--demo", "--script", script, "--frames", "1000", "--fixed-step");
+        RunGame("--demo", "--script", script, "--frames", "1000", "--fixed-step");
 
-        Assert.True(run.ExitCode == 0, run.Error);
-        var before = PngImage.Load(Path.Combine(_folder, "before.png"));
-        var pressed = PngImage.Load(Path.Combine(_folder, "pressed.png"));
-        var after = PngImage.Load(Path.Combine(_folder, "after.png"));
+        var before = Shot("before.png");
+        var pressed = Shot("pressed.png");
+        var after = Shot("after.png");
         Assert.True(PixelCount.Of(before, PixelCount.Red).Share(before) > 0.02f);
         Assert.True(PixelCount.Of(pressed, PixelCount.Purple).Share(pressed) > 0.02f, "the held press recolours the box");
         Assert.True(PixelCount.Of(pressed, PixelCount.Red).Share(pressed) < 0.002f);
-        var space = PngImage.Load(Path.Combine(_folder, "space.png"));
+        var space = Shot("space.png");
         Assert.True(PixelCount.Of(space, PixelCount.Purple).Share(space) > 0.02f, "a held key recolours the box too");
         Assert.True(PixelCount.Of(after, PixelCount.Red).Share(after) > 0.02f, "the releases give the colour back");
         // The tweened white box has crossed from the left toward the right in 85 frames of 1/60 s.

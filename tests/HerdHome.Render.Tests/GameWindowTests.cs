@@ -2,39 +2,31 @@ namespace HerdHome.Render.Tests;
 
 /// <summary>The game itself in a real window: the start-up view, and a click on Start that opens the board over the road.</summary>
 [Collection(DisplayCollection.Name)]
-public sealed class GameWindowTests : IDisposable
+public sealed class GameWindowTests : WindowTest
 {
-    private readonly VirtualDisplay _display;
-    private readonly ITestOutputHelper _output;
-    private readonly string _folder = Directory.CreateTempSubdirectory("herdhome-game-").FullName;
-
     public GameWindowTests(VirtualDisplay display, ITestOutputHelper output)
+        : base(display, output, "herdhome-game-")
     {
-        _display = display;
-        _output = output;
     }
-
-    public void Dispose() => Directory.Delete(_folder, true);
 
     [Fact]
     public void StartsOnTheFarmWithTheMainMenuAndStartOpensTheBoardOverTheRoad()
     {
-        if (!_display.Require(_output)) return;
-        string script = Path.Combine(_folder, "start.txt");
+        if (!HasDisplay) return;
+        string script = Path.Combine(Folder, "start.txt");
         // Start sits 150 units above the bottom edge, in the middle: (0, -210) in UI units.
         File.WriteAllText(script, $"""
-            90 screenshot {_folder}/menu.png
+            90 screenshot {Folder}/menu.png
             100 down 0 -210
             103 up 0 -210
-            200 screenshot {_folder}/board.png
+            200 screenshot {Folder}/board.png
             200 quit
             """);
 
-        var run = GameProcess.Run(_display.Name, "--script", script, "--fixed-step", "--data", Path.Combine(_folder, "data"));
+        RunGame("--script", script, "--fixed-step", "--data", Path.Combine(Folder, "data"));
 
-        Assert.True(run.ExitCode == 0, run.Error);
-        var menu = PngImage.Load(Path.Combine(_folder, "menu.png"));
-        var board = PngImage.Load(Path.Combine(_folder, "board.png"));
+        var menu = Shot("menu.png");
+        var board = Shot("board.png");
         // The menu: the title's letters in the upper middle and the green Start button at the bottom.
         Assert.True(PixelCount.Of(menu, Title, 140, 250).Count > 8000, "the title shows");
         var start = PixelCount.Of(menu, StartGreen, 520, 625, 480, 800);
@@ -45,7 +37,7 @@ public sealed class GameWindowTests : IDisposable
         // The road to cross runs across the middle of the view (in the menu's view of the farm it lies at the bottom).
         Assert.True(PixelCount.Of(board, Asphalt, 100, 320).Count > 40000, "a road shows ahead of the herd");
         Assert.True(PixelCount.Of(menu, Asphalt, 100, 320).Count < 10000, "the menu looks at the farm");
-        Assert.True(File.Exists(Path.Combine(_folder, "data", "Data", "data")), "the save file went to the given folder");
+        Assert.True(File.Exists(Path.Combine(Folder, "data", "Data", "data")), "the save file went to the given folder");
     }
 
     // The title's unlit FFC24B, tight enough that lit yellow cars passing behind it do not count.

@@ -104,50 +104,19 @@ public class CTBLInfo
 
     /// <summary>Reads the map slot table ("id", "res").</summary>
     public void LoadGlobalPrefab(CTBLLoader loader)
-    {
-        for (int i = 0; i < loader.GetLineCount(); i++)
-        {
-            loader.GotoLineByIndex(i);
-            var row = new ST_GlobalPrefab { nID = loader.GetIntByName("id"), szRes = loader.GetStringByName("res") };
-            m_dicGlobalPrefab[row.nID] = row;
-        }
-    }
+        => ReadIdRes(loader, m_dicGlobalPrefab, static (id, res) => new ST_GlobalPrefab { nID = id, szRes = res });
 
     /// <summary>Reads the animal table ("id", "res"), counting its rows.</summary>
     public void LoadAnimeInfo(CTBLLoader loader)
-    {
-        for (int i = 0; i < loader.GetLineCount(); i++)
-        {
-            loader.GotoLineByIndex(i);
-            var row = new ST_AnimeInfo { nID = loader.GetIntByName("id"), szRes = loader.GetStringByName("res") };
-            m_dicAnimeInfo[row.nID] = row;
-            nAnimeCount++;
-        }
-    }
+        => nAnimeCount += ReadIdRes(loader, m_dicAnimeInfo, static (id, res) => new ST_AnimeInfo { nID = id, szRes = res });
 
     /// <summary>Reads the car table ("id", "res"), counting its rows.</summary>
     public void LoadCarInfo(CTBLLoader loader)
-    {
-        for (int i = 0; i < loader.GetLineCount(); i++)
-        {
-            loader.GotoLineByIndex(i);
-            var row = new ST_CarInfo { nID = loader.GetIntByName("id"), szRes = loader.GetStringByName("res") };
-            m_dicCarInfo[row.nID] = row;
-            nCarCount++;
-        }
-    }
+        => nCarCount += ReadIdRes(loader, m_dicCarInfo, static (id, res) => new ST_CarInfo { nID = id, szRes = res });
 
     /// <summary>Reads the stage table ("id", "res"), counting its rows.</summary>
     public void LoadStageInfo(CTBLLoader loader)
-    {
-        for (int i = 0; i < loader.GetLineCount(); i++)
-        {
-            loader.GotoLineByIndex(i);
-            var row = new ST_StageInfo { nID = loader.GetIntByName("id"), szRes = loader.GetStringByName("res") };
-            m_dicStageInfo[row.nID] = row;
-            nStageCount++;
-        }
-    }
+        => nStageCount += ReadIdRes(loader, m_dicStageInfo, static (id, res) => new ST_StageInfo { nID = id, szRes = res });
 
     /// <summary>Reads the farm table ("lev", "cost"); the last row's level becomes the highest level.</summary>
     public void LoadFarmInfo(CTBLLoader loader)
@@ -163,14 +132,7 @@ public class CTBLInfo
 
     /// <summary>Reads the decoration table ("id", "res").</summary>
     public void LoadDecoInfo(CTBLLoader loader)
-    {
-        for (int i = 0; i < loader.GetLineCount(); i++)
-        {
-            loader.GotoLineByIndex(i);
-            var row = new ST_DecoInfo { nID = loader.GetIntByName("id"), szRes = loader.GetStringByName("res") };
-            m_dicDecoInfo[row.nID] = row;
-        }
-    }
+        => ReadIdRes(loader, m_dicDecoInfo, static (id, res) => new ST_DecoInfo { nID = id, szRes = res });
 
     /// <summary>The map slot row of an identifier, or null.</summary>
     public ST_GlobalPrefab? GetGlobalPrefab(int nFace) => m_dicGlobalPrefab.GetValueOrDefault(nFace);
@@ -201,4 +163,17 @@ public class CTBLInfo
 
     /// <summary>The highest farm level that can be bought.</summary>
     public int GetMaxFarmLev() => nMaxFarmLev;
+
+    // The tables of templates differ only in their record type: each row becomes one record under its identifier
+    // (a repeated identifier keeps its last row) and every row counts.
+    private static int ReadIdRes<T>(CTBLLoader loader, Dictionary<int, T> into, Func<int, string, T> make)
+    {
+        for (int i = 0; i < loader.GetLineCount(); i++)
+        {
+            loader.GotoLineByIndex(i);
+            int nID = loader.GetIntByName("id");
+            into[nID] = make(nID, loader.GetStringByName("res"));
+        }
+        return loader.GetLineCount();
+    }
 }

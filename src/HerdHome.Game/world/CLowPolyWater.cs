@@ -38,6 +38,7 @@ public sealed class CLowPolyWater : Behaviour
     [NotCopied] private Mesh? m_mesh;
     [NotCopied] private Vector3[]? m_corner;
     [NotCopied] private float[]? m_phase;
+    [NotCopied] private float[]? m_height;
     [NotCopied] private int[]? m_cornerOfVertex;
     [NotCopied] private int m_nWidth;
     [NotCopied] private int m_nCapLength;
@@ -80,6 +81,7 @@ public sealed class CLowPolyWater : Behaviour
         m_nCapLength = l;
         m_corner = new Vector3[(w + 1) * (l + 1)];
         m_phase = new float[m_corner.Length];
+        m_height = new float[m_corner.Length];
         m_cornerOfVertex = new int[w * l * 6];
         var builder = new MeshBuilder();
         for (int t = 0; t < w * l * 2; t++)
@@ -135,14 +137,15 @@ public sealed class CLowPolyWater : Behaviour
 
     private void Wave()
     {
-        if (m_mesh == null || m_corner == null || m_phase == null || m_cornerOfVertex == null) return;
+        if (m_mesh == null || m_corner == null || m_phase == null || m_height == null || m_cornerOfVertex == null) return;
         var positions = m_mesh.Positions;
         float t = m_fTime * fWaveSpeed;
+        // Each corner is shared by up to six vertices: its height is worked out once.
+        for (int c = 0; c < m_height.Length; c++) m_height[c] = MathF.Sin(t + m_phase[c]) * fWaveHeight;
         for (int v = 0; v < positions.Length; v++)
         {
             int c = m_cornerOfVertex[v];
-            float y = MathF.Sin(t + m_phase[c]) * fWaveHeight;
-            positions[v] = new Vector3(m_corner[c].X, y, m_corner[c].Z);
+            positions[v] = new Vector3(m_corner[c].X, m_height[c], m_corner[c].Z);
         }
         m_mesh.Version++;
     }

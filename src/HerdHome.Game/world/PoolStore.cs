@@ -1,3 +1,4 @@
+using System.Numerics;
 using HerdHome.Engine;
 
 namespace HerdHome.Game;
@@ -54,11 +55,11 @@ internal static class PoolStore
     }
 
     /// <summary>Switches a made object on and puts it at a world position with unit scale and no rotation.</summary>
-    public static void Place(Component c, System.Numerics.Vector3 vPos)
+    public static void Place(Component c, Vector3 vPos)
     {
         c.Owner.SetActive(true);
         c.Node.Position = vPos;
-        c.Node.LocalScale = System.Numerics.Vector3.One;
-        c.Node.Rotation = System.Numerics.Quaternion.Identity;
+        c.Node.LocalScale = Vector3.One;
+        c.Node.Rotation = Quaternion.Identity;
     }
 }

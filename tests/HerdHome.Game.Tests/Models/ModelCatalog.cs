@@ -43,9 +43,9 @@ internal static class ModelCatalog
     {
         var list = new List<(string, Func<Node, SceneObject>)>
         {
-            ("Car", n => CarModels.Car(n, 0).Root), ("Taxi", n => CarModels.Taxi(n, 1).Root),
-            ("Pickup", n => CarModels.Pickup(n, 2).Root), ("Truck", n => CarModels.Truck(n, 3).Root),
-            ("Bus", n => CarModels.Bus(n, -1).Root), ("IceCreamVan", n => CarModels.IceCreamVan(n, 7).Root),
+            ("Car", n => CarModels.Build("Car", n, 0).Root), ("Taxi", n => CarModels.Build("Taxi", n, 1).Root),
+            ("Pickup", n => CarModels.Build("Pickup", n, 2).Root), ("Truck", n => CarModels.Build("Truck", n, 3).Root),
+            ("Bus", n => CarModels.Build("Bus", n, -1).Root), ("IceCreamVan", n => CarModels.Build("IceCreamVan", n, 7).Root),
             ("Road1", n => RoadModels.Road(n, 1)), ("Road4", n => RoadModels.Road(n, 4)),
             ("GrassStrip", n => SafePointModels.GrassStrip(n, 2.5f)), ("PlaceMarker", SafePointModels.PlaceMarker),
             ("FarmGround", FarmModels.Ground), ("Barn", FarmModels.Barn), ("Silo", FarmModels.Silo),

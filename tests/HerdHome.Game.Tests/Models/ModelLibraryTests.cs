@@ -55,7 +55,7 @@ public class ModelLibraryTests
     public void Cars_report_the_size_of_their_body_and_four_wheels(string kind)
     {
         CarModel? car = null;
-        ModelCatalog.BuildInTemplate(n => (car = Build(kind, n, 0)).Root);
+        ModelCatalog.BuildInTemplate(n => (car = CarModels.Build(kind, n, 0)).Root);
 
         Assert.InRange(car!.Length, 1.0f, 2.3f);
         Assert.InRange(car.Width, 0.6f, RoadModels.LaneWidth - 0.2f);
@@ -84,21 +84,11 @@ public class ModelLibraryTests
     [InlineData(1000)]
     public void Any_colour_index_picks_a_paint_and_equal_paints_share_a_body(int index)
     {
-        Mesh Body(int i) => ModelCatalog.BuildInTemplate(n => CarModels.Car(n, i).Root)
+        Mesh Body(int i) => ModelCatalog.BuildInTemplate(n => CarModels.Build("Car", n, i).Root)
             .FindDeep("Body")!.GetComponent<MeshRenderer>()!.Mesh!;
 
         int wrapped = ((index % CarModels.CarPaints.Length) + CarModels.CarPaints.Length) % CarModels.CarPaints.Length;
         Assert.Same(Body(wrapped), Body(index));
         Assert.NotSame(Body(wrapped), Body(wrapped + 1));
     }
-
-    private static CarModel Build(string kind, Node n, int i) => kind switch
-    {
-        "Car" => CarModels.Car(n, i),
-        "Taxi" => CarModels.Taxi(n, i),
-        "Pickup" => CarModels.Pickup(n, i),
-        "Truck" => CarModels.Truck(n, i),
-        "Bus" => CarModels.Bus(n, i),
-        _ => CarModels.IceCreamVan(n, i),
-    };
 }

@@ -80,4 +80,22 @@ public sealed class StageLookTests : IDisposable
             Assert.Equal(body.Size.Z + 2f * CarContent.CriticalMarginLength, zone.Size.Z, 0.001f);
         }
     }
+
+    [Fact]
+    public void ACarComesOutInAnotherPaintOfItsKindForEachTrip()
+    {
+        int id = CTBLInfo.Inst.m_dicCarInfo.First(r => r.Value.szRes == "Prefab/Car/Car").Key;
+        var paints = CarModels.Bodies("Car");
+        var seen = new List<Mesh>();
+        for (int trip = 0; trip < paints.Length; trip++)
+        {
+            var car = CCarFactory.Inst.PopCar(id)!;
+            car.Owner.SetActive(true);
+            seen.Add(car.Owner.FindDeep("Body")!.GetComponent<MeshRenderer>()!.Mesh!);
+            car.Recycle();
+        }
+
+        Assert.All(seen, m => Assert.Contains(m, paints));
+        Assert.Equal(paints.Length, seen.Distinct().Count());
+    }
 }

@@ -71,6 +71,7 @@ public sealed class WorldContentTests : IDisposable
             Assert.True(zone.IsTrigger);
             Assert.True(zone.Size.Z > body.Size.Z && zone.Size.X > body.Size.X);
             Assert.Equal(0, critical.Layer);
+            Assert.True(car.GetComponent<CAudioAutoSlot>()!.pAudioPlay.bLoop);
         }
     }
 
@@ -86,7 +87,9 @@ public sealed class WorldContentTests : IDisposable
         }));
         Assert.NotNull(farm.pStarAdd);
         Assert.Equal("StarPoint", farm.pStarAdd!.Owner.Name);
-        Assert.NotNull(farm.Owner.FindDeep("Blades")!.GetComponent<CRonateAuto>());
+        var blades = farm.Owner.FindDeep("Blades")!;
+        Assert.NotNull(blades.GetComponent<CRonateAuto>());
+        Assert.True(blades.GetComponent<CAudioAutoSlot>()!.pAudioPlay.bLoop);
         var min = farm.tranFarmMin!.Position;
         var max = farm.tranFarmMax!.Position;
         Assert.True(min.X < max.X && min.Z < max.Z);

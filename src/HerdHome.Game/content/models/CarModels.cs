@@ -6,7 +6,7 @@ namespace HerdHome.Game;
 
 /// <summary>
 /// The vehicles in candy colours: one baked body mesh per kind and colour, and four wheel objects that can roll.
-/// Each function builds the model under a parent node (a template builder's root, say) and picks its paint from
+/// <see cref="Build"/> makes a model under a parent node (a template builder's root, say) and picks its paint from
 /// the kind's palette by <c>colorIndex</c> (any integer; it wraps round).
 /// </summary>
 public static class CarModels
@@ -29,58 +29,56 @@ public static class CarModels
     /// <summary>Paints of the ice-cream van.</summary>
     public static readonly Color[] IceCreamPaints = Hexes("F8BFD6", "B9DCFB", "C6EBBE", "FFEFAE");
 
-    /// <summary>Every kind in the order of the car table (ids 1 to 6): name and builder (parent, colour index).</summary>
-    public static readonly (string Name, Func<Node, int, CarModel> Build)[] Kinds =
+    /// <summary>Every kind in the order of the car table (ids 1 to 6): name, paints, body, and its wheels' radius, x, front and back z.</summary>
+    private static readonly (string Name, Color[] Paints, Action<MeshBuilder, Color> Body, float Radius, float X, float Front, float Back)[] s_kinds =
     {
-        ("Car", Car), ("Taxi", Taxi), ("Pickup", Pickup), ("Truck", Truck), ("Bus", Bus), ("IceCreamVan", IceCreamVan),
+        // A small round car, 1.5 long and 0.88 wide; the taxi is the same with a roof sign and a chequered band.
+        ("Car", CarPaints, (mb, c) => CarBodies.Car(mb, c, false), 0.17f, 0.35f, 0.48f, -0.48f),
+        ("Taxi", TaxiPaints, (mb, c) => CarBodies.Car(mb, c, true), 0.17f, 0.35f, 0.48f, -0.48f),
+        // A pickup with a cab up front and a bed behind carrying a hay bale, 1.82 long and 0.92 wide.
+        ("Pickup", PickupPaints, CarBodies.Pickup, 0.19f, 0.37f, 0.58f, -0.58f),
+        // A box truck: cab and white cargo box, 2.22 long and 0.98 wide.
+        ("Truck", TruckPaints, CarBodies.Truck, 0.21f, 0.4f, 0.74f, -0.7f),
+        // A bus with a band of windows, 2.22 long and 1.0 wide.
+        ("Bus", BusPaints, CarBodies.Bus, 0.19f, 0.41f, 0.72f, -0.72f),
+        // An ice-cream van with a serving hatch, an awning and a big cone on the roof, 1.94 long and 1.06 wide.
+        ("IceCreamVan", IceCreamPaints, CarBodies.IceCreamVan, 0.18f, 0.38f, 0.6f, -0.6f),
     };
 
-    /// <summary>A small round car, 1.5 long and 0.88 wide.</summary>
-    public static CarModel Car(Node parent, int colorIndex = 0)
+    /// <summary>The kinds' names in the order of the car table (ids 1 to 6).</summary>
+    public static readonly string[] Kinds = Array.ConvertAll(s_kinds, k => k.Name);
+
+    /// <summary>
+    /// Builds a vehicle of <paramref name="kind"/> (a name of <see cref="Kinds"/>; the small car for any other) under
+    /// <paramref name="parent"/> in its kind's paint at <paramref name="colorIndex"/>.
+    /// </summary>
+    public static CarModel Build(string kind, Node parent, int colorIndex = 0)
     {
-        var paint = Pick(CarPaints, colorIndex, out int i);
-        var body = SharedMesh($"Car/Car/{i}", mb => CarBodies.Car(mb, paint, false));
-        return Assemble("Car", parent, body, 0.17f, 0.35f, 0.48f, -0.48f);
+        int k = Find(kind);
+        var (name, _, _, radius, x, front, back) = s_kinds[k];
+        return Assemble(name, parent, Body(k, colorIndex), radius, x, front, back);
     }
 
-    /// <summary>A taxi: the small car with a roof sign and a chequered band, 1.5 long and 0.88 wide.</summary>
-    public static CarModel Taxi(Node parent, int colorIndex = 0)
+    /// <summary>
+    /// The body mesh of every paint of <paramref name="kind"/> (as <see cref="Build"/> names it), in palette order,
+    /// so a car can be repainted by swapping the mesh of its "Body".
+    /// </summary>
+    public static Mesh[] Bodies(string kind)
     {
-        var paint = Pick(TaxiPaints, colorIndex, out int i);
-        var body = SharedMesh($"Car/Taxi/{i}", mb => CarBodies.Car(mb, paint, true));
-        return Assemble("Taxi", parent, body, 0.17f, 0.35f, 0.48f, -0.48f);
+        int k = Find(kind);
+        var bodies = new Mesh[s_kinds[k].Paints.Length];
+        for (int i = 0; i < bodies.Length; i++) bodies[i] = Body(k, i);
+        return bodies;
     }
 
-    /// <summary>A pickup with a cab up front and a bed behind carrying a hay bale, 1.82 long and 0.92 wide.</summary>
-    public static CarModel Pickup(Node parent, int colorIndex = 0)
-    {
-        var paint = Pick(PickupPaints, colorIndex, out int i);
-        var body = SharedMesh($"Car/Pickup/{i}", mb => CarBodies.Pickup(mb, paint));
-        return Assemble("Pickup", parent, body, 0.19f, 0.37f, 0.58f, -0.58f);
-    }
+    private static int Find(string kind) => Math.Max(0, Array.IndexOf(Kinds, kind));
 
-    /// <summary>A box truck: cab and white cargo box, 2.22 long and 0.98 wide.</summary>
-    public static CarModel Truck(Node parent, int colorIndex = 0)
+    /// <summary>The shared body mesh of kind number <paramref name="k"/> in its paint at <paramref name="colorIndex"/>.</summary>
+    private static Mesh Body(int k, int colorIndex)
     {
-        var paint = Pick(TruckPaints, colorIndex, out int i);
-        var body = SharedMesh($"Car/Truck/{i}", mb => CarBodies.Truck(mb, paint));
-        return Assemble("Truck", parent, body, 0.21f, 0.4f, 0.74f, -0.7f);
-    }
-
-    /// <summary>A bus with a band of windows, 2.22 long and 1.0 wide.</summary>
-    public static CarModel Bus(Node parent, int colorIndex = 0)
-    {
-        var paint = Pick(BusPaints, colorIndex, out int i);
-        var body = SharedMesh($"Car/Bus/{i}", mb => CarBodies.Bus(mb, paint));
-        return Assemble("Bus", parent, body, 0.19f, 0.41f, 0.72f, -0.72f);
-    }
-
-    /// <summary>An ice-cream van with a serving hatch, an awning and a big cone on the roof, 1.94 long and 1.06 wide.</summary>
-    public static CarModel IceCreamVan(Node parent, int colorIndex = 0)
-    {
-        var paint = Pick(IceCreamPaints, colorIndex, out int i);
-        var body = SharedMesh($"Car/IceCreamVan/{i}", mb => CarBodies.IceCreamVan(mb, paint));
-        return Assemble("IceCreamVan", parent, body, 0.18f, 0.38f, 0.6f, -0.6f);
+        var (name, paints, build, _, _, _, _) = s_kinds[k];
+        var paint = Pick(paints, colorIndex, out int i);
+        return SharedMesh($"Car/{name}/{i}", mb => build(mb, paint));
     }
 
     /// <summary>The kind's paint at <paramref name="colorIndex"/>, wrapped into the palette.</summary>

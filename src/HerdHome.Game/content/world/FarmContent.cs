@@ -58,6 +58,7 @@ internal static class FarmContent
                 var spin = blades.AddComponent<CRonateAuto>();
                 spin.vRonateLerp = new Vector3(0f, 0f, 1f);
                 spin.vRonateSpeed = new Vector3(0f, 0f, 45f);
+                blades.AddComponent<CAudioAutoSlot>().pAudioPlay = AudioSlots.Windmill();
             }
             var grow = building.AddComponent<TweenScale>();
             grow.From = new Vector3(0.05f);

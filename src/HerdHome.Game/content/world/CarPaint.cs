@@ -1,0 +1,25 @@
+using HerdHome.Engine;
+
+namespace HerdHome.Game;
+
+/// <summary>
+/// Repaints a pooled car each time it comes out for a trip, in turn through its kind's candy paints, so the traffic
+/// is colourful. It counts in turn rather than drawing at random, so the world's random draws stay as they are.
+/// </summary>
+public sealed class CarPaint : Behaviour
+{
+    private static int s_nNext;
+
+    /// <summary>The body mesh of each paint of the car's kind.</summary>
+    public Mesh[] arrBodies = Array.Empty<Mesh>();
+
+    /// <summary>The renderer of the car's body.</summary>
+    public MeshRenderer? pBody;
+
+    protected override void OnEnable()
+    {
+        if (pBody == null || arrBodies.Length == 0) return;
+        s_nNext = (s_nNext + 1) & int.MaxValue;
+        pBody.Mesh = arrBodies[s_nNext % arrBodies.Length];
+    }
+}
