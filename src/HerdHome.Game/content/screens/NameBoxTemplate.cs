@@ -24,7 +24,7 @@ public static class NameBoxTemplate
         input.Label = Label(field.Node, "Text", "", 0f, 0f, 34f, Color.Hex("3B2F2A"), 3, false);
         entry.uiInputName = input;
 
-        Label(box.Node, "Hint", "type a name, or leave it empty for \"" + UIInputName.szDefaultName + "\"", 0f, -42f, 22f, PanelText.WithAlpha(0.75f), 5, false);
+        Label(box.Node, "Hint", "or leave it empty for \"" + UIInputName.szDefaultName + "\"", 0f, -42f, 22f, PanelText.WithAlpha(0.75f), 5, false);
         var (ok, _) = Button(box.Node, "OK", "button_green", "OK", 0f, -100f, 200f, 80f, 40f);
         entry.uiButtonOK = ok;
         box.SetActive(false);
