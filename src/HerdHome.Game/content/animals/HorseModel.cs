@@ -12,8 +12,8 @@ internal static class HorseModel
     /// <summary>Builds the horse's rig.</summary>
     public static void Build(AnimalRig rig)
     {
-        rig.MakeBody(new Vector3(0f, 0.33f, 0f), mb => mb.BevelBox(Vector3.Zero, new Vector3(0.23f, 0.2f, 0.4f), 0.05f, Coat));
-        foreach (var (x, z) in AnimalShapes.FourHips(0.075f, 0.14f)) rig.MakeLeg(new Vector3(x, 0.22f, z), 0.06f, 0.22f, Coat.Scale(0.92f), Color.Hex("3A2A22"));
+        rig.MakeBody(new Vector3(0f, 0.33f, 0f), mb => mb.BevelBox(Vector3.Zero, new Vector3(0.28f, 0.22f, 0.4f), 0.06f, Coat));
+        foreach (var (x, z) in AnimalShapes.FourHips(0.09f, 0.14f)) rig.MakeLeg(new Vector3(x, 0.22f, z), 0.06f, 0.22f, Coat.Scale(0.92f), Color.Hex("3A2A22"));
         rig.MakeHead(new Vector3(0f, 0.05f, 0.17f), mb =>
         {
             var lean = EulerMath.FromEuler(-25f, 0f, 0f);
@@ -26,6 +26,6 @@ internal static class HorseModel
             AnimalRig.Eyes(mb, 0.05f, 0.21f, 0.17f, 0.028f);
         });
         rig.MakeTail(new Vector3(0f, 0.07f, -0.2f), mb =>
-            mb.BevelBox(new Vector3(0f, -0.09f, -0.03f), new Vector3(0.06f, 0.2f, 0.05f), 0.015f, Mane, EulerMath.FromEuler(20f, 0f, 0f)));
+            mb.BevelBox(new Vector3(0f, -0.09f, -0.03f), new Vector3(0.08f, 0.2f, 0.06f), 0.015f, Mane, EulerMath.FromEuler(20f, 0f, 0f)));
     }
 }

@@ -11,7 +11,7 @@ namespace HerdHome.Game;
 internal static class FarmContent
 {
     /// <summary>Seconds a bought building takes to grow in.</summary>
-    public const float GrowSeconds = 0.6f;
+    public const float GrowSeconds = 1.0f;
 
     /// <summary>The farm levels of the farm table: the first buildings of the library, in its level order.</summary>
     public const int Levels = 8;
