@@ -37,11 +37,15 @@ public sealed class MeshBuilder
         var h = size * 0.5f;
         float b = MathF.Min(bevel, MathF.Min(h.X, MathF.Min(h.Y, h.Z)) * 0.95f);
         var q = rotation ?? Quaternion.Identity;
-        // The core box plus three slabs that reach the faces; the slabs' overlap leaves bevelled edges.
-        Box(center, new Vector3(size.X, size.Y - 2f * b, size.Z - 2f * b), color, q);
-        Box(center, new Vector3(size.X - 2f * b, size.Y, size.Z - 2f * b), color, q);
-        Box(center, new Vector3(size.X - 2f * b, size.Y - 2f * b, size.Z), color, q);
         Vector3 P(float x, float y, float z) => center + Vector3.Transform(new Vector3(x, y, z), q);
+        float ix = h.X - b, iy = h.Y - b, iz = h.Z - b;
+        // The six faces, each inset by the bevel; edge strips and corner triangles close the gaps between them.
+        for (int s = -1; s <= 1; s += 2)
+        {
+            Quad(P(s * h.X, -iy, -iz), P(s * h.X, -iy, iz), P(s * h.X, iy, iz), P(s * h.X, iy, -iz), color);
+            Quad(P(-ix, -iy, s * h.Z), P(ix, -iy, s * h.Z), P(ix, iy, s * h.Z), P(-ix, iy, s * h.Z), color);
+            Quad(P(-ix, s * h.Y, -iz), P(-ix, s * h.Y, iz), P(ix, s * h.Y, iz), P(ix, s * h.Y, -iz), s > 0 ? color.Scale(1.04f) : color.Scale(0.8f));
+        }
         // Edge strips along x, y and z.
         for (int sy = -1; sy <= 1; sy += 2)
         for (int sz = -1; sz <= 1; sz += 2)
