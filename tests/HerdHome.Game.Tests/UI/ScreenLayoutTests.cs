@@ -59,6 +59,40 @@ public sealed class ScreenLayoutTests
     }
 
     [Fact]
+    public void AfterARetryTheBestScoreLabelStaysOffTheHerdsWay()
+    {
+        using var g = new GameTestHost();
+        g.StartStage();
+        GamePlay.StopTraffic();
+        var team = GameTestHost.Team;
+        for (int i = 0; i < 3; i++) g.SendNext(false);
+        var runner = team.GetAnimeByIdx(2);
+        g.WaitFor(() => runner.emState == CAnimeBase.EMState.Run, 5f, "the runner");
+        GamePlay.Hit(runner);
+        g.WaitFor(() => GameTestHost.IsOpen(EM.Restart), 2f, "the restart screen");
+        g.WaitFor(() => team.GetAnimeByIdx(0).emState != CAnimeBase.EMState.Run && team.GetAnimeByIdx(1).emState != CAnimeBase.EMState.Run, 5f, "the two ahead to arrive");
+        g.Click(GameTestHost.Restart!.uiButtonRetry!);
+        g.Host.Frames(2);
+        Assert.True(GamePlay.InState(UIMainMenu.EMState.Restart));
+
+        var label = Menu.uiLabelHighestScore!;
+        Assert.True(label.Owner.ActiveInHierarchy);
+        Assert.True(InsideWindow(label));
+        // The herd's whole way on up the window, not only today's places: a wider road or a grown herd puts animals
+        // anywhere along it.
+        var from = GameTestHost.Map.GetCurSafePoint()!.Node.Position;
+        int seen = 0;
+        for (float z = 0f; z <= 30f; z += 0.1f)
+        {
+            var at = OnScreen(from + new Vector3(0f, 0.25f, z));
+            if (at == null) continue;
+            seen++;
+            Assert.False(label.Contains(at.Value), $"the best score hides the herd's way {z:0.0} units on");
+        }
+        Assert.True(seen > 0);
+    }
+
+    [Fact]
     public void TheStageLabelSitsInTheMiddleOfItsBoxUntilANameShowsBelowIt()
     {
         using var g = new GameTestHost();

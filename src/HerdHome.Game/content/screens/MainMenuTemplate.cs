@@ -1,3 +1,4 @@
+using System.Numerics;
 using HerdHome.Engine;
 using static HerdHome.Game.UiFactory;
 
@@ -19,6 +20,12 @@ public static class MainMenuTemplate
         ui.emResType = UIResConst.EM_UIRes.UIMain;
         var bump = BuildHud(root.Node, ui);
         BuildBoards(root.Node, ui);
+        var place = ui.uiLabelHighestScore!.Owner.Node.Parent!.Owner.AddComponent<UIBestPlace>();
+        place.pAnchor = place.Owner.GetComponent<UIAnchor>();
+        place.objOverBoard = ui.objOverBoard[0];
+        place.vMenuOffset = new Vector2(0f, -96f);
+        // Under the go-on button, which stands beside the herd, never over the safe point ahead.
+        place.vWaitOffset = new Vector2(-220f, -174f);
         PopupTemplates.Build(root.Node, ui);
         bump.pStarPool = ui.pEffRootStar;
         ui.objInputName = NameBoxTemplate.Build(root.Node);
