@@ -108,7 +108,7 @@ public sealed class ScreenLayoutTests
     }
 
     [Fact]
-    public void TheTitleShowsTheLogoUntilTheFirstStartThenAClearedBannerThatLeavesTheFarmInSight()
+    public void TheTitleShowsTheLogoUntilTheFirstStartThenAClearedBannerThatLeavesTheFarmAndItsNewBuildingsInSight()
     {
         using var g = new GameTestHost();
         var title = Menu.Owner.Node.Find("Title")!;
@@ -139,6 +139,14 @@ public sealed class ScreenLayoutTests
             Assert.NotNull(at);
             Assert.False(cleared.Contains(at.Value), $"the banner hides animal {i} in the farm");
         }
+
+        // A bought level takes the camera to the new building, which the banner would cover.
+        CPlayerInfo.Instance.nStarPoint = CPlayerInfo.Instance.GetNextLevCost();
+        Menu.CheckUpgrade();
+        g.Click(Menu.uiButtonUpgrade!);
+        g.Host.Step();
+        Assert.Equal(1, CPlayerInfo.Instance.nFarmLev);
+        Assert.False(cleared.Owner.ActiveSelf);
     }
 
     [Fact]

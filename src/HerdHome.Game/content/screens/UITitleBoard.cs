@@ -4,7 +4,8 @@ namespace HerdHome.Game;
 
 /// <summary>
 /// The main menu's title: the game's logo until the first stage starts; after that, between stages, a
-/// "Stage n cleared!" banner low on the window, so the farm and the herd inside it stay in sight.
+/// "Stage n cleared!" banner low on the window, so the farm and the herd inside it stay in sight. The banner goes
+/// once the farm grows: the camera then shows the new building, which the banner must not cover.
 /// </summary>
 public class UITitleBoard : Behaviour
 {
@@ -17,6 +18,8 @@ public class UITitleBoard : Behaviour
     /// <summary>The banner of a cleared stage.</summary>
     public UILabel? uiLabelCleared;
 
+    private int _nShownLev;
+
     /// <inheritdoc />
     protected override void OnEnable()
     {
@@ -25,5 +28,12 @@ public class UITitleBoard : Behaviour
         if (uiLabelCleared == null) return;
         uiLabelCleared.Owner.SetActive(!first);
         if (!first) uiLabelCleared.Text = "Stage " + CPlayerInfo.Instance.nCurStageID + " cleared!";
+        _nShownLev = CPlayerInfo.Instance.nFarmLev;
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (uiLabelCleared != null && CPlayerInfo.Instance.nFarmLev != _nShownLev) uiLabelCleared.Owner.SetActive(false);
     }
 }

@@ -131,7 +131,7 @@ internal static class StageContent
         ground.Node.SetParent(beyond.Node, false);
         ground.Node.LocalPosition = new Vector3(0f, y, 0f);
         ground.Node.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        ground.Node.LocalScale = new Vector3(RoadModels.DefaultWidth, 1f, StageLook.BeyondLength);
+        ground.Node.LocalScale = new Vector3(StageLook.BeyondWidth, 1f, StageLook.BeyondLength);
         for (int i = 0; i < FarmSpots.Length; i++)
         {
             var piece = grove[i % grove.Length](beyond.Node);

@@ -19,8 +19,11 @@ public sealed class StageLook : Behaviour
     /// <summary>The stage's land round the farm, laid from its origin forward (+z), <see cref="BeyondLength"/> long.</summary>
     public SceneObject? objBeyond;
 
-    /// <summary>How far the land round the farm reaches beyond the road end.</summary>
-    public const float BeyondLength = 18f;
+    /// <summary>How far the land round the farm reaches beyond the road end: past the far edge of every farm view.</summary>
+    public const float BeyondLength = 60f;
+
+    /// <summary>How wide the land round the farm is: past the sides of every farm view, a building's close-up included.</summary>
+    public const float BeyondWidth = 120f;
 
     // The map lays its safe points and the farm out before it takes the stage from the pool, so they are all here now.
     protected override void OnEnable()
@@ -37,7 +40,7 @@ public sealed class StageLook : Behaviour
             var end = map.pFarm.tranRoadEnd?.Position ?? map.pFarm.Node.Position;
             objBeyond.Node.Position = new Vector3(end.X, 0f, end.Z);
             var material = objBeyond.GetComponentInChildren<MeshRenderer>(true)?.Material;
-            if (material != null) material.TextureTiling = new Vector2(RoadModels.DefaultWidth, BeyondLength);
+            if (material != null) material.TextureTiling = new Vector2(BeyondWidth, BeyondLength);
         }
     }
 
