@@ -40,7 +40,7 @@ public sealed class StageFrameBench : IBenchmark
         // Measured in chunks: a chunk in which the car pool had to make a new car (more cars of one kind on the
         // road at once than ever before) is pool growth, not steady state, and is counted apart.
         long steadyBytes = 0, growthBytes = 0;
-        int steadyChunks = 0, growthChunks = 0, carsMade = 0;
+        int steadyChunks = 0, growthChunks = 0, carsMade = 0, carsSeen = 0;
         int gcBefore = GC.CollectionCount(0);
         for (int chunk = 0; chunk < Frames / Chunk; chunk++)
         {
@@ -54,6 +54,7 @@ public sealed class StageFrameBench : IBenchmark
             }
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             int made = CarsMade(map) - carsBefore;
+            carsSeen += OnRoad(map);
             carsMade += made;
             if (made == 0)
             {
@@ -69,8 +70,9 @@ public sealed class StageFrameBench : IBenchmark
         int gcs = GC.CollectionCount(0) - gcBefore;
         Array.Sort(times);
         double mean = times.Average();
-        int onRoad = map.listRoadPoint.Sum(r => r.listPath.Sum(p => p.listCurCar.Count));
-        Console.WriteLine($"herd {CPlayerTeam.Instance.GetAnimeCount()}, {map.listRoadPoint.Count} roads, {lanes} lanes, {onRoad} cars on the road now");
+        int active = map.listRoadPoint.Sum(r => r.listPath.Count(p => p.bRefreshCar));
+        Console.WriteLine($"herd {CPlayerTeam.Instance.GetAnimeCount()}, {map.listRoadPoint.Count} roads, {lanes} lanes ({active} sending cars), " +
+            $"{carsSeen / (double)(Frames / Chunk):F1} cars on the road on average");
         Console.WriteLine($"{Frames} frames after {WarmUpSeconds} s warm-up: mean {mean * 1000:F1} us, median {times[Frames / 2] * 1000:F1} us, " +
             $"p99 {times[Frames * 99 / 100] * 1000:F1} us per frame");
         Console.WriteLine($"steady state: {steadyBytes} bytes allocated in {steadyChunks * Chunk} frames " +
@@ -79,6 +81,7 @@ public sealed class StageFrameBench : IBenchmark
         Log.Clear();
     }
 
-    private static int CarsMade(CMapMgr map) =>
-        CCarFactory.Inst.dicCar.Values.Sum(l => l.Count) + map.listRoadPoint.Sum(r => r.listPath.Sum(p => p.listCurCar.Count));
+    private static int OnRoad(CMapMgr map) => map.listRoadPoint.Sum(r => r.listPath.Sum(p => p.listCurCar.Count));
+
+    private static int CarsMade(CMapMgr map) => CCarFactory.Inst.dicCar.Values.Sum(l => l.Count) + OnRoad(map);
 }
