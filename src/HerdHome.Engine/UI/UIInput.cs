@@ -1,8 +1,9 @@
 namespace HerdHome.Engine;
 
 /// <summary>
-/// A text input field on a widget's object. A click focuses it; while focused it takes typed text, Backspace
-/// deletes the last character and Return submits and lets go of the focus. The text shows in
+/// A text input field on a widget's object. A click focuses it with the caret at the end; while focused it takes
+/// typed text at the caret, Backspace and Delete remove the character before and after it, the arrow keys, Home and
+/// End move it (held editing keys repeat), and Return submits and lets go of the focus. The text shows in
 /// <see cref="Label"/> (or the first label below the object) with a blinking caret while focused.
 /// </summary>
 public sealed class UIInput : Behaviour
@@ -23,9 +24,15 @@ public sealed class UIInput : Behaviour
     public int MaxLength;
 
     private const float CaretPeriod = 1.0f;
+    private const float RepeatDelay = 0.45f;
+    private const float RepeatInterval = 0.035f;
+    private static readonly KeyCode[] EditKeys = [KeyCode.Backspace, KeyCode.Delete, KeyCode.LeftArrow, KeyCode.RightArrow];
     private string _value = "";
     private string _withCaret = "|";
+    private int _caret;
     [NotCopied] private float _caretClock;
+    [NotCopied] private KeyCode _heldKey;
+    [NotCopied] private float _heldFor;
 
     /// <summary>The field that has the focus, or null.</summary>
     public static UIInput? Focused { get; private set; }
@@ -47,10 +54,12 @@ public sealed class UIInput : Behaviour
         if (MaxLength > 0 && text.Length > MaxLength) text = text[..MaxLength];
         if (string.Equals(text, _value, StringComparison.Ordinal)) return;
         _value = text;
-        _withCaret = text + "|";
-        ShowText();
+        MoveCaret(text.Length);
         if (notify) OnChange.Invoke();
     }
+
+    /// <summary>Where the caret stands: the number of characters before it.</summary>
+    public int Caret => _caret;
 
     /// <summary>Gives the field the focus.</summary>
     public void Focus()
@@ -59,7 +68,8 @@ public sealed class UIInput : Behaviour
         Focused?.Unfocus();
         Focused = this;
         _caretClock = 0f;
-        ShowText();
+        _heldKey = KeyCode.None;
+        MoveCaret(_value.Length);
     }
 
     /// <summary>Takes the focus away from the field.</summary>
@@ -80,22 +90,78 @@ public sealed class UIInput : Behaviour
     protected internal override void Update()
     {
         if (!IsFocused) return;
-        string typed = Input.TypedText;
         bool submit = Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter);
+        string before = _value;
         string next = _value;
-        if (Input.GetKeyDown(KeyCode.Backspace) && next.Length > 0) next = next[..^1];
-        foreach (char c in typed)
+        int caret = _caret;
+        EditByKeys(ref next, ref caret);
+        if (Input.GetKeyDown(KeyCode.Home)) caret = 0;
+        if (Input.GetKeyDown(KeyCode.End)) caret = next.Length;
+        foreach (char c in Input.TypedText)
         {
-            if (c == '\b') next = next.Length > 0 ? next[..^1] : next;
+            if (c == '\b') Edit(KeyCode.Backspace, ref next, ref caret);
             else if (c == '\r' || c == '\n') submit = true;
-            else if (!char.IsControl(c) && (MaxLength <= 0 || next.Length < MaxLength)) next += c;
+            else if (!char.IsControl(c) && (MaxLength <= 0 || next.Length < MaxLength)) next = next.Insert(caret++, c.ToString());
         }
-        SetValue(next, true);
+        bool changed = !string.Equals(next, before, StringComparison.Ordinal);
+        _value = next;
+        if (changed || caret != _caret) MoveCaret(caret);
+        if (changed) OnChange.Invoke();
         _caretClock = (_caretClock + Time.DeltaTime) % CaretPeriod;
         ShowText();
         if (!submit) return;
         Unfocus();
         OnSubmit.Invoke();
+    }
+
+    // An editing key acts when pressed and, held past the delay, again every interval, like a desktop text box.
+    private void EditByKeys(ref string text, ref int caret)
+    {
+        bool pressed = false;
+        for (int i = 0; i < EditKeys.Length; i++)
+        {
+            if (!Input.GetKeyDown(EditKeys[i])) continue;
+            Edit(EditKeys[i], ref text, ref caret);
+            _heldKey = EditKeys[i];
+            _heldFor = 0f;
+            pressed = true;
+        }
+        if (pressed) return;
+        if (_heldKey != KeyCode.None && !Input.GetKey(_heldKey)) _heldKey = KeyCode.None;
+        if (_heldKey == KeyCode.None) return;
+        int before = Repeats(_heldFor);
+        _heldFor += Time.DeltaTime;
+        for (int i = Repeats(_heldFor) - before; i > 0; i--) Edit(_heldKey, ref text, ref caret);
+    }
+
+    // How many times a key held this long has repeated.
+    private static int Repeats(float held) => held < RepeatDelay ? 0 : 1 + (int)((held - RepeatDelay) / RepeatInterval);
+
+    private static void Edit(KeyCode key, ref string text, ref int caret)
+    {
+        switch (key)
+        {
+            case KeyCode.Backspace when caret > 0:
+                text = text.Remove(--caret, 1);
+                break;
+            case KeyCode.Delete when caret < text.Length:
+                text = text.Remove(caret, 1);
+                break;
+            case KeyCode.LeftArrow when caret > 0:
+                caret--;
+                break;
+            case KeyCode.RightArrow when caret < text.Length:
+                caret++;
+                break;
+        }
+    }
+
+    private void MoveCaret(int caret)
+    {
+        _caret = Math.Clamp(caret, 0, _value.Length);
+        _withCaret = _value.Insert(_caret, "|");
+        _caretClock = 0f;
+        ShowText();
     }
 
     private void ShowText()

@@ -110,4 +110,59 @@ public class UiInputFieldTests
         }
         Assert.Equal(new HashSet<string> { "abc", "abc|" }, shown);
     }
+
+    // Each step: text to type, or # and a key name to press and release.
+    [Theory]
+    [InlineData("Bob|#LeftArrow|#LeftArrow|i", "Biob", 2)]
+    [InlineData("Bob|#Home|#Delete|R", "Rob", 1)]
+    [InlineData("Bob|#Home|#RightArrow|#Backspace|#End|s", "obs", 3)]
+    [InlineData("ab|#LeftArrow|#LeftArrow|#LeftArrow|#Backspace|#RightArrow|#RightArrow|#RightArrow|#Delete", "ab", 2)] // stops at both ends
+    [InlineData("ab|#LeftArrow|x\by", "ayb", 2)]
+    public void TheCaretMovesWithTheArrowsHomeAndEndAndEditsHappenAtIt(string steps, string expected, int caret)
+    {
+        var f = new Field();
+        f.Ui.Click(0f, 0f);
+        foreach (var step in steps.Split('|'))
+        {
+            if (step.StartsWith('#')) f.Key(Enum.Parse<KeyCode>(step[1..]));
+            else f.Type(step);
+        }
+        Assert.Equal(expected, f.Input.Value);
+        Assert.Equal(caret, f.Input.Caret);
+        Assert.Equal(expected, f.Changes[^1]);
+    }
+
+    [Fact]
+    public void AHeldBackspaceRepeatsAfterADelayAndStopsWhenReleased()
+    {
+        var f = new Field();
+        f.Ui.Click(0f, 0f);
+        f.Type("abcdefghijklmnopqrstuvwxyz");
+        HerdHome.Engine.Input.FeedKey(KeyCode.Backspace, true);
+        f.Ui.Host.Step();
+        Assert.Equal(25, f.Input.Value.Length);
+        f.Ui.Host.Seconds(0.3f);
+        Assert.Equal(25, f.Input.Value.Length);
+        f.Ui.Host.Seconds(0.5f);
+        int left = f.Input.Value.Length;
+        Assert.InRange(left, 10, 20);
+        HerdHome.Engine.Input.FeedKey(KeyCode.Backspace, false);
+        f.Ui.Host.Seconds(0.5f);
+        Assert.Equal(left, f.Input.Value.Length);
+        Assert.Equal("abcdefghijklmnopqrstuvwxyz"[..left], f.Input.Value);
+    }
+
+    [Fact]
+    public void TheCaretShowsWhereItStandsAndAFreshFocusPutsItAtTheEnd()
+    {
+        var f = new Field();
+        f.Ui.Click(0f, 0f);
+        f.Type("Ann");
+        f.Key(KeyCode.Home);
+        Assert.Equal("|Ann", f.Label.Text);
+        f.Key(KeyCode.Return);
+        f.Ui.Click(0f, 0f);
+        Assert.Equal(3, f.Input.Caret);
+        Assert.Equal("Ann|", f.Label.Text);
+    }
 }
