@@ -75,6 +75,7 @@ public partial class CGameGlobalMgr
             ui.OpenUI(UIResConst.EM_UIRes.Restart);
             return;
         }
+        CMapMgr.pIns?.pFarm?.GetComponentInChildren<FarmConfetti>()?.Burst();
         // The menu shows the best score at once; otherwise a won stage would read "Highest:0" until a run is lost.
         CPlayerInfo.Instance.ChechHigh();
         ui.CloseUI(UIResConst.EM_UIRes.Game);

@@ -68,6 +68,7 @@ public sealed class StageFlowTests
         Assert.Equal(stars.ToString(), menu.uiLabelStar!.Text);
         Assert.True(GamePlay.IsPlaying("StageWin"));
         Assert.False(GamePlay.IsPlaying("StageLose"));
+        Assert.True(Confetti() > 0, "no confetti over the farm");
         int score = CPlayerInfo.Instance.nCurScore;
         Assert.True(score > 0);
         Assert.Equal(score, CPlayerInfo.Instance.nHighestScore);
@@ -118,7 +119,11 @@ public sealed class StageFlowTests
         Assert.True(restart.uiButtonRetry!.Owner.ActiveSelf);
         Assert.False(UIGame.bContralAble);
         Assert.True(GamePlay.IsPlaying("StageLose"));
+        Assert.Equal(0, Confetti());
     }
+
+    private static int Confetti() =>
+        GameTestHost.Map.pFarm!.GetComponentInChildren<FarmConfetti>()!.arrEmitters.Sum(e => e.ParticleCount);
 
     [Fact]
     public void RetryAfterTheThirdOfFiveWasHitStandsTheRestAtTheCurrentSafePoint()

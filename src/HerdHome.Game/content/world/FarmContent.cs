@@ -41,6 +41,7 @@ internal static class FarmContent
         var star = new SceneObject("StarPoint", root.Node);
         star.Node.LocalPosition = new Vector3(0f, 1f, 0.8f);
         farm.pStarAdd = star.AddComponent<CStarArea>();
+        Confetti(root.Node, new Vector3(0f, 0.2f, 0.6f));
 
         farm.objLevBuild = new CFarmSlot[Levels];
         for (int i = 0; i < FarmModels.Buildings.Length; i++)
@@ -71,5 +72,36 @@ internal static class FarmContent
             farm.objLevBuild[i] = group;
         }
         return root;
+    }
+
+    // Thrown up and outwards from two posts either side of the gate, one emitter a colour and side; it falls slowly.
+    private static void Confetti(Node parent, Vector3 at)
+    {
+        var root = new SceneObject("Confetti", parent);
+        root.Node.LocalPosition = at;
+        var confetti = root.AddComponent<FarmConfetti>();
+        Color[] colours = [Color.Hex("F2545B"), Color.Hex("FFC24B"), Color.Hex("4FB3F6"), Color.Hex("6BD17A"), Color.Hex("C77DFF")];
+        confetti.arrEmitters = new ParticleEmitter[colours.Length * 2];
+        for (int i = 0; i < confetti.arrEmitters.Length; i++)
+        {
+            float side = i % 2 == 0 ? -1f : 1f;
+            var post = new SceneObject("Post" + i, root.Node);
+            post.Node.LocalPosition = new Vector3(side * 1.3f, 0f, 0f);
+            var e = post.AddComponent<ParticleEmitter>();
+            e.Capacity = FarmConfetti.PiecesPerColour;
+            e.EmitRate = 0f;
+            e.Lifetime = 2.8f;
+            e.StartSpeed = 4.2f;
+            e.Direction = new Vector3(side * 0.45f, 1f, 0.25f);
+            e.ConeAngle = 38f;
+            e.EmitRadius = 0.15f;
+            e.Gravity = new Vector3(0f, -3.2f, 0f);
+            e.StartSize = 0.11f;
+            e.EndSize = 0.08f;
+            var c = colours[i / 2];
+            e.StartColor = c;
+            e.EndColor = c with { A = 0f };
+            confetti.arrEmitters[i] = e;
+        }
     }
 }
