@@ -71,6 +71,9 @@ public class CAnimeBase : Behaviour
     /// <summary>The shadow template, or null.</summary>
     public SceneObject? objShadowEff;
 
+    /// <summary>The knock template (a puff where a car strikes the animal), or null.</summary>
+    public SceneObject? objHitEff;
+
     /// <summary>The current walk or run target, in world space.</summary>
     protected Vector3 vTargetMovePos;
 
@@ -85,6 +88,9 @@ public class CAnimeBase : Behaviour
 
     /// <summary>The particle effect of the foot-dust instance, or null.</summary>
     protected ParticleEmitter? pEffFoot;
+
+    /// <summary>The particle effects of the knock instance, or null.</summary>
+    protected List<ParticleEmitter>? listEffHit;
 
     /// <summary>What the next score area awards for this animal.</summary>
     public EMScoreType emScoreState;
@@ -129,6 +135,12 @@ public class CAnimeBase : Behaviour
         {
             var shadow = SceneObject.Instantiate(objShadowEff, Node);
             Place(shadow.Node, Vector3.Zero);
+        }
+        if (objHitEff != null)
+        {
+            var hit = SceneObject.Instantiate(objHitEff, Node);
+            Place(hit.Node, new Vector3(0f, 0.45f, 0f));
+            listEffHit = hit.GetComponentsInChildren<ParticleEmitter>(true);
         }
     }
 
@@ -200,6 +212,7 @@ public class CAnimeBase : Behaviour
             case EMState.Over:
                 CrossFade(AnimeConst.DEAD, bAnime);
                 PlayFootEff(false);
+                PlayHitEff();
                 PlayHitSound();
                 break;
         }
@@ -244,6 +257,13 @@ public class CAnimeBase : Behaviour
         if (pEffFoot == null) return;
         if (bPlay) pEffFoot.Play();
         else pEffFoot.Stop();
+    }
+
+    /// <summary>Throws the knock's particles, each emitter as many as it holds.</summary>
+    protected void PlayHitEff()
+    {
+        if (listEffHit == null) return;
+        foreach (var e in listEffHit) e.Burst(e.Capacity);
     }
 
     /// <summary>Hands the animal back to the pool, leaving nothing to fire.</summary>

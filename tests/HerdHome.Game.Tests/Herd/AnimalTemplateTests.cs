@@ -36,7 +36,7 @@ public class AnimalTemplateTests
     }
 
     [Fact]
-    public void ARealAnimalRunsWithDustAndFallsOverWhenHit()
+    public void ARealAnimalRunsWithDustAndFallsOverInAPuffWhenHit()
     {
         var f = new AnimeFixture();
         Resources.Reset();
@@ -44,7 +44,10 @@ public class AnimalTemplateTests
         var anime = SceneObject.Instantiate((SceneObject)Resources.Load("Prefab/Anime/Pig")!).GetComponent<CAnimeBase>()!;
         anime.Init();
         f.Host.Step();
-        var dust = anime.Owner.GetComponentInChildren<ParticleEmitter>()!;
+        var emitters = anime.Owner.GetComponentsInChildren<ParticleEmitter>();
+        var dust = emitters.Single(e => e.Owner.Name == "Puffs");
+        var knock = emitters.Where(e => e.Owner.Node.Parent!.Owner.Name.EndsWith("Knock")).ToList();
+        Assert.NotEmpty(knock);
         Assert.False(dust.IsPlaying);
 
         anime.SetRunTarget(new System.Numerics.Vector3(0f, 0f, 3f));
@@ -52,8 +55,10 @@ public class AnimalTemplateTests
         Assert.Equal(AnimeConst.RUN, anime.pAnime!.CurrentState);
         Assert.True(dust.IsPlaying);
         Assert.True(dust.ParticleCount > 0);
+        Assert.All(knock, e => Assert.Equal(0, e.ParticleCount));
 
         anime.SetState(CAnimeBase.EMState.Over, true, Array.Empty<float>());
+        Assert.All(knock, e => Assert.Equal(e.Capacity, e.ParticleCount));
         f.Host.Seconds(0.6f);
         Assert.Equal(AnimeConst.DEAD, anime.pAnime.CurrentState);
         Assert.False(dust.IsPlaying);

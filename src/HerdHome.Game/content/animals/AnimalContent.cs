@@ -68,6 +68,7 @@ public static class AnimalContent
         anime.fRonateSpeed = turn;
         anime.objShadowEff = AnimalShapes.BlobShadow(name, shadowW, shadowL);
         anime.objFootEff = AnimalShapes.FootDust(name);
+        anime.objHitEff = AnimalShapes.Knock(name);
         anime.pHitAudio = new CAudioMgr.CAudioSlottInfoWithID { nID = hitId, fVolum = 1f, fBlend = 0f };
         return root;
     }
