@@ -150,6 +150,30 @@ public sealed class ScreenLayoutTests
     }
 
     [Fact]
+    public void TheLogoFadesWhileThePlayerDragsRoundTheFarmAndComesBackAfter()
+    {
+        using var g = new GameTestHost();
+        g.Host.Seconds(1f);
+        var parts = Menu.Owner.Node.Find("Title")!.Find("LogoGroup")!.Owner.GetComponentsInChildren<UIWidget>();
+        Assert.NotEmpty(parts);
+        Assert.All(parts, w => Assert.Equal(1f, w.Alpha));
+
+        var from = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.6f);
+        g.Host.PointerDown(from);
+        for (int i = 1; i <= 30; i++)
+        {
+            Input.FeedMousePosition(from + new Vector2(i * 4f, 0f));
+            g.Host.Step();
+        }
+        Assert.All(parts, w => Assert.Equal(0f, w.Alpha));
+        g.Host.PointerUp(from + new Vector2(120f, 0f));
+        g.Host.Seconds(UITitleBoard.LogoBackAfter * 0.5f);
+        Assert.All(parts, w => Assert.Equal(0f, w.Alpha));
+        g.Host.Seconds(UITitleBoard.LogoBackAfter + 0.5f);
+        Assert.All(parts, w => Assert.Equal(1f, w.Alpha));
+    }
+
+    [Fact]
     public void TheRestartButtonMovesToTheMiddleWhenTheRetryOfferGoes()
     {
         using var g = new GameTestHost();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using HerdHome.Engine;
 
 namespace HerdHome.Game;
@@ -5,7 +6,8 @@ namespace HerdHome.Game;
 /// <summary>
 /// The main menu's title: the game's logo until the first stage starts; after that, between stages, a
 /// "Stage n cleared!" banner low on the window, so the farm and the herd inside it stay in sight. The banner goes
-/// once the farm grows: the camera then shows the new building, which the banner must not cover.
+/// once the farm grows: the camera then shows the new building, which the banner must not cover. The logo fades
+/// while the player drags the camera round the farm, and comes back a moment after.
 /// </summary>
 public class UITitleBoard : Behaviour
 {
@@ -18,7 +20,14 @@ public class UITitleBoard : Behaviour
     /// <summary>The banner of a cleared stage.</summary>
     public UILabel? uiLabelCleared;
 
+    /// <summary>Seconds without a drag before the logo comes back.</summary>
+    public const float LogoBackAfter = 1.5f;
+
     private int _nShownLev;
+    [NotCopied] private List<UIWidget>? _logoParts;
+    [NotCopied] private Vector3 _cameraWas;
+    [NotCopied] private float _sinceDrag = LogoBackAfter;
+    [NotCopied] private float _logoAlpha = 1f;
 
     /// <inheritdoc />
     protected override void OnEnable()
@@ -29,11 +38,35 @@ public class UITitleBoard : Behaviour
         uiLabelCleared.Owner.SetActive(!first);
         if (!first) uiLabelCleared.Text = "Stage " + CPlayerInfo.Instance.nCurStageID + " cleared!";
         _nShownLev = CPlayerInfo.Instance.nFarmLev;
+        _sinceDrag = LogoBackAfter;
+        SetLogoAlpha(1f);
     }
+
+    /// <inheritdoc />
+    protected override void Start() => _logoParts = objLogo?.GetComponentsInChildren<UIWidget>(true);
 
     /// <inheritdoc />
     protected override void Update()
     {
         if (uiLabelCleared != null && CPlayerInfo.Instance.nFarmLev != _nShownLev) uiLabelCleared.Owner.SetActive(false);
+        if (objLogo == null || !objLogo.ActiveSelf) return;
+        var camera = CGameCamera.pIns;
+        if (camera != null)
+        {
+            var at = camera.Node.Position;
+            bool dragged = camera.bContral && (Input.GetMouseButton(0) || Input.TouchCount > 0) && at != _cameraWas;
+            _cameraWas = at;
+            _sinceDrag = dragged ? 0f : _sinceDrag + Time.DeltaTime;
+        }
+        float target = _sinceDrag < LogoBackAfter ? 0f : 1f;
+        float speed = target < _logoAlpha ? 5f : 2.5f;
+        SetLogoAlpha(_logoAlpha < target ? MathF.Min(target, _logoAlpha + speed * Time.DeltaTime) : MathF.Max(target, _logoAlpha - speed * Time.DeltaTime));
+    }
+
+    private void SetLogoAlpha(float alpha)
+    {
+        _logoAlpha = alpha;
+        if (_logoParts == null) return;
+        foreach (var part in _logoParts) part.Alpha = alpha;
     }
 }
