@@ -5,13 +5,16 @@ namespace HerdHome.Bench;
 
 /// <summary>
 /// Frames per second of a window drawing about 400 box objects (a busy course) and a small UI without a frame
-/// cap, and the bytes a frame allocates once running.
+/// cap, and of the game's title with its traffic, and the bytes a frame allocates once running: for the game, once
+/// its car pools have filled and every car kind has been built and uploaded.
 /// </summary>
 public sealed class RenderBench : IBenchmark
 {
     private const int Columns = 20;
     private const int Rows = 20;
     private const int Frames = 400;
+    private const int GameFrames = 3600;
+    private const int GameSteadyFrom = 2400;
 
     /// <inheritdoc />
     public string Name => "render";
@@ -24,15 +27,15 @@ public sealed class RenderBench : IBenchmark
             Console.WriteLine("render: skipped (no display; set DISPLAY, e.g. an Xvfb)");
             return;
         }
-        Measure($"{Columns * Rows + 1} boxes", BuildScene);
-        using (new TempDataFolder("herdhome-bench-")) Measure("the game's start", HerdHome.Game.GameScene.Create);
+        Measure($"{Columns * Rows + 1} boxes", BuildScene, Frames, 10);
+        using (new TempDataFolder("herdhome-bench-")) Measure("the game's title", HerdHome.Game.GameScene.Create, GameFrames, GameSteadyFrom);
     }
 
-    /// <summary>Runs a scene uncapped for <see cref="Frames"/> frames and prints its frame rate and steady allocations.</summary>
-    private static void Measure(string what, Func<Scene> build)
+    /// <summary>Runs a scene uncapped for <paramref name="frames"/> frames and prints its frame rate and the allocations after <paramref name="steadyFrom"/>.</summary>
+    private static void Measure(string what, Func<Scene> build, int frames, int steadyFrom)
     {
         // Uncapped, so the figure is the renderer's, not the frame limiter's.
-        var host = new RaylibHost(new HostOptions { Frames = Frames, FixedFrameSeconds = 1f / 60f, Uncapped = true });
+        var host = new RaylibHost(new HostOptions { Frames = frames, FixedFrameSeconds = 1f / 60f, Uncapped = true, SteadyFromFrame = steadyFrom });
         int code = host.Run(build);
         if (code != 0 || host.FramesRun == 0)
         {
@@ -41,7 +44,7 @@ public sealed class RenderBench : IBenchmark
         }
         double fps = host.FramesRun / host.SecondsRun;
         Console.WriteLine($"render, {what}: {host.FramesRun} frames at {Screen.Width}x{Screen.Height}: {fps:F0} fps ({1000.0 / fps:F2} ms/frame), "
-            + $"{host.SteadyAllocatedBytes / Math.Max(1, host.FramesRun - 10)} bytes allocated per frame after the first ten");
+            + $"{host.SteadyAllocatedBytes / Math.Max(1, host.FramesRun - steadyFrom)} bytes allocated per frame after frame {steadyFrom}");
     }
 
     /// <summary>A ground and a grid of boxes in a few shapes and colours, as the game's course has.</summary>

@@ -20,6 +20,9 @@ public sealed class HostOptions
     /// <summary>Whether frames run as fast as they can, whatever <see cref="Application.TargetFrameRate"/> says (benchmarks).</summary>
     public bool Uncapped { get; set; }
 
+    /// <summary>The frame after which the host counts steady-state allocations (pools and lazily built templates fill before it).</summary>
+    public int SteadyFromFrame { get; set; } = 10;
+
     /// <summary>The application data folder to use instead of the user's (automated runs keep their saves apart); null for the user's.</summary>
     public string? DataFolder { get; set; }
 

@@ -28,7 +28,7 @@ public sealed class RaylibHost
     /// <summary>Wall-clock seconds from the start of the last run's first frame to the end of its last.</summary>
     public double SecondsRun { get; private set; }
 
-    /// <summary>Bytes the main thread allocated after the last run's first ten frames (steady state), or -1 for a shorter run.</summary>
+    /// <summary>Bytes the main thread allocated after the last run's <see cref="HostOptions.SteadyFromFrame"/> (steady state), or -1 for a shorter run.</summary>
     public long SteadyAllocatedBytes { get; private set; } = -1;
 
     /// <summary>Whether the display the environment names answers, so a window can open on it.</summary>
@@ -108,7 +108,8 @@ public sealed class RaylibHost
         var clock = System.Diagnostics.Stopwatch.StartNew();
         FramesRun = 0;
         SteadyAllocatedBytes = -1;
-        long allocatedAtTen = 0;
+        long allocatedAtSteady = 0;
+        int steadyFrom = Math.Max(1, _options.SteadyFromFrame);
         for (int frameNumber = 1; !Raylib.WindowShouldClose() && !Application.QuitRequested; frameNumber++)
         {
             ApplyTargetFrameRate();
@@ -129,8 +130,8 @@ public sealed class RaylibHost
             Input.EndFrame();
             FramesRun = frameNumber;
             SecondsRun = clock.Elapsed.TotalSeconds;
-            if (frameNumber == 10) allocatedAtTen = GC.GetAllocatedBytesForCurrentThread();
-            else if (frameNumber > 10) SteadyAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtTen;
+            if (frameNumber == steadyFrom) allocatedAtSteady = GC.GetAllocatedBytesForCurrentThread();
+            else if (frameNumber > steadyFrom) SteadyAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteady;
             if (last || quitAfter) break;
         }
         return 0;
