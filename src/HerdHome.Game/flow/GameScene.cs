@@ -78,6 +78,7 @@ public static class GameScene
         game.vLerpDir = CameraLerpDir;
         game.fDistance = CameraDistance;
         game.fDragSpeed = 0.02f;
+        obj.AddComponent<CameraShake>();
         obj.AddComponent<AudioListener>();
         obj.Node.LookAlong(CameraAim());
         obj.SetActive(true);

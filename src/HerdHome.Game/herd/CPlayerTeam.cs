@@ -129,6 +129,7 @@ public partial class CPlayerTeam
     {
         bAlive = false;
         UIGame.bContralAble = false;
+        CGameCamera.pIns?.GetComponent<CameraShake>()?.Shake();
         for (int i = listAnimes.Count - 1; i > pDeadAnime.nRunIdx && i >= 0; i--)
         {
             listAnimes[i].SetState(CAnimeBase.EMState.Idle, true, s_noParam);

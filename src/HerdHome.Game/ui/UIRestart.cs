@@ -3,8 +3,8 @@ using HerdHome.Engine;
 namespace HerdHome.Game;
 
 /// <summary>
-/// The restart screen after a lost run: the run's score and the best score, a retry offered for five seconds
-/// (once per run, while the herd is large enough) and restart.
+/// The restart screen after a lost run: the run's score and the best score (with a badge when the run set a new
+/// one), a retry offered for five seconds (once per run, while the herd is large enough) and restart.
 /// </summary>
 public class UIRestart : UIBase
 {
@@ -32,6 +32,9 @@ public class UIRestart : UIBase
     /// <summary>The layout of the score rows.</summary>
     public UITable? uiTableHigh;
 
+    /// <summary>The badge shown when the run has just set a new best score, or null.</summary>
+    public SceneObject? objNewBest;
+
     /// <summary>The retry countdown, made anew at each open that offers a retry.</summary>
     [NotCopied] public CPropertyTimer? pTimeCount;
 
@@ -47,7 +50,8 @@ public class UIRestart : UIBase
     {
         base.OnOpen();
         var player = CPlayerInfo.Instance;
-        player.ChechHigh();
+        bool bNewBest = player.ChechHigh();
+        objNewBest?.SetActive(bNewBest);
         if (uiLabelScore != null) uiLabelScore.Text = player.nCurScore.ToString();
         if (uiLabelHigh != null) uiLabelHigh.Text = player.nHighestScore.ToString();
         if (uiTableHigh != null)

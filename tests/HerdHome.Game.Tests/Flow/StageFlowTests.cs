@@ -125,6 +125,20 @@ public sealed class StageFlowTests
     private static int Confetti() =>
         GameTestHost.Map.pFarm!.GetComponentInChildren<FarmConfetti>()!.arrEmitters.Sum(e => e.ParticleCount);
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1000, false)]
+    public void TheRestartScreenMarksANewBestScoreOnly(int oldBest, bool marked)
+    {
+        using var g = new GameTestHost();
+        g.StartStage();
+        GamePlay.StopTraffic();
+        CPlayerInfo.Instance.nHighestScore = oldBest;
+        CPlayerInfo.Instance.nCurScore = 12;
+        LoseAt(g, 1);
+        Assert.Equal(marked, GameTestHost.Restart!.objNewBest!.ActiveSelf);
+    }
+
     [Fact]
     public void RetryAfterTheThirdOfFiveWasHitStandsTheRestAtTheCurrentSafePoint()
     {
