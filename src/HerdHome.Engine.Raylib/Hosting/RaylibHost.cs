@@ -18,6 +18,7 @@ public sealed class RaylibHost
     private readonly RaylibInputPump _input = new();
     private readonly HashSet<string> _faults = new(StringComparer.Ordinal);
     private int _targetFps = -1;
+    private bool _fullscreen;
 
     /// <summary>Makes a host with the given options.</summary>
     public RaylibHost(HostOptions options) => _options = options;
@@ -113,7 +114,7 @@ public sealed class RaylibHost
         for (int frameNumber = 1; !Raylib.WindowShouldClose() && !Application.QuitRequested; frameNumber++)
         {
             ApplyTargetFrameRate();
-            ToggleFullscreenOnRequest();
+            FollowWindowMode();
             UpdateScreenSize();
             string? screenshot = null;
             bool quitAfter = script != null && script.Play(frameNumber, out screenshot);
@@ -159,12 +160,16 @@ public sealed class RaylibHost
         Raylib.SetTargetFPS(fps);
     }
 
-    private static void ToggleFullscreenOnRequest()
+    // F11 or Alt+Enter switches the window mode; the window follows whatever the game or the keys asked for.
+    private void FollowWindowMode()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        // Borderless fullscreen keeps the desktop's video mode, so switching is quick and safe.
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
+            Application.Fullscreen = !Application.Fullscreen;
+        if (Application.Fullscreen == _fullscreen) return;
+        _fullscreen = Application.Fullscreen;
+        // Borderless fullscreen keeps the desktop's video mode, so switching is quick and safe.
+        Raylib.ToggleBorderlessWindowed();
     }
 
     private static void UpdateScreenSize()

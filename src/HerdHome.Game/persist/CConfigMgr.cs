@@ -3,8 +3,9 @@ using HerdHome.Engine;
 namespace HerdHome.Game;
 
 /// <summary>
-/// The player's settings, the sound switch (sound effects) and the music switch, kept in the settings file
-/// "config" beside the save file and applied to the audio manager's master volumes.
+/// The player's settings, the sound switch (sound effects), the music switch and the window mode, kept in the
+/// settings file "config" beside the save file; the switches go to the audio manager's master volumes, the mode to
+/// the window.
 /// </summary>
 public class CConfigMgr
 {
@@ -24,6 +25,9 @@ public class CConfigMgr
 
     /// <summary>Called with the new value when the music switch changes, in the order listeners were added.</summary>
     public Action<bool>? pDlgMusicChg;
+
+    /// <summary>The window fills the screen.</summary>
+    public bool bFullscreen;
 
     /// <summary>The one settings record, made on first use.</summary>
     public static CConfigMgr Instance => s_instance ??= new CConfigMgr();
@@ -46,6 +50,9 @@ public class CConfigMgr
         pDlgMusicChg += bActive => CAudioMgr.Instance.VolumMusic = bActive ? 1f : 0f;
         CAudioMgr.Instance.VolumSound = bSound ? 1f : 0f;
         CAudioMgr.Instance.VolumMusic = bMusic ? 1f : 0f;
+        Application.Fullscreen = bFullscreen;
+        // The player may also switch with the keyboard; the file keeps whichever mode was chosen last.
+        Application.FullscreenChanged += () => SetFullscreen(Application.Fullscreen);
     }
 
     /// <summary>Changes the sound switch: nothing when unchanged, otherwise store, tell the listeners, save.</summary>
@@ -66,6 +73,15 @@ public class CConfigMgr
         SaveInfo();
     }
 
+    /// <summary>Changes the window mode: nothing when unchanged, otherwise store, switch the window, save.</summary>
+    public void SetFullscreen(bool bActive)
+    {
+        if (bActive == bFullscreen) return;
+        bFullscreen = bActive;
+        Application.Fullscreen = bActive;
+        SaveInfo();
+    }
+
     /// <summary>Reads the settings file; false (with a warning) when the folder or file is missing or cannot be read.</summary>
     public bool LoadInfo()
     {
@@ -76,6 +92,7 @@ public class CConfigMgr
         bSound = msg.GetBool("sound");
         // Files written before the music switch existed have no entry for it: music stays on.
         bMusic = msg.GetJSON().Get("music") == null || msg.GetBool("music");
+        bFullscreen = msg.GetBool("fullscreen");
         return true;
     }
 
@@ -85,6 +102,7 @@ public class CConfigMgr
         var msg = new CNetMsg();
         msg.SetBool("sound", bSound);
         msg.SetBool("music", bMusic);
+        msg.SetBool("fullscreen", bFullscreen);
         return SaveFileText.Write(FILEPATH, FILEPATH + FILENAME, msg.GetData());
     }
 }

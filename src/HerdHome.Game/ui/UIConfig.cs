@@ -2,7 +2,7 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game;
 
-/// <summary>The settings dialog: a sound switch, a music switch and a close button; Esc closes it too.</summary>
+/// <summary>The settings dialog: a sound switch, a music switch, a fullscreen switch and a close button; Esc closes it too.</summary>
 public class UIConfig : UIBase
 {
     /// <summary>The sound switch.</summary>
@@ -14,12 +14,16 @@ public class UIConfig : UIBase
     /// <summary>The music switch.</summary>
     public UIButton? uiButtonMusic;
 
+    /// <summary>The fullscreen switch.</summary>
+    public UIButton? uiButtonFullscreen;
+
     /// <inheritdoc />
     public override void OnStart()
     {
         uiButtonSound?.OnClick.Set(OnClickSound);
         uiButtonClose?.OnClick.Set(OnClickClose);
         uiButtonMusic?.OnClick.Set(OnClickMusic);
+        uiButtonFullscreen?.OnClick.Set(OnClickFullscreen);
         var config = CConfigMgr.Instance;
         config.pDlgSoundChg += SetSound;
         config.pDlgMusicChg += SetMusic;
@@ -31,6 +35,8 @@ public class UIConfig : UIBase
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Escape)) OnClickClose();
+        // The keyboard may switch the window mode while the dialog is open.
+        if (uiButtonFullscreen != null) uiButtonFullscreen.NormalSprite = Application.Fullscreen ? "fullscreen_on_button" : "fullscreen_off_button";
     }
 
     private void SetSound(bool bSound)
@@ -46,6 +52,8 @@ public class UIConfig : UIBase
     private void OnClickSound() => CConfigMgr.Instance.SetSound(!CConfigMgr.Instance.bSound);
 
     private void OnClickMusic() => CConfigMgr.Instance.SetMusic(!CConfigMgr.Instance.bMusic);
+
+    private void OnClickFullscreen() => CConfigMgr.Instance.SetFullscreen(!CConfigMgr.Instance.bFullscreen);
 
     private void OnClickClose() => UIManager.Instance.CloseUI(UIResConst.EM_UIRes.Config);
 }

@@ -29,6 +29,7 @@ public static class GameSingletons
             }
         }
         UIGame.bContralAble = true;
+        Application.ResetWindowMode();
         typeof(SDKAdapter).GetField("_bIsAdShow", Statics)?.SetValue(null, false);
         Resources.AssetsRoot = Path.Combine(AppContext.BaseDirectory, "assets");
     }

@@ -14,6 +14,7 @@ public class CConfigMgrTests : IDisposable
         Resources.Reset();
         CAudioMgr.ResetForTests();
         CConfigMgr.ResetForTests();
+        Application.ResetWindowMode();
         Log.WriteToConsole = false;
         Log.Clear();
         _ = new HeadlessHost();
@@ -26,6 +27,7 @@ public class CConfigMgrTests : IDisposable
         AppData.Folder = _oldFolder;
         CAudioMgr.ResetForTests();
         CConfigMgr.ResetForTests();
+        Application.ResetWindowMode();
         if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
     }
 
@@ -53,7 +55,7 @@ public class CConfigMgrTests : IDisposable
         CConfigMgr.Instance.SetSound(false);
         byte[] bytes = System.IO.File.ReadAllBytes(File);
         Assert.Equal(new byte[] { 0xEF, 0xBB, 0xBF }, bytes[..3]);
-        Assert.Equal("{\"sound\":\"false\", \"music\":\"true\"}", Encoding.UTF8.GetString(bytes, 3, bytes.Length - 3));
+        Assert.Equal("{\"sound\":\"false\", \"music\":\"true\", \"fullscreen\":\"false\"}", Encoding.UTF8.GetString(bytes, 3, bytes.Length - 3));
         Assert.Equal(0f, CAudioMgr.Instance.VolumSound);
         Assert.Equal(0.6f, CAudioMgr.Instance.VolumMusic);
         Assert.Equal(new[] { false }, heard);
@@ -84,6 +86,28 @@ public class CConfigMgrTests : IDisposable
         CConfigMgr.Instance.SetSound(true);
         Assert.Equal(1f, CAudioMgr.Instance.VolumSound);
         Assert.Equal(0f, CAudioMgr.Instance.VolumMusic);
+    }
+
+    [Fact]
+    public void TheWindowModeFollowsTheSwitchOrTheKeyboardAndSurvivesARestart()
+    {
+        CConfigMgr.Instance.Init();
+        Assert.False(Application.Fullscreen);
+        CConfigMgr.Instance.SetFullscreen(true);
+        Assert.True(Application.Fullscreen);
+        Assert.Contains("\"fullscreen\":\"true\"", System.IO.File.ReadAllText(File));
+
+        // The window host switches back when the player presses the key.
+        Application.Fullscreen = false;
+        Assert.False(CConfigMgr.Instance.bFullscreen);
+        Assert.Contains("\"fullscreen\":\"false\"", System.IO.File.ReadAllText(File));
+        CConfigMgr.Instance.SetFullscreen(true);
+
+        CConfigMgr.ResetForTests();
+        Application.ResetWindowMode();
+        CConfigMgr.Instance.Init();
+        Assert.True(CConfigMgr.Instance.bFullscreen);
+        Assert.True(Application.Fullscreen);
     }
 
     [Theory]

@@ -234,6 +234,15 @@ public sealed class ScreenTests
         Assert.False(CConfigMgr.Instance.bMusic);
         Assert.Equal("music_off_button", config.uiButtonMusic.NormalSprite);
 
+        Assert.Equal("fullscreen_off_button", config.uiButtonFullscreen!.NormalSprite);
+        g.Click(config.uiButtonFullscreen);
+        Assert.True(Application.Fullscreen);
+        Assert.Equal("fullscreen_on_button", config.uiButtonFullscreen.NormalSprite);
+        // F11 in the window host, with the dialog open.
+        Application.Fullscreen = false;
+        g.Host.Step();
+        Assert.Equal("fullscreen_off_button", config.uiButtonFullscreen.NormalSprite);
+
         Input.FeedKey(KeyCode.Escape, true);
         g.Host.Step();
         Input.FeedKey(KeyCode.Escape, false);

@@ -4,7 +4,7 @@ using static HerdHome.Game.SpriteCanvas;
 
 namespace HerdHome.Game;
 
-/// <summary>The round icon buttons: sound and music switches (on and off), settings and close.</summary>
+/// <summary>The round icon buttons: sound, music and fullscreen switches (on and off), settings and close.</summary>
 public static class ScreenIcons
 {
     private const int Size = 128;
@@ -19,6 +19,8 @@ public static class ScreenIcons
         list.Add(Icon("sound_off_button", grey, Speaker, false, true));
         list.Add(Icon("music_on_button", blue, Note, false, false));
         list.Add(Icon("music_off_button", grey, Note, false, true));
+        list.Add(Icon("fullscreen_on_button", blue, Corners, false, false));
+        list.Add(Icon("fullscreen_off_button", grey, Corners, false, true));
         list.Add(Icon("gear_button", (Color.Hex("FFC24B"), Color.Hex("F28A1C")), Gear, false, false));
         list.Add(Icon("close_button", (Color.Hex("FF7E6B"), Color.Hex("E0433A")), Cross, false, false));
     }
@@ -70,6 +72,15 @@ public static class ScreenIcons
         float stem2 = Capsule(p, new Vector2(89f, 76f), new Vector2(89f, 32f), 3.5f);
         float beam = Polygon(p, new[] { new Vector2(54f, 38f), new Vector2(92f, 28f), new Vector2(92f, 40f), new Vector2(54f, 50f) });
         return MathF.Min(MathF.Min(MathF.Min(head1, head2), MathF.Min(stem1, stem2)), beam);
+    }
+
+    // Four corner brackets round the middle: the window's edges pushed out to the screen's.
+    private static float Corners(Vector2 p)
+    {
+        var v = Vector2.Abs(p - s_centre);
+        float across = Capsule(v, new Vector2(14f, 30f), new Vector2(30f, 30f), 5f);
+        float down = Capsule(v, new Vector2(30f, 14f), new Vector2(30f, 30f), 5f);
+        return MathF.Min(across, down);
     }
 
     private static float Gear(Vector2 p)
