@@ -23,7 +23,8 @@ public sealed class GameWindowTests : WindowTest
             200 quit
             """);
 
-        RunGame("--script", script, "--fixed-step", "--data", Path.Combine(Folder, "data"));
+        // Seeded, so the same traffic passes in every run.
+        RunGame("--script", script, "--fixed-step", "--seed", "1", "--data", Path.Combine(Folder, "data"));
 
         var menu = Shot("menu.png");
         var board = Shot("board.png");
@@ -38,6 +39,23 @@ public sealed class GameWindowTests : WindowTest
         Assert.True(PixelCount.Of(board, Asphalt, 100, 320).Count > 40000, "a road shows ahead of the herd");
         Assert.True(PixelCount.Of(menu, Asphalt, 100, 320).Count < 10000, "the menu looks at the farm");
         Assert.True(File.Exists(Path.Combine(Folder, "data", "Data", "data")), "the save file went to the given folder");
+    }
+
+    [Fact]
+    public void F11SwitchesToFullscreenAndTheGameRemembersIt()
+    {
+        if (!HasDisplay) return;
+        string script = Path.Combine(Folder, "f11.txt");
+        File.WriteAllText(script, """
+            30 keydown F11
+            31 keyup F11
+            60 quit
+            """);
+        string data = Path.Combine(Folder, "data");
+
+        RunGame("--script", script, "--fixed-step", "--seed", "1", "--data", data);
+
+        Assert.Contains("\"fullscreen\":\"true\"", File.ReadAllText(Path.Combine(data, "Data", "config")));
     }
 
     // The title's unlit FFC24B, tight enough that lit yellow cars passing behind it do not count.

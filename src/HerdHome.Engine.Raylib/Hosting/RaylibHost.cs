@@ -114,11 +114,12 @@ public sealed class RaylibHost
         for (int frameNumber = 1; !Raylib.WindowShouldClose() && !Application.QuitRequested; frameNumber++)
         {
             ApplyTargetFrameRate();
-            FollowWindowMode();
             UpdateScreenSize();
             string? screenshot = null;
             bool quitAfter = script != null && script.Play(frameNumber, out screenshot);
+            _input.ScriptedPointer = script?.Pointer;
             _input.Pump();
+            FollowWindowMode();
             Input.BeginFrame();
             Step(scene);
 

@@ -19,6 +19,12 @@ internal sealed unsafe class ScriptPlayer
     private readonly InputScript _script;
     private int _next;
 
+    /// <summary>
+    /// Where the script last put the pointer, in pixels with the origin at the bottom left; null before its first
+    /// pointer step. The window's own pointer (a display's cursor resting over the window) must not move it.
+    /// </summary>
+    public Vector2? Pointer { get; private set; }
+
     /// <summary>Makes a player at the script's start.</summary>
     public ScriptPlayer(InputScript script) => _script = script;
 
@@ -72,9 +78,10 @@ internal sealed unsafe class ScriptPlayer
     }
 
     /// <summary>Puts raylib's mouse at a UI position: window coordinates, origin top left, in screen units.</summary>
-    private static void MoveTo(Vector2 ui)
+    private void MoveTo(Vector2 ui)
     {
         var pixels = InputScript.ToPixels(ui, Screen.Width, Screen.Height);
+        Pointer = pixels;
         float sx = Screen.Width > 0 ? (float)Raylib.GetScreenWidth() / Screen.Width : 1f;
         float sy = Screen.Height > 0 ? (float)Raylib.GetScreenHeight() / Screen.Height : 1f;
         Send(MousePosition, (int)MathF.Round(pixels.X * sx), (int)MathF.Round((Screen.Height - pixels.Y) * sy));

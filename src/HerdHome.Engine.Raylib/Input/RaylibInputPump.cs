@@ -15,6 +15,9 @@ internal sealed class RaylibInputPump
     private readonly List<Touch> _touches = new();
     private readonly Dictionary<int, Vector2> _lastTouch = new();
 
+    /// <summary>The pointer position an input script holds (bottom-left pixels), used instead of the window's; null for the window's.</summary>
+    public Vector2? ScriptedPointer { get; set; }
+
     /// <summary>Feeds this frame's events; call before <see cref="Input.BeginFrame"/>.</summary>
     public void Pump()
     {
@@ -42,7 +45,7 @@ internal sealed class RaylibInputPump
         }
         if (typed > 0) Input.FeedText(new string(_typed, 0, typed));
 
-        Input.FeedMousePosition(ToBottomLeft(Raylib.GetMousePosition()));
+        Input.FeedMousePosition(ScriptedPointer ?? ToBottomLeft(Raylib.GetMousePosition()));
         for (int b = 0; b < s_buttons.Length; b++)
         {
             if (Raylib.IsMouseButtonPressed(s_buttons[b])) Input.FeedMouseButton(b, true);
