@@ -34,11 +34,14 @@ public class UITitleBoard : Behaviour
     {
         bool first = pMenu == null || pMenu.bFirst;
         objLogo?.SetActive(first);
-        if (uiLabelCleared == null) return;
-        uiLabelCleared.Owner.SetActive(!first);
-        if (!first) uiLabelCleared.Text = "Stage " + CPlayerInfo.Instance.nCurStageID + " cleared!";
+        if (uiLabelCleared != null)
+        {
+            uiLabelCleared.Owner.SetActive(!first);
+            if (!first) uiLabelCleared.Text = "Stage " + CPlayerInfo.Instance.nCurStageID + " cleared!";
+        }
         _nShownLev = CPlayerInfo.Instance.nFarmLev;
         _sinceDrag = LogoBackAfter;
+        _cameraWas = CGameCamera.pIns?.Node.Position ?? Vector3.Zero;
         SetLogoAlpha(1f);
     }
 
