@@ -8,7 +8,7 @@ internal sealed class ContentScene
 {
     public ContentScene(int seed = 3)
     {
-        _ = new WorldTestScene(seed);
+        Host = new WorldTestScene(seed).Host;
         Resources.Reset();
         Resources.AssetsRoot = Path.Combine(AppContext.BaseDirectory, "assets");
         CTBLInfo.ResetForTests();
@@ -20,6 +20,8 @@ internal sealed class ContentScene
     }
 
     public CMapMgr Map { get; }
+
+    public HeadlessHost Host { get; }
 
     /// <summary>Every object in the scene, root objects and all their descendants.</summary>
     public static int CountObjects()

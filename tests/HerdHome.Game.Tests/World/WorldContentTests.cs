@@ -76,6 +76,27 @@ public sealed class WorldContentTests : IDisposable
     }
 
     [Fact]
+    public void TheCageStandsStillUntilItsFlightThenThrowsItsBurstOnce()
+    {
+        var cage = CDecoFactory.Inst.NewDeco(CMapSafePoint.CageDecoId, new Vector3(0f, 0f, 5f))!;
+        var puffs = cage.GetComponentsInChildren<ParticleEmitter>();
+        Assert.NotEmpty(puffs);
+        _c.Host.Seconds(1f);
+        Assert.Equal(new Vector3(0f, 0f, 5f), cage.Node.Position);
+        Assert.All(puffs, e => Assert.Equal(0, e.ParticleCount));
+
+        var flight = cage.GetComponent<TweenPosition>()!;
+        flight.From = cage.Node.Position;
+        flight.To = cage.Node.Position + new Vector3(0f, 8f, 0f);
+        flight.PlayForward();
+        _c.Host.Step();
+        int thrown = puffs.Sum(e => e.ParticleCount);
+        Assert.Equal(puffs.Sum(e => e.Capacity), thrown);
+        _c.Host.Frames(5);
+        Assert.True(puffs.Sum(e => e.ParticleCount) <= thrown);
+    }
+
+    [Fact]
     public void TheFarmHasAGroupPerFarmLevelWhoseBuildingsGrowIn()
     {
         var farm = (CMapFarm)CMapSlotFactory.Inst.PopMapSlot(10007)!;

@@ -59,6 +59,30 @@ internal static class DecoContent
         flight.WorldSpace = true;
         flight.Duration = CageFlightSeconds;
         flight.Method = EaseMethod.EaseIn;
+        var burst = root.AddComponent<CageBurst>();
+        burst.pFlight = flight;
+        burst.arrEmitters = [Puffs(root.Node, "Puffs", new Color(1f, 1f, 1f, 0.9f), 0.16f, 0.34f),
+            Puffs(root.Node, "Sparkles", Color.Hex("FF8FB8"), 0.09f, 0.05f)];
         return root;
+    }
+
+    // A burst that spreads low and round, from the cage's floor.
+    private static ParticleEmitter Puffs(Node parent, string name, Color colour, float startSize, float endSize)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.Node.LocalPosition = new System.Numerics.Vector3(0f, 0.15f, 0f);
+        var e = obj.AddComponent<ParticleEmitter>();
+        e.Capacity = 14;
+        e.EmitRate = 0f;
+        e.Lifetime = 0.6f;
+        e.StartSpeed = 1.8f;
+        e.ConeAngle = 80f;
+        e.EmitRadius = 0.2f;
+        e.Gravity = new System.Numerics.Vector3(0f, -1.5f, 0f);
+        e.StartSize = startSize;
+        e.EndSize = endSize;
+        e.StartColor = colour;
+        e.EndColor = colour with { A = 0f };
+        return e;
     }
 }
