@@ -62,11 +62,21 @@ public partial class CAudioMgr
     /// <summary>Forgets the manager, so the next use makes a new one (tests share one process).</summary>
     public static void ResetForTests() => s_instance = null;
 
-    /// <summary>Master volume of sound effects; applies from the next play, sounds already playing keep theirs.</summary>
+    /// <summary>
+    /// Master volume of sound effects; applies from the next play. Short sounds already playing keep theirs; loops
+    /// (an engine's hum, the windmill) follow at once, or the sound switch would leave them playing for good.
+    /// </summary>
     public float VolumSound
     {
         get => fAudioSoundVolum;
-        set => fAudioSoundVolum = value;
+        set
+        {
+            fAudioSoundVolum = value;
+            foreach (var player in listAudioSourceActive)
+            {
+                if (player.SourceExists && player.pSource.Loop && player.pSource.IsPlaying) player.pSource.Volume = player.fOriginVolum * value;
+            }
+        }
     }
 
     /// <summary>Master volume of music; rescales every track that is playing.</summary>

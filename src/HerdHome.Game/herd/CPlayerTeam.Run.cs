@@ -9,7 +9,7 @@ public partial class CPlayerTeam
     private const float CageFlyHeight = 8f;
     private const float FarmCloseDistance = 3.5f;
     private const float FarmCloseTime = 0.6f;
-    private static readonly CAudioMgr.CAudioSlottInfoWithID s_cageSound = new() { nID = AudioIds.CageOpen, fVolum = 1f, fBlend = 0f };
+    private static readonly CAudioMgr.CAudioSlottInfoWithID s_cageSound = AudioSlots.CageOpen();
 
     /// <summary>One press: sends the animal at <see cref="nCurRunIdx"/> when it stands idle, and the queue steps up.</summary>
     public void RunAnime()

@@ -96,13 +96,19 @@ public class CAudioMgrPlayTests : IDisposable
     }
 
     [Fact]
-    public void SoundVolumeScalesFromTheNextPlayOnly()
+    public void SoundVolumeScalesShortSoundsFromTheNextPlayAndLoopsAtOnce()
     {
-        var before = _f.Mgr.PlaySoundBySlotWithID(AudioFixture.Slot(3, volum: 0.5f, loop: true), Vector3.Zero)!;
+        var shortOne = _f.Mgr.PlaySoundBySlotWithID(AudioFixture.Slot(3, volum: 0.5f), Vector3.Zero)!;
+        var loop = _f.Mgr.PlaySoundBySlotWithID(AudioFixture.Slot(3, volum: 0.5f, loop: true), Vector3.Zero)!;
         _f.Mgr.VolumSound = 0f;
         var after = _f.Mgr.PlaySoundBySlotWithID(AudioFixture.Slot(3, volum: 0.5f, loop: true), Vector3.Zero)!;
-        Assert.Equal(0.5f, before.pSource.Volume);
+        Assert.Equal(0.5f, shortOne.pSource.Volume);
+        Assert.Equal(0f, loop.pSource.Volume);
         Assert.Equal(0f, after.pSource.Volume);
+
+        _f.Mgr.VolumSound = 0.5f;
+        Assert.Equal(0.25f, loop.pSource.Volume);
+        Assert.Equal(0.5f, shortOne.pSource.Volume);
     }
 
     [Fact]

@@ -38,6 +38,26 @@ public class GameAudioTests
     }
 
     [Fact]
+    public void TheSoundSwitchSilencesLoopsAlreadyPlayingAndBringsThemBack()
+    {
+        using var g = new GameTestHost();
+        g.Host.Seconds(4f);
+        List<AudioSource> Hums() => Scene.Active!.Roots.SelectMany(o => o.GetComponentsInChildren<AudioSource>(true))
+            .Where(a => a.IsPlaying && a.Loop && a.Clip?.Name != "MusicMain").ToList();
+        var hums = Hums();
+        Assert.NotEmpty(hums);
+        Assert.All(hums, a => Assert.True(a.Volume > 0f));
+
+        g.Click(GameTestHost.Menu.uiButtonConfig!);
+        g.Click(GameTestHost.Config!.uiButtonSound!);
+        Assert.All(hums, a => Assert.Equal(0f, a.Volume));
+        Assert.Equal(0.35f, MainMusic().Volume, 4);
+
+        g.Click(GameTestHost.Config.uiButtonSound!);
+        Assert.All(hums.Where(a => a.IsPlaying), a => Assert.True(a.Volume > 0f));
+    }
+
+    [Fact]
     public void TheGameIsHeardFromTheMainCamera()
     {
         using var g = new GameTestHost();

@@ -9,7 +9,7 @@ public sealed class NearMissTests
     [InlineData(1, "HornCar")]
     [InlineData(4, "HornTruck")]
     [InlineData(5, "HornTruck")]
-    public void ACarThatBrushesPastAnAnimalHonksWithItsOwnHorn(int nCarID, string horn)
+    public void ACarThatBrushesPastAnAnimalWhooshesAndHonksWithItsOwnHorn(int nCarID, string horn)
     {
         using var g = new GameTestHost();
         g.StartStage();
@@ -21,12 +21,14 @@ public sealed class NearMissTests
         car.Node.Position = anime.Node.Position + new Vector3(8f, 0f, 0f);
         g.Host.Step();
         Assert.False(GamePlay.IsPlaying(horn));
+        Assert.False(GamePlay.IsPlaying("NearMiss"));
 
         // Beside the animal: inside the near-miss margin, clear of the body.
         car.Node.Position = anime.Node.Position + new Vector3(0f, 0f, 0.85f);
         g.Host.Step();
         Assert.Equal(CAnimeBase.EMScoreType.Critical, anime.emScoreState);
         Assert.True(GamePlay.IsPlaying(horn));
+        Assert.True(GamePlay.IsPlaying("NearMiss"));
         Assert.True(GameTestHost.Team.bAlive);
     }
 }

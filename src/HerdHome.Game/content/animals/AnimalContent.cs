@@ -27,12 +27,12 @@ public static class AnimalContent
         for (int i = 0; i < s_kinds.Length; i++)
         {
             var k = s_kinds[i];
-            int hitId = AudioIds.HitSheep + i;
-            Resources.RegisterTemplate(PathOf(k.Name), () => BuildAnimal(k.Name, k.Walk, k.Run, k.Turn, k.ShadowW, k.ShadowL, k.Build, hitId));
+            int nAnimeID = i + 1;
+            Resources.RegisterTemplate(PathOf(k.Name), () => BuildAnimal(k.Name, k.Walk, k.Run, k.Turn, k.ShadowW, k.ShadowL, k.Build, AudioSlots.Hit(nAnimeID)));
         }
     }
 
-    private static SceneObject BuildAnimal(string name, float walk, float run, float turn, float shadowW, float shadowL, Action<AnimalRig> build, int hitId)
+    private static SceneObject BuildAnimal(string name, float walk, float run, float turn, float shadowW, float shadowL, Action<AnimalRig> build, CAudioMgr.CAudioSlottInfoWithID hit)
     {
         var root = new SceneObject(name);
         root.Layer = Layers.NameToLayer("Anime");
@@ -69,7 +69,7 @@ public static class AnimalContent
         anime.objShadowEff = AnimalShapes.BlobShadow(name, shadowW, shadowL);
         anime.objFootEff = AnimalShapes.FootDust(name);
         anime.objHitEff = AnimalShapes.Knock(name);
-        anime.pHitAudio = new CAudioMgr.CAudioSlottInfoWithID { nID = hitId, fVolum = 1f, fBlend = 0f };
+        anime.pHitAudio = hit;
         return root;
     }
 }

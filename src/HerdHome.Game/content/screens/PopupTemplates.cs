@@ -44,7 +44,7 @@ public static class PopupTemplates
         pop.Method = EaseMethod.BounceOut;
         var fade = Fade(obj, 0.5f, 0.4f);
         slot.arrTween = new Tweener[] { rise, pop, fade };
-        slot.pAudioInfo = Sound(AudioIds.ScoreBlip);
+        slot.pAudioInfo = AudioSlots.Score();
         return obj;
     }
 
@@ -67,7 +67,6 @@ public static class PopupTemplates
         turn.To = new Vector3(0f, 0f, 370f);
         turn.Duration = 0.95f;
         slot.arrTween = new Tweener[] { fade, captionFade, punch, turn };
-        slot.pAudioInfo = Sound(AudioIds.NearMiss);
         return obj;
     }
 
@@ -87,7 +86,7 @@ public static class PopupTemplates
         grow.Duration = 0.85f;
         grow.Method = EaseMethod.EaseInOut;
         slot.arrTween = new Tweener[] { fly, grow };
-        slot.pAudioInfo = Sound(AudioIds.StarChime);
+        slot.pAudioInfo = AudioSlots.Star();
         return obj;
     }
 
@@ -100,13 +99,4 @@ public static class PopupTemplates
         fade.Duration = duration;
         return fade;
     }
-
-    // Pop-up sounds belong to the screen, not to a place in the world: no fall-off.
-    private static CAudioMgr.CAudioSlottInfoWithID Sound(int nID) => new()
-    {
-        nID = nID,
-        fVolum = 0.8f,
-        fBlend = 0f,
-        vClipRange = new Vector2(1f, 500f),
-    };
 }
