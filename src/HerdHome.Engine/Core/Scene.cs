@@ -190,6 +190,9 @@ public sealed class Scene
         }
     }
 
+    /// <summary>Runs a behaviour's destroy hook; an exception it throws is logged like any other frame call.</summary>
+    internal void GuardDestroy(Behaviour b) => Guard(b, Pass.Destroy);
+
     private void Guard(Behaviour b, Pass pass)
     {
         try
@@ -204,6 +207,7 @@ public sealed class Scene
                 case Pass.Update: b.Update(); break;
                 case Pass.Late: b.LateUpdate(); break;
                 case Pass.Gui: b.OnGui(Gui); break;
+                case Pass.Destroy: b.OnDestroy(); break;
             }
         }
         catch (Exception e)
@@ -234,5 +238,6 @@ public sealed class Scene
         Update,
         Late,
         Gui,
+        Destroy,
     }
 }

@@ -245,7 +245,9 @@ public sealed class SceneObject
         foreach (var child in Node.children.ToArray()) child.Owner.DestroyNow();
         foreach (var c in components)
         {
-            if (c is Behaviour b && b.awoken) b.OnDestroy();
+            if (c is not Behaviour { awoken: true } b) continue;
+            if (Scene != null) Scene.GuardDestroy(b);
+            else b.OnDestroy();
         }
         destroyed = true;
         Node.Detach();

@@ -29,11 +29,18 @@ public class CConfigMgr
     /// <summary>The window fills the screen.</summary>
     public bool bFullscreen;
 
+    // Keeps the file in step when the player switches the window mode with the keyboard.
+    private Action? m_pDlgWindowMode;
+
     /// <summary>The one settings record, made on first use.</summary>
     public static CConfigMgr Instance => s_instance ??= new CConfigMgr();
 
-    /// <summary>Forgets the record (tests share one process).</summary>
-    public static void ResetForTests() => s_instance = null;
+    /// <summary>Forgets the record and its window-mode listener (tests share one process).</summary>
+    public static void ResetForTests()
+    {
+        if (s_instance?.m_pDlgWindowMode != null) Application.FullscreenChanged -= s_instance.m_pDlgWindowMode;
+        s_instance = null;
+    }
 
     /// <summary>The folder of the settings file: the application data folder + "/Data/".</summary>
     public string FILEPATH => AppData.Folder + "/Data/";
@@ -52,7 +59,9 @@ public class CConfigMgr
         CAudioMgr.Instance.VolumMusic = bMusic ? 1f : 0f;
         Application.Fullscreen = bFullscreen;
         // The player may also switch with the keyboard; the file keeps whichever mode was chosen last.
-        Application.FullscreenChanged += () => SetFullscreen(Application.Fullscreen);
+        Application.FullscreenChanged -= m_pDlgWindowMode;
+        m_pDlgWindowMode ??= () => SetFullscreen(Application.Fullscreen);
+        Application.FullscreenChanged += m_pDlgWindowMode;
     }
 
     /// <summary>Changes the sound switch: nothing when unchanged, otherwise store, tell the listeners, save.</summary>

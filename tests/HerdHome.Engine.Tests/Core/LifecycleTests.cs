@@ -136,6 +136,20 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void A_throwing_destroy_hook_is_logged_once_and_the_object_is_still_gone()
+    {
+        var bad = new SceneObject("bad");
+        bad.AddComponent<ThrowsOnDestroy>();
+        Add(new SceneObject("good"));
+        _host.Step();
+        SceneObject.Destroy(bad);
+        _host.Frames(3);
+        Assert.Equal(1, Log.Count(LogLevel.Error));
+        Assert.True(bad.IsDestroyed);
+        Assert.Contains("good.LateUpdate", Take().TakeLast(3));
+    }
+
+    [Fact]
     public void Object_never_active_is_destroyed_without_calls()
     {
         var obj = new SceneObject("a");
@@ -158,5 +172,10 @@ public sealed class LifecycleTests
             Make = null;
             make?.Invoke();
         }
+    }
+
+    private sealed class ThrowsOnDestroy : Behaviour
+    {
+        protected internal override void OnDestroy() => throw new InvalidOperationException("boom");
     }
 }

@@ -76,7 +76,7 @@ public sealed class WorldContentTests : IDisposable
     }
 
     [Fact]
-    public void TheCageStandsStillUntilItsFlightThenThrowsItsBurstOnce()
+    public void TheCageStandsStillUntilItsFlightThrowsItsBurstOnceAndForgetsAFlightCutShort()
     {
         var cage = CDecoFactory.Inst.NewDeco(CMapSafePoint.CageDecoId, new Vector3(0f, 0f, 5f))!;
         var puffs = cage.GetComponentsInChildren<ParticleEmitter>();
@@ -94,6 +94,16 @@ public sealed class WorldContentTests : IDisposable
         Assert.Equal(puffs.Sum(e => e.Capacity), thrown);
         _c.Host.Frames(5);
         Assert.True(puffs.Sum(e => e.ParticleCount) <= thrown);
+
+        // Given back mid-flight (the map is rebuilt): taken again, it stands where it is put and calls nobody.
+        int called = 0;
+        flight.OnFinished.Add(() => called++);
+        cage.Recycle();
+        var again = CDecoFactory.Inst.NewDeco(CMapSafePoint.CageDecoId, new Vector3(2f, 0f, 9f))!;
+        Assert.Same(cage, again);
+        _c.Host.Seconds(1f);
+        Assert.Equal(new Vector3(2f, 0f, 9f), again.Node.Position);
+        Assert.Equal(0, called);
     }
 
     [Fact]
