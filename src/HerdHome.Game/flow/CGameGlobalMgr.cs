@@ -64,13 +64,18 @@ public partial class CGameGlobalMgr : Behaviour
 
     private static UIMainMenu? MainMenu => UIManager.Instance.GetUI(UIResConst.EM_UIRes.UIMain) as UIMainMenu;
 
-    // The farm is shown, then the camera pulls back from it while the main menu is already up.
+    // The farm is shown, then the camera pulls back from it while the main menu is already up. A course without a
+    // farm (its row or template missing, logged where it was made) still gets its menu, the camera where it stands.
     private void OnMapBuilt()
     {
-        var camera = CGameCamera.pIns!;
-        camera.SetToPos(CMapMgr.pIns!.pFarm!.tranTarget!.Position);
-        var pos = camera.Node.Position;
-        camera.MoveToTargetNoCal(pos + camera.vLerpDir * 3.5f, 0.8f, () => camera.bContral = true);
+        var camera = CGameCamera.pIns;
+        var farm = CMapMgr.pIns?.pFarm;
+        if (camera != null)
+        {
+            if (farm != null) camera.SetToPos(farm.tranTarget?.Position ?? farm.Node.Position);
+            var pos = camera.Node.Position;
+            camera.MoveToTargetNoCal(pos + camera.vLerpDir * 3.5f, 0.8f, () => camera.bContral = true);
+        }
         UIManager.Instance.OpenUI(UIResConst.EM_UIRes.UIMain, () => MainMenu?.SetState(UIMainMenu.EMState.Main));
     }
 }

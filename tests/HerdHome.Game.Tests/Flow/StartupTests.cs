@@ -21,6 +21,38 @@ public sealed class StartupTests
     }
 
     [Fact]
+    public void ACourseWithoutAFarmStillOpensTheTitle()
+    {
+        string assets = Path.Combine(Path.GetTempPath(), "herdhome-nofarm-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var g = new GameTestHost(beforeBuild: () =>
+            {
+                CopyTree(Resources.AssetsRoot, assets);
+                string table = Path.Combine(assets, "TBL", "GlobalPrefab.txt");
+                File.WriteAllLines(table, File.ReadAllLines(table).Where(l => !l.StartsWith("10007")));
+                Resources.AssetsRoot = assets;
+            });
+            Assert.Null(GameTestHost.Map.pFarm);
+            Assert.Equal([EM.UIMain], GameTestHost.OpenScreens());
+            Assert.True(GamePlay.InState(UIMainMenu.EMState.Main));
+        }
+        finally
+        {
+            Directory.Delete(assets, true);
+        }
+    }
+
+    private static void CopyTree(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(dir.Replace(from, to));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, file.Replace(from, to));
+    }
+
+    [Fact]
     public void TheCameraPullsBackFromTheFarmAndDraggingStartsOnlyWhenItArrives()
     {
         using var g = new GameTestHost();
