@@ -20,4 +20,4 @@ for (int i = 0; i < args.Length; i++)
     hostArgs.Add(args[i]);
 }
 Func<Scene> build = demo ? DemoScene.Build : seed is int s ? () => GameScene.Create(s) : GameScene.Create;
-return new RaylibHost(HostOptions.Parse(hostArgs.ToArray())).Run(build);
+return new RaylibHost(HostOptions.Parse(hostArgs.ToArray(), ", --seed N, --demo")).Run(build);

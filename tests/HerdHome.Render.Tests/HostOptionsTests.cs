@@ -32,6 +32,10 @@ public sealed class HostOptionsTests
     [InlineData("--frames")]
     [InlineData("--screenshot")]
     [InlineData("--data")]
+    [InlineData("--data", "")]
+    [InlineData("--data", "a\0b")]
+    [InlineData("--script", "")]
+    [InlineData("--script", " ")]
     [InlineData("--size", "9")]
     public void IgnoresAMalformedOptionAndKeepsTheDefaults(params string[] args)
     {

@@ -35,8 +35,9 @@ public sealed class HostOptions
     /// <summary>
     /// Reads "--frames N", "--screenshot path.png", "--script file", "--fixed-step" (1/60 s frames) and
     /// "--data folder" from a command line; an unknown or malformed option is reported on the error output and ignored.
+    /// <paramref name="otherOptions"/> names the options the program reads itself, for that report.
     /// </summary>
-    public static HostOptions Parse(string[] args)
+    public static HostOptions Parse(string[] args, string otherOptions = "")
     {
         var options = new HostOptions();
         for (int i = 0; i < args.Length; i++)
@@ -53,22 +54,36 @@ public sealed class HostOptions
                     options.ScreenshotPath = value;
                     i++;
                     break;
-                case "--script" when value != null:
+                case "--script" when !string.IsNullOrWhiteSpace(value):
                     options.Script = InputScript.Load(value);
                     i++;
                     break;
-                case "--data" when value != null:
-                    options.DataFolder = Path.GetFullPath(value);
+                case "--data" when FullPath(value) is string folder:
+                    options.DataFolder = folder;
                     i++;
                     break;
                 case "--fixed-step":
                     options.FixedFrameSeconds = 1f / 60f;
                     break;
                 default:
-                    Console.Error.WriteLine($"Ignoring the option '{arg}' (options: --frames N, --screenshot path.png, --script file, --fixed-step, --data folder).");
+                    Console.Error.WriteLine($"Ignoring the option '{arg}' (options: --frames N, --screenshot path.png, --script file, --fixed-step, --data folder{otherOptions}).");
                     break;
             }
         }
         return options;
+    }
+
+    // The full path of a folder given on the command line, or null when it names none.
+    private static string? FullPath(string? value)
+    {
+        if (string.IsNullOrWhiteSpace(value)) return null;
+        try
+        {
+            return Path.GetFullPath(value);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
+        }
     }
 }

@@ -26,7 +26,7 @@ public sealed class InputScript
         {
             return Parse(File.ReadAllText(path));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error($"Input script could not be read: {path} ({e.Message})");
             return new InputScript(new List<InputScriptStep>());
