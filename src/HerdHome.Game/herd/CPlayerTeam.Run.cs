@@ -100,7 +100,9 @@ public partial class CPlayerTeam
         for (int i = nCurRunIdx - 1; i >= 0; i--)
         {
             var anime = listAnimes[i];
-            anime.SetState(CAnimeBase.EMState.Ready, true, i == nCurRunIdx - 1 ? s_zeroDelay : new[] { delay });
+            // The state reads its delay at once, so one buffer serves every animal.
+            m_arrReadyDelay[0] = delay;
+            anime.SetState(CAnimeBase.EMState.Ready, true, i == nCurRunIdx - 1 ? s_zeroDelay : m_arrReadyDelay);
             float d = anime.pTweenR?.Duration ?? 0f;
             delay = sum + ReadyOverlap * d;
             sum += ReadyOverlap * d;

@@ -33,6 +33,7 @@ public partial class CPlayerTeam
     private readonly Action<CAnimeBase> m_pFarmWaitOver;
     private readonly Action m_pCameraArrived;
     private readonly Action m_pCageFlown;
+    private readonly float[] m_arrReadyDelay = new float[1];
     private readonly Action m_pWin;
     private readonly Action<int> m_pLost;
 

@@ -32,7 +32,7 @@ public sealed class CStarArea : Behaviour
             fly.ResetToBeginning();
             fly.PlayForward();
             fly.OnFinished.Clear();
-            fly.OnFinished.Add(slot.Recycle);
+            fly.OnFinished.Add(slot.RecycleCallback);
         }
         else
         {

@@ -40,7 +40,7 @@ internal static class ScoreAreas
             tweens[i].PlayForward();
             tweens[i].OnFinished.Clear();
         }
-        if (tweens.Length > 0) tweens[0].OnFinished.Add(slot.Recycle);
+        if (tweens.Length > 0) tweens[0].OnFinished.Add(slot.RecycleCallback);
         else slot.Recycle();
     }
 

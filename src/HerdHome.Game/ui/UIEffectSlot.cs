@@ -14,6 +14,12 @@ public class UIEffectSlot : Behaviour
     /// <summary>The pop-up's tweens; the first one's end finishes the pop-up.</summary>
     public Tweener[] arrTween = Array.Empty<Tweener>();
 
+    // Made once, so handing the give-back to a tween on every pop-up allocates nothing.
+    [NotCopied] private Action? m_dlgRecycle;
+
+    /// <summary><see cref="Recycle"/> as a callback, the same instance every time.</summary>
+    public Action RecycleCallback => m_dlgRecycle ??= Recycle;
+
     /// <summary>Ends the pop-up and gives it back to its pool.</summary>
     public void Recycle()
     {
