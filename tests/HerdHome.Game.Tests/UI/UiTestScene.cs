@@ -2,35 +2,6 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game.Tests.UI;
 
-/// <summary>A screen that records what the manager asks of it.</summary>
-public class ProbeUI : UIBase
-{
-    public readonly List<int> listLayers = new();
-    public int nOpen;
-    public int nClose;
-    public int nStart;
-
-    public override void SetLayer(int nLayer)
-    {
-        listLayers.Add(nLayer);
-        base.SetLayer(nLayer);
-    }
-
-    public override void OnOpen()
-    {
-        nOpen++;
-        base.OnOpen();
-    }
-
-    public override void OnClose()
-    {
-        nClose++;
-        base.OnClose();
-    }
-
-    public override void OnStart() => nStart++;
-}
-
 /// <summary>
 /// A headless scene with a UI camera and a fresh UI manager whose table is given as text; screen templates are
 /// probes with a root panel of depth 0 and an inner panel of depth 3, registered under "Test/UI/&lt;id&gt;".
