@@ -187,15 +187,18 @@ public partial class CAudioMgr
         return null;
     }
 
-    /// <summary>A source player from the pool, or a new one on a new top-level object; it is in no list yet.</summary>
+    /// <summary>A source player from the pool (back at the top level), or a new one on a new top-level object; it is in no list yet.</summary>
     protected CAudioSourcePlayer PopIdleAudioSource()
     {
         while (listAudioSourceIdle.Count > 0)
         {
             var player = listAudioSourceIdle[0];
             listAudioSourceIdle.RemoveAt(0);
-            // A source made a child of a node goes when that node is destroyed; it cannot be reused then.
-            if (player != null && player.SourceExists) return player;
+            // A source made a child of a node goes when that node is destroyed; it cannot be reused then. One that
+            // survived leaves that node, or it would follow it (and go with it) while playing for someone else.
+            if (player == null || !player.SourceExists) continue;
+            player.pSource.Node.SetParent(null);
+            return player;
         }
         return new CAudioSourcePlayer(new SceneObject().AddComponent<AudioSource>());
     }

@@ -77,6 +77,21 @@ public class CAudioMgrPlayTests : IDisposable
     }
 
     [Fact]
+    public void ASourceThatPlayedAsAChildLeavesItsHolderWhenItIsTakenAgain()
+    {
+        var holder = new SceneObject("Holder").Node;
+        var first = _f.Mgr.PlaySoundBySlotWithID(AudioFixture.Slot(1), holder, true)!;
+        Assert.Same(holder, first.pSource.Node.Parent);
+        _f.Run(0.4f);
+
+        var again = _f.Mgr.PlaySoundBySlotWithID(AudioFixture.Slot(1), new System.Numerics.Vector3(5f, 0f, 0f))!;
+        Assert.Same(first, again);
+        Assert.Null(again.pSource.Node.Parent);
+        holder.Position = new System.Numerics.Vector3(0f, 0f, 9f);
+        Assert.Equal(new System.Numerics.Vector3(5f, 0f, 0f), again.pSource.Node.Position);
+    }
+
+    [Fact]
     public void TheListFormsPickEveryRecordAndNameTheSourceAfterTheClip()
     {
         var slots = new[] { AudioFixture.Slot(1), AudioFixture.Slot(2) };
