@@ -19,6 +19,7 @@ public sealed class RaylibHost
     private readonly HashSet<string> _faults = new(StringComparer.Ordinal);
     private int _targetFps = -1;
     private bool _fullscreen;
+    private string? _iconShown;
 
     /// <summary>Makes a host with the given options.</summary>
     public RaylibHost(HostOptions options) => _options = options;
@@ -120,6 +121,7 @@ public sealed class RaylibHost
             _input.ScriptedPointer = script?.Pointer;
             _input.Pump();
             FollowWindowMode();
+            ShowWindowIcon();
             Input.BeginFrame();
             Step(scene);
 
@@ -171,6 +173,21 @@ public sealed class RaylibHost
         _fullscreen = Application.Fullscreen;
         // Borderless fullscreen keeps the desktop's video mode, so switching is quick and safe.
         Raylib.ToggleBorderlessWindowed();
+    }
+
+    // The icon's sprite may still be painting when the first frames run; it is shown once it is there.
+    private unsafe void ShowWindowIcon()
+    {
+        string? name = Application.WindowIcon;
+        if (name == null || name == _iconShown) return;
+        var sprite = SpriteAtlas.Get(name);
+        if (sprite == null) return;
+        _iconShown = name;
+        fixed (byte* pixels = sprite.Rgba)
+        {
+            var image = new Image { Data = pixels, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcon(image);
+        }
     }
 
     private static void UpdateScreenSize()

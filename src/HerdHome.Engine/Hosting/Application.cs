@@ -11,6 +11,9 @@ public static class Application
     /// <summary>Set to ask the host to end the program.</summary>
     public static bool QuitRequested { get; set; }
 
+    /// <summary>The registered sprite a window host shows as the window's icon, as soon as it is painted; null for none.</summary>
+    public static string? WindowIcon { get; set; }
+
     /// <summary>
     /// Whether the window fills the screen. The game sets it to switch; a window host follows it at the start of
     /// its next frame, and sets it itself when the player switches with the keyboard.

@@ -50,6 +50,7 @@ public static class GameScene
         AnimalContent.Register();
         SoundContent.Register();
         ScreenContent.Register();
+        Application.WindowIcon = "star";
 
         new SceneObject("MapMgr").AddComponent<CMapMgr>();
         BuildMainCamera();

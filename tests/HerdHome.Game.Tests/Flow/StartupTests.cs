@@ -17,6 +17,9 @@ public sealed class StartupTests
         Assert.False(UIGame.bContralAble);
         Assert.Equal(0, GameTestHost.Team.GetAnimeCount());
         Assert.Equal(60, Application.TargetFrameRate);
+        Assert.NotNull(Application.WindowIcon);
+        ScreenSprites.Register();
+        Assert.NotNull(SpriteAtlas.Get(Application.WindowIcon));
         Assert.Equal(0, Log.Count(LogLevel.Error));
     }
 
