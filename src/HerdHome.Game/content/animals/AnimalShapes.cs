@@ -62,28 +62,10 @@ internal static class AnimalShapes
     public static SceneObject Knock(string kind)
     {
         var root = new SceneObject($"{kind}Knock");
-        var puff = new SceneObject("Puff", root.Node).AddComponent<ParticleEmitter>();
-        puff.Capacity = 14;
-        puff.EmitRate = 0f;
-        puff.Lifetime = 0.5f;
-        puff.StartSpeed = 1.6f;
-        puff.ConeAngle = 100f;
-        puff.EmitRadius = 0.1f;
-        puff.StartSize = 0.2f;
-        puff.EndSize = 0.42f;
-        puff.StartColor = new Color(1f, 1f, 1f, 0.95f);
-        puff.EndColor = new Color(0.92f, 0.92f, 0.92f, 0f);
-        var sparks = new SceneObject("Sparks", root.Node).AddComponent<ParticleEmitter>();
-        sparks.Capacity = 12;
-        sparks.EmitRate = 0f;
-        sparks.Lifetime = 0.75f;
-        sparks.StartSpeed = 4f;
-        sparks.ConeAngle = 45f;
-        sparks.Gravity = new Vector3(0f, -7f, 0f);
-        sparks.StartSize = 0.1f;
-        sparks.EndSize = 0.05f;
-        sparks.StartColor = Color.Hex("FFD23F");
-        sparks.EndColor = Color.Hex("FF8A3D") with { A = 0f };
+        EffectModels.Burst(root.Node, "Puff", 14, 0.5f, 1.6f, 100f, (0.2f, 0.42f),
+            new Color(1f, 1f, 1f, 0.95f), new Color(0.92f, 0.92f, 0.92f, 0f), radius: 0.1f);
+        EffectModels.Burst(root.Node, "Sparks", 12, 0.75f, 4f, 45f, (0.1f, 0.05f),
+            Color.Hex("FFD23F"), Color.Hex("FF8A3D") with { A = 0f }, gravity: 7f);
         return root;
     }
 }

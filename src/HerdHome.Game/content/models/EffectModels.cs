@@ -4,7 +4,7 @@ using static HerdHome.Game.ModelKit;
 
 namespace HerdHome.Game;
 
-/// <summary>Effect models shared by animals and cars.</summary>
+/// <summary>Effect models shared by animals, cars and the world: blob shadows and particle bursts.</summary>
 public static class EffectModels
 {
     /// <summary>How far a blob shadow lies above the ground it is cast on.</summary>
@@ -33,5 +33,29 @@ public static class EffectModels
         var shadow = Part("BlobShadow", parent, mesh, V(0f, ShadowLift, 0f), ShadowMaterial);
         shadow.Node.LocalScale = new Vector3(width, 1f, length);
         return shadow;
+    }
+
+    /// <summary>
+    /// A particle burst on a new object under <paramref name="parent"/>: it emits nothing by itself, the game throws
+    /// its <paramref name="count"/> pieces at once. Each piece flies out within <paramref name="cone"/> degrees of up
+    /// at <paramref name="speed"/>, falls with <paramref name="gravity"/>, and goes from the start to the end of
+    /// <paramref name="size"/> and of the colours over its <paramref name="lifetime"/>.
+    /// </summary>
+    public static ParticleEmitter Burst(Node parent, string name, int count, float lifetime, float speed, float cone,
+        (float Start, float End) size, Color startColor, Color endColor, float radius = 0f, float gravity = 0f)
+    {
+        var e = new SceneObject(name, parent).AddComponent<ParticleEmitter>();
+        e.Capacity = count;
+        e.EmitRate = 0f;
+        e.Lifetime = lifetime;
+        e.StartSpeed = speed;
+        e.ConeAngle = cone;
+        e.EmitRadius = radius;
+        e.Gravity = new Vector3(0f, -gravity, 0f);
+        e.StartSize = size.Start;
+        e.EndSize = size.End;
+        e.StartColor = startColor;
+        e.EndColor = endColor;
+        return e;
     }
 }

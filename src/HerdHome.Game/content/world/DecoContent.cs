@@ -69,20 +69,9 @@ internal static class DecoContent
     // A burst that spreads low and round, from the cage's floor.
     private static ParticleEmitter Puffs(Node parent, string name, Color colour, float startSize, float endSize)
     {
-        var obj = new SceneObject(name, parent);
-        obj.Node.LocalPosition = new System.Numerics.Vector3(0f, 0.15f, 0f);
-        var e = obj.AddComponent<ParticleEmitter>();
-        e.Capacity = 14;
-        e.EmitRate = 0f;
-        e.Lifetime = 0.6f;
-        e.StartSpeed = 1.8f;
-        e.ConeAngle = 80f;
-        e.EmitRadius = 0.2f;
-        e.Gravity = new System.Numerics.Vector3(0f, -1.5f, 0f);
-        e.StartSize = startSize;
-        e.EndSize = endSize;
-        e.StartColor = colour;
-        e.EndColor = colour with { A = 0f };
+        var e = EffectModels.Burst(parent, name, 14, 0.6f, 1.8f, 80f, (startSize, endSize), colour, colour with { A = 0f },
+            radius: 0.2f, gravity: 1.5f);
+        e.Node.LocalPosition = new System.Numerics.Vector3(0f, 0.15f, 0f);
         return e;
     }
 }

@@ -85,22 +85,11 @@ internal static class FarmContent
         for (int i = 0; i < confetti.arrEmitters.Length; i++)
         {
             float side = i % 2 == 0 ? -1f : 1f;
-            var post = new SceneObject("Post" + i, root.Node);
-            post.Node.LocalPosition = new Vector3(side * 1.3f, 0f, 0f);
-            var e = post.AddComponent<ParticleEmitter>();
-            e.Capacity = FarmConfetti.PiecesPerColour;
-            e.EmitRate = 0f;
-            e.Lifetime = 2.8f;
-            e.StartSpeed = 4.2f;
-            e.Direction = new Vector3(side * 0.45f, 1f, 0.25f);
-            e.ConeAngle = 38f;
-            e.EmitRadius = 0.15f;
-            e.Gravity = new Vector3(0f, -3.2f, 0f);
-            e.StartSize = 0.11f;
-            e.EndSize = 0.08f;
             var c = colours[i / 2];
-            e.StartColor = c;
-            e.EndColor = c with { A = 0f };
+            var e = EffectModels.Burst(root.Node, "Post" + i, FarmConfetti.PiecesPerColour, 2.8f, 4.2f, 38f, (0.11f, 0.08f),
+                c, c with { A = 0f }, radius: 0.15f, gravity: 3.2f);
+            e.Node.LocalPosition = new Vector3(side * 1.3f, 0f, 0f);
+            e.Direction = new Vector3(side * 0.45f, 1f, 0.25f);
             confetti.arrEmitters[i] = e;
         }
     }
