@@ -39,6 +39,8 @@ public class UIGame : UIBase
     {
         base.OnOpen();
         objTip?.SetActive(true);
+        // A key still down from the press that opened the board (Enter on Go!) is no press on the board.
+        _bKeyPress = AnyPressKey();
     }
 
     /// <inheritdoc />
@@ -68,14 +70,20 @@ public class UIGame : UIBase
     /// <inheritdoc />
     protected override void Update()
     {
-        bool key = false;
-        foreach (var code in s_arrPressKeys) key |= Input.GetKey(code);
+        bool key = AnyPressKey();
         if (key != _bKeyPress)
         {
             _bKeyPress = key;
             SetPress(key, key || _bPointerPress);
         }
         if (bPress) OnCheckMove();
+    }
+
+    private static bool AnyPressKey()
+    {
+        bool key = false;
+        foreach (var code in s_arrPressKeys) key |= Input.GetKey(code);
+        return key;
     }
 
     // A press that begins while the board is already held (a second finger, a key) makes no immediate call.

@@ -133,6 +133,67 @@ public sealed class ScreenTests
         Assert.False(board.bPress);
     }
 
+    private static void Tap(GameTestHost g, KeyCode key)
+    {
+        Input.FeedKey(key, true);
+        g.Host.Step();
+        Input.FeedKey(key, false);
+        g.Host.Step();
+    }
+
+    [Fact]
+    public void EnterStartsFromTheTitleOnceItHasBeenUpForASecond()
+    {
+        using var g = new GameTestHost();
+        Tap(g, KeyCode.Return);
+        g.Host.Seconds(1f);
+        Assert.True(GamePlay.InState(UIMainMenu.EMState.Main));
+        Tap(g, KeyCode.Return);
+        Assert.True(GamePlay.InState(UIMainMenu.EMState.Gaming));
+        g.WaitFor(() => GameTestHost.IsOpen(EM.Game), 3f, "the board");
+    }
+
+    [Fact]
+    public void SpaceOnGoReopensTheBoardWithoutSendingAnAnimalAndTheNextSpaceSendsOne()
+    {
+        using var g = new GameTestHost();
+        g.StartStage();
+        GamePlay.StopTraffic();
+        var team = GameTestHost.Team;
+        g.SendNext(false);
+        var runner = team.GetAnimeByIdx(1);
+        g.SendNext(false);
+        g.WaitFor(() => runner.emState == CAnimeBase.EMState.Run, 5f, "the runner");
+        GamePlay.Hit(runner);
+        g.WaitFor(() => GameTestHost.IsOpen(EM.Restart), 2f, "the restart screen");
+        g.Click(GameTestHost.Restart!.uiButtonRetry!);
+        g.Host.Seconds(1.2f);
+        Assert.True(GamePlay.InState(UIMainMenu.EMState.Restart));
+
+        Input.FeedKey(KeyCode.Space, true);
+        g.Host.Frames(10);
+        Assert.True(GameTestHost.IsOpen(EM.Game));
+        Assert.False(GamePlay.AnyRunning());
+        Input.FeedKey(KeyCode.Space, false);
+        g.Host.Step();
+        Tap(g, KeyCode.Space);
+        Assert.True(GamePlay.AnyRunning());
+    }
+
+    [Fact]
+    public void TheKeysLeaveNextAloneWhileTheNameBoxIsUp()
+    {
+        using var g = new GameTestHost();
+        g.StartStage();
+        GamePlay.StopTraffic();
+        g.PlayToWin(false);
+        Assert.True(Menu.objInputName!.ActiveSelf);
+        g.Host.Seconds(1.5f);
+        Tap(g, KeyCode.Space);
+        Assert.Equal(1, CPlayerInfo.Instance.nCurStageID);
+        Assert.True(GamePlay.InState(UIMainMenu.EMState.Main));
+    }
+
     [Fact]
     public void AHeldSpaceSendsTheAnimalsOneAfterAnother()
     {

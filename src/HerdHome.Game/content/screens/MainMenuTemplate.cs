@@ -29,6 +29,8 @@ public static class MainMenuTemplate
         PopupTemplates.Build(root.Node, ui);
         bump.pStarPool = ui.pEffRootStar;
         ui.objInputName = NameBoxTemplate.Build(root.Node);
+        ui.uiButtonStart!.Owner.AddComponent<UIButtonKeys>().arrBlockers = [ui.objInputName];
+        ui.uiButtonRestart!.Owner.AddComponent<UIButtonKeys>().arrBlockers = [ui.objInputName];
         return root;
     }
 

@@ -1,0 +1,56 @@
+using System.Numerics;
+using HerdHome.Engine;
+
+namespace HerdHome.Game;
+
+/// <summary>
+/// Lets Enter or Space click the button of its object, so the game can be played from the keyboard alone. The keys
+/// act only once the button has been shown for <see cref="fReadyAfter"/> seconds (a press meant for the herd just
+/// before does not skip the farm), while it is enabled, and while no dialog or text field has the keyboard.
+/// </summary>
+public class UIButtonKeys : Behaviour
+{
+    /// <summary>Seconds the button must have been shown before the keys click it.</summary>
+    public float fReadyAfter = 1f;
+
+    /// <summary>Objects that take the keyboard while they are shown (the name box).</summary>
+    public SceneObject[] arrBlockers = [];
+
+    private static readonly KeyCode[] s_arrKeys = { KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Space };
+
+    [NotCopied] private UIButton? _pButton;
+    [NotCopied] private CAudioMgr.CAudioSlottInfoWithID? _pClick;
+    [NotCopied] private float _fShown;
+
+    /// <inheritdoc />
+    protected override void OnEnable() => _fShown = 0f;
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        _fShown += Time.DeltaTime;
+        _pButton ??= GetComponent<UIButton>();
+        if (_pButton == null || !_pButton.IsEnabled || _fShown < fReadyAfter || !AnyKeyDown() || KeyboardTaken()) return;
+        CAudioMgr.Instance.PlaySoundBySlotWithID(_pClick ??= AudioSlots.Click(), Vector3.Zero);
+        _pButton.OnClick.Invoke();
+    }
+
+    private static bool AnyKeyDown()
+    {
+        foreach (var key in s_arrKeys)
+        {
+            if (Input.GetKeyDown(key)) return true;
+        }
+        return false;
+    }
+
+    private bool KeyboardTaken()
+    {
+        if (UIInput.Focused != null || UIManager.Instance.GetUI(UIResConst.EM_UIRes.Config)?.Owner.ActiveInHierarchy == true) return true;
+        foreach (var blocker in arrBlockers)
+        {
+            if (blocker.ActiveInHierarchy) return true;
+        }
+        return false;
+    }
+}
