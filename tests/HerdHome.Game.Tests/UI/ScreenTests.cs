@@ -181,6 +181,31 @@ public sealed class ScreenTests
     }
 
     [Fact]
+    public void OnTheRestartScreenEnterRetriesWhileItIsOfferedAndRestartsAfter()
+    {
+        using var g = new GameTestHost();
+        g.StartStage();
+        GamePlay.StopTraffic();
+        GamePlay.Hit(GameTestHost.Team.GetAnimeByIdx(0));
+        g.WaitFor(() => GameTestHost.IsOpen(EM.Restart), 2f, "the restart screen");
+        g.Host.Seconds(1.2f);
+        Tap(g, KeyCode.Return);
+        Assert.True(GamePlay.InState(UIMainMenu.EMState.Restart));
+        Assert.False(GameTestHost.IsOpen(EM.Restart));
+
+        g.Click(Menu.uiButtonRestart!);
+        g.WaitFor(() => UIGame.bContralAble && GamePlay.AllIdle(), 5f, "the herd");
+        GamePlay.Hit(GameTestHost.Team.GetAnimeByIdx(0));
+        g.WaitFor(() => GameTestHost.IsOpen(EM.Restart), 2f, "the restart screen");
+        Assert.False(GameTestHost.Restart!.uiButtonRetry!.Owner.ActiveSelf);
+        CPlayerInfo.Instance.nCurScore = 7;
+        g.Host.Seconds(1.2f);
+        Tap(g, KeyCode.Return);
+        Assert.False(GameTestHost.IsOpen(EM.Restart));
+        Assert.Equal(0, CPlayerInfo.Instance.nCurScore);
+    }
+
+    [Fact]
     public void TheKeysLeaveNextAloneWhileTheNameBoxIsUp()
     {
         using var g = new GameTestHost();

@@ -46,6 +46,9 @@ public static class RestartTemplate
 
         var (restart, _) = Button(box.Node, "Restart", "button_green", "Restart", 135f, -135f, 240f, 100f, 44f);
         ui.uiButtonRestart = restart;
+        // Enter or Space takes the retry while it is offered, and restarts once it is gone.
+        retry.Owner.AddComponent<UIButtonKeys>();
+        restart.Owner.AddComponent<UIButtonKeys>().arrBlockers = [retry.Owner];
         var centre = restart.Owner.AddComponent<UICentreWhenAlone>();
         centre.objPartner = retry.Owner;
         centre.fPairedX = 135f;
