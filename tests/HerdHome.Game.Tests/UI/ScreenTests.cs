@@ -217,6 +217,14 @@ public sealed class ScreenTests
         Tap(g, KeyCode.Space);
         Assert.Equal(1, CPlayerInfo.Instance.nCurStageID);
         Assert.True(GamePlay.InState(UIMainMenu.EMState.Main));
+
+        // Enter confirms the name, and only that.
+        Tap(g, KeyCode.Return);
+        Assert.False(Menu.objInputName.ActiveSelf);
+        Assert.Equal(UIInputName.szDefaultName, CPlayerInfo.Instance.szPlayerName);
+        Assert.Equal(1, CPlayerInfo.Instance.nCurStageID);
+        Tap(g, KeyCode.Return);
+        Assert.Equal(2, CPlayerInfo.Instance.nCurStageID);
     }
 
     [Fact]

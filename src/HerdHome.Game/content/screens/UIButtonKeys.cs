@@ -21,16 +21,25 @@ public class UIButtonKeys : Behaviour
     [NotCopied] private UIButton? _pButton;
     [NotCopied] private CAudioMgr.CAudioSlottInfoWithID? _pClick;
     [NotCopied] private float _fShown;
+    [NotCopied] private bool _bWasTaken;
 
     /// <inheritdoc />
-    protected override void OnEnable() => _fShown = 0f;
+    protected override void OnEnable()
+    {
+        _fShown = 0f;
+        _bWasTaken = false;
+    }
 
     /// <inheritdoc />
     protected override void Update()
     {
         _fShown += Time.DeltaTime;
         _pButton ??= GetComponent<UIButton>();
-        if (_pButton == null || !_pButton.IsEnabled || _fShown < fReadyAfter || !AnyKeyDown() || KeyboardTaken()) return;
+        // Free this frame and the last: the Enter that closes the name box (whichever updates first) clicks nothing else.
+        bool taken = KeyboardTaken();
+        bool free = !taken && !_bWasTaken;
+        _bWasTaken = taken;
+        if (_pButton == null || !_pButton.IsEnabled || _fShown < fReadyAfter || !free || !AnyKeyDown()) return;
         CAudioMgr.Instance.PlaySoundBySlotWithID(_pClick ??= AudioSlots.Click(), Vector3.Zero);
         _pButton.OnClick.Invoke();
     }
