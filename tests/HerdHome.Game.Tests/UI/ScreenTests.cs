@@ -206,6 +206,19 @@ public sealed class ScreenTests
     }
 
     [Fact]
+    public void EscOpensTheSettingsFromTheMenuAndClosesThem()
+    {
+        using var g = new GameTestHost();
+        g.Host.Seconds(1f);
+        Tap(g, KeyCode.Escape);
+        Assert.True(GameTestHost.IsOpen(EM.Config));
+        Tap(g, KeyCode.Escape);
+        Assert.False(GameTestHost.IsOpen(EM.Config));
+        Tap(g, KeyCode.Escape);
+        Assert.True(GameTestHost.IsOpen(EM.Config));
+    }
+
+    [Fact]
     public void TheKeysLeaveNextAloneWhileTheNameBoxIsUp()
     {
         using var g = new GameTestHost();

@@ -31,6 +31,10 @@ public static class MainMenuTemplate
         ui.objInputName = NameBoxTemplate.Build(root.Node);
         ui.uiButtonStart!.Owner.AddComponent<UIButtonKeys>().arrBlockers = [ui.objInputName];
         ui.uiButtonRestart!.Owner.AddComponent<UIButtonKeys>().arrBlockers = [ui.objInputName];
+        var gearKeys = ui.uiButtonConfig!.Owner.AddComponent<UIButtonKeys>();
+        gearKeys.arrKeys = [KeyCode.Escape];
+        gearKeys.fReadyAfter = 0.2f;
+        gearKeys.arrBlockers = [ui.objInputName];
         return root;
     }
 

@@ -4,9 +4,10 @@ using HerdHome.Engine;
 namespace HerdHome.Game;
 
 /// <summary>
-/// Lets Enter or Space click the button of its object, so the game can be played from the keyboard alone. The keys
-/// act only once the button has been shown for <see cref="fReadyAfter"/> seconds (a press meant for the herd just
-/// before does not skip the farm), while it is enabled, and while no dialog or text field has the keyboard.
+/// Lets keys (Enter or Space unless set) click the button of its object, so the game can be played from the
+/// keyboard alone. The keys act only once the button has been shown for <see cref="fReadyAfter"/> seconds (a press
+/// meant for the herd just before does not skip the farm), while it is enabled, and while no dialog or text field
+/// has the keyboard.
 /// </summary>
 public class UIButtonKeys : Behaviour
 {
@@ -16,7 +17,8 @@ public class UIButtonKeys : Behaviour
     /// <summary>Objects that take the keyboard while they are shown (the name box).</summary>
     public SceneObject[] arrBlockers = [];
 
-    private static readonly KeyCode[] s_arrKeys = { KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Space };
+    /// <summary>The keys that click the button.</summary>
+    public KeyCode[] arrKeys = [KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Space];
 
     [NotCopied] private UIButton? _pButton;
     [NotCopied] private CAudioMgr.CAudioSlottInfoWithID? _pClick;
@@ -44,9 +46,9 @@ public class UIButtonKeys : Behaviour
         _pButton.OnClick.Invoke();
     }
 
-    private static bool AnyKeyDown()
+    private bool AnyKeyDown()
     {
-        foreach (var key in s_arrKeys)
+        foreach (var key in arrKeys)
         {
             if (Input.GetKeyDown(key)) return true;
         }
