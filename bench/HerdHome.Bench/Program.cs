@@ -11,5 +11,7 @@ HerdHome.Engine.Log.WriteToConsole = false;
 foreach (var bench in chosen)
 {
     Console.WriteLine($"== {bench.Name}");
+    // Each starts from a fresh game, whatever the ones before it left behind.
+    HerdHome.Game.GameReset.All();
     bench.Run();
 }
