@@ -206,6 +206,28 @@ public sealed class ScreenTests
     }
 
     [Fact]
+    public void ARunBeginsWithTheStageNamedForAMomentButARetryGoesOnUnannounced()
+    {
+        using var g = new GameTestHost();
+        var intro = Menu.Owner.GetComponentInChildren<UIStageIntro>(true)!;
+        g.Click(Menu.uiButtonStart!);
+        Assert.True(intro.objBanner!.ActiveInHierarchy);
+        Assert.Equal(("Stage 1", "Meadow"), (intro.uiLabelStage!.Text, intro.uiLabelScenery!.Text));
+        g.Host.Seconds(UIStageIntro.FadeFrom + UIStageIntro.FadeSeconds + 0.1f);
+        Assert.False(intro.objBanner.ActiveSelf);
+
+        g.WaitFor(() => GameTestHost.IsOpen(EM.Game) && UIGame.bContralAble && GamePlay.AllIdle(), 15f, "the board");
+        GamePlay.StopTraffic();
+        GamePlay.Hit(GameTestHost.Team.GetAnimeByIdx(0));
+        g.WaitFor(() => GameTestHost.IsOpen(EM.Restart), 2f, "the restart screen");
+        g.Click(GameTestHost.Restart!.uiButtonRetry!);
+        g.Click(Menu.uiButtonRestart!);
+        Assert.True(GamePlay.InState(UIMainMenu.EMState.Gaming));
+        Assert.False(intro.objBanner.ActiveSelf);
+        Assert.Equal("Autumn", UIStageIntro.SceneryName(2));
+    }
+
+    [Fact]
     public void EscOpensTheSettingsFromTheMenuAndClosesThem()
     {
         using var g = new GameTestHost();

@@ -62,7 +62,14 @@ public static class MainMenuTemplate
         ui.uiStageProgress = Sprite(progress.Node, "Fill", "bar_fill", -10f, 0f, 310f, 28f, 1);
         ui.uiStageProgress.FillAmount = 0f;
         Sprite(progress.Node, "Goal", "star", 168f, 0f, 46f, 46f, 2);
-        ui.objGameingBoard = new[] { progress };
+        // The stage's name, while the herd walks in and no press can go yet.
+        var intro = Anchored("StageIntro", root, UIAnchorSide.Top, 0f, -200f);
+        var show = intro.AddComponent<UIStageIntro>();
+        var banner = Obj("Banner", intro.Node);
+        show.objBanner = banner;
+        show.uiLabelStage = Label(banner.Node, "Stage", "Stage 1", 0f, 20f, 84f, Color.Hex("FFC24B"));
+        show.uiLabelScenery = Label(banner.Node, "Scenery", "", 0f, -44f, 36f, Color.White);
+        ui.objGameingBoard = new[] { progress, intro };
 
         var best = Anchored("Best", root, UIAnchorSide.Top, 0f, -96f);
         ui.uiLabelHighestScore = Label(best.Node, "Highest", "Highest:0", 0f, 0f, 30f, Color.Hex("FFF6D5"));
