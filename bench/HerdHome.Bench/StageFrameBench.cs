@@ -81,7 +81,20 @@ public sealed class StageFrameBench : IBenchmark
         Log.Clear();
     }
 
-    private static int OnRoad(CMapMgr map) => map.listRoadPoint.Sum(r => r.listPath.Sum(p => p.listCurCar.Count));
+    // Plain loops: these run between measured chunks and must not add collections of their own.
+    private static int OnRoad(CMapMgr map)
+    {
+        int n = 0;
+        foreach (var road in map.listRoadPoint)
+        foreach (var lane in road.listPath)
+            n += lane.listCurCar.Count;
+        return n;
+    }
 
-    private static int CarsMade(CMapMgr map) => CCarFactory.Inst.dicCar.Values.Sum(l => l.Count) + OnRoad(map);
+    private static int CarsMade(CMapMgr map)
+    {
+        int n = OnRoad(map);
+        foreach (var idle in CCarFactory.Inst.dicCar.Values) n += idle.Count;
+        return n;
+    }
 }

@@ -42,7 +42,7 @@ public sealed class GameWindowTests : WindowTest
     }
 
     [Fact]
-    public void F11SwitchesToFullscreenAndTheGameRemembersIt()
+    public void TheWindowModeChosenWithF11IsRemembered()
     {
         if (!HasDisplay) return;
         string script = Path.Combine(Folder, "f11.txt");

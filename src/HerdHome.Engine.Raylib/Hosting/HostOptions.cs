@@ -54,12 +54,14 @@ public sealed class HostOptions
                     options.ScreenshotPath = value;
                     i++;
                     break;
-                case "--script" when !string.IsNullOrWhiteSpace(value):
-                    options.Script = InputScript.Load(value);
+                case "--script" when value != null:
+                    if (string.IsNullOrWhiteSpace(value)) Console.Error.WriteLine("Ignoring '--script' without a file name.");
+                    else options.Script = InputScript.Load(value);
                     i++;
                     break;
-                case "--data" when FullPath(value) is string folder:
-                    options.DataFolder = folder;
+                case "--data" when value != null:
+                    if (FullPath(value) is string folder) options.DataFolder = folder;
+                    else Console.Error.WriteLine($"Ignoring '--data {value}': not a folder name.");
                     i++;
                     break;
                 case "--fixed-step":

@@ -101,11 +101,15 @@ public partial class CGameGlobalMgr
         });
     }
 
-    /// <summary>Unlocks the board, clears the run's score when asked, and empties the progress bar.</summary>
+    /// <summary>Unlocks the board, clears the run's score when asked (a new run), and empties the progress bar.</summary>
     protected void GameStartInit(bool bRefreshScore)
     {
         UIGame.bContralAble = true;
-        if (bRefreshScore) CPlayerInfo.Instance.nCurScore = 0;
+        if (bRefreshScore)
+        {
+            CPlayerInfo.Instance.nCurScore = 0;
+            nRunStartHigh = CPlayerInfo.Instance.nHighestScore;
+        }
         MainMenu?.SetStageProgress(0f);
     }
 

@@ -15,6 +15,9 @@ public partial class CGameGlobalMgr : Behaviour
     /// <summary>Whether the debug buttons are drawn.</summary>
     public bool bGUI = true;
 
+    /// <summary>The best score when the current run began: a run that beats it has set a new best.</summary>
+    [NotCopied] public int nRunStartHigh;
+
     /// <inheritdoc />
     protected override void Awake() => pIns = this;
 

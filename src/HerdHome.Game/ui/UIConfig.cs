@@ -17,6 +17,8 @@ public class UIConfig : UIBase
     /// <summary>The fullscreen switch.</summary>
     public UIButton? uiButtonFullscreen;
 
+    [NotCopied] private bool _bShownFullscreen;
+
     /// <inheritdoc />
     public override void OnStart()
     {
@@ -29,6 +31,7 @@ public class UIConfig : UIBase
         config.pDlgMusicChg += SetMusic;
         SetSound(config.bSound);
         SetMusic(config.bMusic);
+        SetFullscreen(Application.Fullscreen);
     }
 
     /// <inheritdoc />
@@ -36,12 +39,18 @@ public class UIConfig : UIBase
     {
         if (Input.GetKeyDown(KeyCode.Escape)) OnClickClose();
         // The keyboard may switch the window mode while the dialog is open.
-        if (uiButtonFullscreen != null) uiButtonFullscreen.NormalSprite = Application.Fullscreen ? "fullscreen_on_button" : "fullscreen_off_button";
+        if (uiButtonFullscreen != null && Application.Fullscreen != _bShownFullscreen) SetFullscreen(Application.Fullscreen);
     }
 
     private void SetSound(bool bSound)
     {
         if (uiButtonSound != null) uiButtonSound.NormalSprite = bSound ? "sound_on_button" : "sound_off_button";
+    }
+
+    private void SetFullscreen(bool bFullscreen)
+    {
+        _bShownFullscreen = bFullscreen;
+        if (uiButtonFullscreen != null) uiButtonFullscreen.NormalSprite = bFullscreen ? "fullscreen_on_button" : "fullscreen_off_button";
     }
 
     private void SetMusic(bool bMusic)

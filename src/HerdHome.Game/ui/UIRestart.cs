@@ -50,8 +50,10 @@ public class UIRestart : UIBase
     {
         base.OnOpen();
         var player = CPlayerInfo.Instance;
-        bool bNewBest = player.ChechHigh();
-        objNewBest?.SetActive(bNewBest);
+        player.ChechHigh();
+        // The best may already have been raised earlier in the run (a won stage, a loss before a retry).
+        int nBefore = CGameGlobalMgr.pIns?.nRunStartHigh ?? player.nHighestScore;
+        objNewBest?.SetActive(player.nCurScore > nBefore);
         if (uiLabelScore != null) uiLabelScore.Text = player.nCurScore.ToString();
         if (uiLabelHigh != null) uiLabelHigh.Text = player.nHighestScore.ToString();
         if (uiTableHigh != null)

@@ -54,7 +54,9 @@ public class GameAudioTests
         Assert.Equal(0.35f, MainMusic().Volume, 4);
 
         g.Click(GameTestHost.Config.uiButtonSound!);
-        Assert.All(hums.Where(a => a.IsPlaying), a => Assert.True(a.Volume > 0f));
+        var still = hums.Where(a => a.IsPlaying).ToList();
+        Assert.NotEmpty(still);
+        Assert.All(still, a => Assert.True(a.Volume > 0f));
     }
 
     [Fact]

@@ -131,12 +131,30 @@ public sealed class StageFlowTests
     public void TheRestartScreenMarksANewBestScoreOnly(int oldBest, bool marked)
     {
         using var g = new GameTestHost();
+        CPlayerInfo.Instance.nHighestScore = oldBest;
         g.StartStage();
         GamePlay.StopTraffic();
-        CPlayerInfo.Instance.nHighestScore = oldBest;
         CPlayerInfo.Instance.nCurScore = 12;
         LoseAt(g, 1);
         Assert.Equal(marked, GameTestHost.Restart!.objNewBest!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ARecordSetInAWonStageIsStillMarkedWhenTheRunIsLostInTheNext()
+    {
+        using var g = new GameTestHost();
+        CPlayerInfo.Instance.nHighestScore = 1;
+        g.StartStage();
+        GamePlay.StopTraffic();
+        g.PlayToWin(false);
+        Assert.True(CPlayerInfo.Instance.nHighestScore > 1);
+        g.Click(GameTestHost.Menu.objInputName!.GetComponent<UIInputName>()!.uiButtonOK!);
+        g.Click(GameTestHost.Menu.uiButtonStart!);
+        g.WaitFor(() => UIGame.bContralAble && GamePlay.AllIdle(), 10f, "the next stage's herd");
+        GamePlay.StopTraffic();
+        GamePlay.Hit(GameTestHost.Team.GetAnimeByIdx(0));
+        g.WaitFor(() => GameTestHost.IsOpen(EM.Restart), 2f, "the restart screen");
+        Assert.True(GameTestHost.Restart!.objNewBest!.ActiveSelf);
     }
 
     [Fact]

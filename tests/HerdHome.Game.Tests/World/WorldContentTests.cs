@@ -88,12 +88,16 @@ public sealed class WorldContentTests : IDisposable
         var flight = cage.GetComponent<TweenPosition>()!;
         flight.From = cage.Node.Position;
         flight.To = cage.Node.Position + new Vector3(0f, 8f, 0f);
+        // A long flight, so the burst's pieces die while it still flies: none may follow them.
+        float duration = flight.Duration;
+        flight.Duration = 5f;
         flight.PlayForward();
         _c.Host.Step();
-        int thrown = puffs.Sum(e => e.ParticleCount);
-        Assert.Equal(puffs.Sum(e => e.Capacity), thrown);
-        _c.Host.Frames(5);
-        Assert.True(puffs.Sum(e => e.ParticleCount) <= thrown);
+        Assert.Equal(puffs.Sum(e => e.Capacity), puffs.Sum(e => e.ParticleCount));
+        _c.Host.Seconds(1f);
+        Assert.True(flight.Enabled);
+        Assert.Equal(0, puffs.Sum(e => e.ParticleCount));
+        flight.Duration = duration;
 
         // Given back mid-flight (the map is rebuilt): taken again, it stands where it is put and calls nobody.
         int called = 0;
