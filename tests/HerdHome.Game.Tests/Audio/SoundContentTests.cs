@@ -41,7 +41,8 @@ public class SoundContentTests : IDisposable
 
         var clip = CAudioMgr.Instance.GetClipByID(id);
         Assert.NotNull(clip);
-        Assert.InRange(clip!.Length, 0.03f, 10f);
+        // Effects are short; the song runs for half a minute before it repeats.
+        Assert.InRange(clip!.Length, id == AudioIds.MusicMain ? 30f : 0.03f, id == AudioIds.MusicMain ? 40f : 10f);
         float peak = 0f;
         foreach (var s in clip.Samples)
         {

@@ -1,22 +1,28 @@
 namespace HerdHome.Game;
 
 /// <summary>
-/// The cheerful background loop: four bars at 120 beats a minute over C, G, A minor and F, with a bouncing bass,
-/// off-beat chord stabs, a plucked melody, light hats and a soft kick. Notes that ring past the end wrap round
-/// to the start, so the loop joins without a seam.
+/// The cheerful background song, 32 seconds at 120 beats a minute before it repeats: a tune over C, G, A minor and F,
+/// the tune again higher, a calmer bridge over F, G, E minor and A minor, and the tune once more with a turn back to
+/// the start. A bouncing bass, off-beat chord stabs, a plucked melody, light hats and a soft kick; the bridge keeps
+/// only the downbeat's kick. Notes that ring past the end wrap round to the start, so the song joins without a seam.
 /// </summary>
 internal static class MusicLoop
 {
     private const float Beat = 0.5f;
     private const float Eighth = Beat / 2f;
-    private const int Bars = 4;
+
+    private static readonly int[] C = { 60, 64, 67 };
+    private static readonly int[] G = { 55, 59, 62 };
+    private static readonly int[] Am = { 57, 60, 64 };
+    private static readonly int[] F = { 53, 57, 60 };
+    private static readonly int[] Em = { 52, 55, 59 };
 
     private static readonly int[][] s_chords =
     {
-        new[] { 60, 64, 67 },
-        new[] { 55, 59, 62 },
-        new[] { 57, 60, 64 },
-        new[] { 53, 57, 60 },
+        C, G, Am, F,
+        C, G, Am, F,
+        F, G, Em, Am,
+        C, G, F, G,
     };
 
     // Eighth-note melody per bar; -1 is a rest.
@@ -26,27 +32,48 @@ internal static class MusicLoop
         new[] { 74, -1, 71, 74, 79, -1, 77, 74 },
         new[] { 76, -1, 72, 76, 81, 79, 76, -1 },
         new[] { 77, 76, 74, 72, 74, -1, 72, -1 },
+
+        new[] { 79, -1, 76, 79, 84, -1, 79, 76 },
+        new[] { 74, 76, 77, 79, 74, -1, 71, -1 },
+        new[] { 72, -1, 76, 81, 79, 76, 72, 76 },
+        new[] { 77, -1, 81, 79, 77, 76, 74, -1 },
+
+        new[] { 81, -1, -1, 79, 77, -1, 76, -1 },
+        new[] { 79, -1, -1, 77, 74, -1, 71, -1 },
+        new[] { 76, -1, 79, -1, 83, -1, 79, -1 },
+        new[] { 81, -1, 76, -1, 72, -1, 76, -1 },
+
+        new[] { 72, -1, 76, 79, 76, -1, 74, 72 },
+        new[] { 74, -1, 71, 74, 79, -1, 77, 74 },
+        new[] { 77, -1, 81, 77, 76, -1, 74, 72 },
+        new[] { 74, -1, 79, -1, 77, 76, 74, 71 },
     };
 
-    /// <summary>Makes the loop's samples.</summary>
+    // The bridge's bars, which keep only the downbeat's kick.
+    private const int BridgeFrom = 8;
+    private const int BridgeTo = 12;
+
+    /// <summary>Makes the song's samples.</summary>
     public static float[] Make()
     {
-        var b = Synth.Buffer(Bars * 4 * Beat);
+        int bars = s_chords.Length;
+        var b = Synth.Buffer(bars * 4 * Beat);
         // The patterns repeat, so each distinct note is rendered once and mixed in wherever it sounds.
         var notes = new Dictionary<(int Midi, int Voice), float[]>();
         var kick = Synth.Buffer(0.15f);
         Synth.Thump(kick, 0f, 0.35f);
-        for (int bar = 0; bar < Bars; bar++)
+        for (int bar = 0; bar < bars; bar++)
         {
             float barAt = bar * 4 * Beat;
             var chord = s_chords[bar];
+            bool bridge = bar >= BridgeFrom && bar < BridgeTo;
             for (int beat = 0; beat < 4; beat++)
             {
                 float at = barAt + beat * Beat;
                 int bass = chord[0] - 12 + (beat % 2 == 1 ? 12 : 0);
                 Synth.Mix(b, at, Voice(notes, bass, 0), true);
                 foreach (int note in chord) Synth.Mix(b, at + Eighth, Voice(notes, note, 1), true);
-                if (beat % 2 == 0) Synth.Mix(b, at, kick, true);
+                if (beat == 0 || (beat == 2 && !bridge)) Synth.Mix(b, at, kick, true);
                 Synth.Noise(b, at + Eighth, 0.035f, 0.09f, 7000f, 6000f, 0.001f, 0.03f, 50 + bar * 4 + beat, true);
             }
             var line = s_melody[bar];
