@@ -19,6 +19,7 @@ public sealed class RaylibHost
     private readonly HashSet<string> _faults = new(StringComparer.Ordinal);
     private int _targetFps = -1;
     private bool _fullscreen;
+    private bool _handCursor;
     private string? _iconShown;
 
     /// <summary>Makes a host with the given options.</summary>
@@ -124,6 +125,7 @@ public sealed class RaylibHost
             ShowWindowIcon();
             Input.BeginFrame();
             Step(scene);
+            ShowPointerOverButtons(scene);
 
             bool last = _options.Frames > 0 && frameNumber >= _options.Frames;
             Raylib.BeginDrawing();
@@ -173,6 +175,15 @@ public sealed class RaylibHost
         _fullscreen = Application.Fullscreen;
         // Borderless fullscreen keeps the desktop's video mode, so switching is quick and safe.
         Raylib.ToggleBorderlessWindowed();
+    }
+
+    // A pointing hand over a button that can be pressed, the arrow elsewhere.
+    private void ShowPointerOverButtons(Scene scene)
+    {
+        bool hand = scene.Ui.IsOverButton;
+        if (hand == _handCursor) return;
+        _handCursor = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     // The icon's sprite may still be painting when the first frames run; it is shown once it is there.

@@ -11,6 +11,9 @@ public sealed partial class UiSystem
     /// <summary>The object under the mouse pointer that would take a press, or null.</summary>
     public SceneObject? HoveredObject { get; private set; }
 
+    /// <summary>Whether the mouse pointer rests on a button that can be pressed.</summary>
+    public bool IsOverButton => _hovered != null && _hovered.IsHovered;
+
     internal void ProcessInput()
     {
         if (_roots.Count == 0 && _mouse.Target == null && _fingers.Count == 0) return;

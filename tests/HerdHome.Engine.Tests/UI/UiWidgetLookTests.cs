@@ -34,16 +34,18 @@ public class UiWidgetLookTests
     }
 
     [Fact]
-    public void HoverPressAndDisabledTintTheWidgetAndPressSquashesIt()
+    public void HoverPressAndDisabledTintTheWidgetPressSquashesItAndOnlyAnEnabledButtonCountsAsPointedAt()
     {
         var (ui, sprite, button) = MakeButton();
         sprite.Color = new Color(1f, 0.5f, 0.5f);
         ui.Hover(300f, 300f);
         var normal = Drawn(ui);
         Assert.Equal(sprite.Color, normal.Color);
+        Assert.False(ui.Host.Scene.Ui.IsOverButton);
 
         ui.Hover(0f, 0f);
         Assert.True(button.IsHovered);
+        Assert.True(ui.Host.Scene.Ui.IsOverButton);
         Assert.True(Drawn(ui).Color.G > normal.Color.G);
 
         ui.Down(0f, 0f);
@@ -66,6 +68,7 @@ public class UiWidgetLookTests
         ui.Host.Step();
         var grey = Drawn(ui).Color;
         Assert.True(grey.R < normal.Color.R && grey.A < 1f);
+        Assert.False(ui.Host.Scene.Ui.IsOverButton);
     }
 
     [Fact]
