@@ -247,15 +247,15 @@ public sealed class ScreenTests
         g.StartStage();
         GamePlay.StopTraffic();
         g.PlayToWin(false);
-        Assert.True(Menu.objInputName!.ActiveSelf);
-        g.Host.Seconds(1.5f);
+        var box = Menu.objInputName!.GetComponent<UIInputName>()!;
+        g.WaitFor(() => box.IsReady, 4f, "the name box");
         Tap(g, KeyCode.Space);
         Assert.Equal(1, CPlayerInfo.Instance.nCurStageID);
         Assert.True(GamePlay.InState(UIMainMenu.EMState.Main));
 
         // Enter confirms the name, and only that.
         Tap(g, KeyCode.Return);
-        Assert.False(Menu.objInputName.ActiveSelf);
+        Assert.False(box.Owner.ActiveSelf);
         Assert.Equal(UIInputName.szDefaultName, CPlayerInfo.Instance.szPlayerName);
         Assert.Equal(1, CPlayerInfo.Instance.nCurStageID);
         Tap(g, KeyCode.Return);
