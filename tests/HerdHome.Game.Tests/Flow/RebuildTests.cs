@@ -13,7 +13,7 @@ public sealed class RebuildTests
             first.StartStage();
             GamePlay.StopTraffic();
             first.PlayToWin(false);
-            Assert.NotNull(UIInput.Focused);
+            first.WaitFor(() => UIInput.Focused != null, 5f, "the name box to take the keyboard");
         }
 
         using var g = new GameTestHost();

@@ -400,12 +400,12 @@ public sealed class ScreenTests
         // Drag the music thumb from the right end to the track's middle.
         var track = music.GetComponent<UIWidget>()!;
         var right = track.LaidOutCenter + new System.Numerics.Vector2(track.LaidOutSize.X * 0.5f, 0f);
-        Input.FeedMousePosition(UIRoot.VirtualToScreen(right));
-        Input.FeedMouseButton(0, true);
+        InputFeed.MousePosition(UIRoot.VirtualToScreen(right));
+        InputFeed.MouseButton(0, true);
         g.Host.Step();
-        Input.FeedMousePosition(UIRoot.VirtualToScreen(track.LaidOutCenter));
+        InputFeed.MousePosition(UIRoot.VirtualToScreen(track.LaidOutCenter));
         g.Host.Step();
-        Input.FeedMouseButton(0, false);
+        InputFeed.MouseButton(0, false);
         g.Host.Step();
         Assert.Equal(50, CConfigMgr.Instance.nMusicVolume);
         Assert.Equal(0.5f, CAudioMgr.Instance.VolumMusic, 4);
