@@ -18,6 +18,7 @@ public sealed class Scene
     private List<Behaviour> _startRunning = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private Behaviour[] _passBuffer = new Behaviour[64];
+    private bool _pausedFrame;
     private double _fixedAccumulator;
     private double _fixedClock;
 
@@ -35,7 +36,7 @@ public sealed class Scene
     /// <summary>The scene that new objects without a parent join.</summary>
     public static Scene? Active { get; set; }
 
-    /// <summary>Whether the world stands still; see the type's summary.</summary>
+    /// <summary>Whether the world stands still, from the next frame on; see the type's summary.</summary>
     public bool Paused { get; set; }
 
     /// <summary>The physics world of the scene's colliders.</summary>
@@ -72,7 +73,8 @@ public sealed class Scene
         Time.DeltaTime = dt;
         Time.RealTime += dt;
         Time.FrameCount++;
-        bool paused = Paused;
+        // A pause or resume asked for during a frame takes effect with the next, so every frame is whole.
+        bool paused = _pausedFrame = Paused;
         if (!paused)
         {
             Time.SinceStart += dt;
@@ -188,7 +190,7 @@ public sealed class Scene
         list.CopyTo(buffer);
         try
         {
-            bool paused = Paused;
+            bool paused = _pausedFrame;
             for (int i = 0; i < n; i++)
             {
                 var b = buffer[i];

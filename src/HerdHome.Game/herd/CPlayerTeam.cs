@@ -162,5 +162,9 @@ public partial class CPlayerTeam
 
     private static void SetStageProgress(float value) => MainMenu()?.SetStageProgress(value);
 
-    private void OnLost(int _) => CGameGlobalMgr.pIns?.GameOver(false);
+    // A restart or the title since the hit has made the herd whole again: the old run is no longer lost.
+    private void OnLost(int _)
+    {
+        if (!bAlive) CGameGlobalMgr.pIns?.GameOver(false);
+    }
 }
