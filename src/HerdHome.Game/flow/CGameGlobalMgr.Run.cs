@@ -11,6 +11,8 @@ public partial class CGameGlobalMgr
     /// <summary>Begins the stage again from the middle of a run: every screen closes first, as after a lost run.</summary>
     public void GameRestartFromRun()
     {
+        // Paused between a hit and the restart screen, the loss is still pending.
+        CPlayerTeam.Instance.CancelPending();
         UIManager.Instance.CloseAllUI(null);
         GameRestart();
     }
@@ -27,6 +29,7 @@ public partial class CGameGlobalMgr
         CPlayerInfo.Instance.ChechHigh();
         UIGame.bContralAble = false;
         var team = CPlayerTeam.Instance;
+        team.CancelPending();
         team.ClearTeam();
         team.bAlive = true;
         if (MainMenu is { } menu) menu.bFirst = true;

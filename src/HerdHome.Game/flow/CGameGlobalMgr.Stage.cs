@@ -42,6 +42,7 @@ public partial class CGameGlobalMgr
         bInRun = true;
         UIGame.bContralAble = false;
         var team = CPlayerTeam.Instance;
+        team.CancelPending();
         team.bAlive = true;
         team.bRetry = false;
         PlaceCamera(0);

@@ -221,7 +221,7 @@ public sealed class PauseTests
         g.PlayToWin(false);
         Assert.False(CPauseMgr.InRun);
         // The name box takes the keyboard after a first win; confirm it first.
-        g.Click(GameTestHost.Menu.objInputName!.GetComponent<UIInputName>()!.uiButtonOK!);
+        g.ConfirmName();
         g.Host.Seconds(0.5f);
         Press(g, KeyCode.Escape);
         Assert.False(PauseMgr.bPaused);
