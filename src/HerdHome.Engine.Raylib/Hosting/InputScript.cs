@@ -55,7 +55,7 @@ public sealed class InputScript
     /// <summary>The pixel (origin bottom left) of a UI position for a window of the given size.</summary>
     public static Vector2 ToPixels(Vector2 ui, int width, int height)
     {
-        float scale = height / 720f;
+        float scale = UIRoot.ScaleFor(width, height);
         return new Vector2(width * 0.5f + ui.X * scale, height * 0.5f + ui.Y * scale);
     }
 

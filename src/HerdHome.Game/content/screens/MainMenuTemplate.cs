@@ -62,8 +62,11 @@ public static class MainMenuTemplate
         ui.uiStageProgress = Sprite(progress.Node, "Fill", "bar_fill", -10f, 0f, 310f, 28f, 1);
         ui.uiStageProgress.FillAmount = 0f;
         Sprite(progress.Node, "Goal", "star", 168f, 0f, 46f, 46f, 2);
+        // A narrow window has no room between the corner pills: the bar goes under them.
+        UIShapeLayout.On(progress, UIAnchorSide.Top, 0f, -150f);
         // The stage's name, while the herd walks in and no press can go yet.
         var intro = Anchored("StageIntro", root, UIAnchorSide.Top, 0f, -200f);
+        UIShapeLayout.On(intro, UIAnchorSide.Top, 0f, -300f);
         var show = intro.AddComponent<UIStageIntro>();
         var banner = Obj("Banner", intro.Node);
         show.objBanner = banner;
@@ -100,6 +103,8 @@ public static class MainMenuTemplate
         Sprite(upgradeButton.Node, "Star", "star", -30f, -22f, 40f, 40f, 4);
         ui.uiLabelUpgradeCost = Label(upgradeButton.Node, "Cost", "0", 20f, -22f, 32f, Color.White, 4);
         ui.uiButtonUpgrade = upgradeButton;
+        // Too narrow for both side by side: Upgrade stands over Start.
+        UIShapeLayout.On(upgrade, UIAnchorSide.Bottom, 0f, 290f);
         ui.objBoardMain = new[] { title, start, upgrade };
 
         // Beside the herd rather than over it: the player sees who waits at the safe point.
