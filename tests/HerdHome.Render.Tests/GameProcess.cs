@@ -6,7 +6,10 @@ namespace HerdHome.Render.Tests;
 public static class GameProcess
 {
     /// <summary>Runs "dotnet HerdHome.dll args" with DISPLAY set to <paramref name="display"/> (null: no display at all).</summary>
-    public static GameRun Run(string? display, params string[] args)
+    public static GameRun Run(string? display, params string[] args) => RunProgram("HerdHome", display, args);
+
+    /// <summary>Runs "dotnet <paramref name="program"/>.dll args" (the game or the demo) like <see cref="Run"/>.</summary>
+    public static GameRun RunProgram(string program, string? display, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -15,7 +18,7 @@ public static class GameProcess
             UseShellExecute = false,
             WorkingDirectory = Path.GetTempPath(),
         };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "HerdHome.dll"));
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program + ".dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment.Remove("WAYLAND_DISPLAY");
         if (display == null) info.Environment.Remove("DISPLAY");
@@ -26,7 +29,7 @@ public static class GameProcess
         if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
         {
             process.Kill(true);
-            Assert.Fail("HerdHome did not end within 90 seconds");
+            Assert.Fail($"{program} did not end within 90 seconds");
         }
         process.WaitForExit();
         return new GameRun(process.ExitCode, output.Result, error.Result);

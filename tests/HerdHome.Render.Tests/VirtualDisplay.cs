@@ -15,7 +15,7 @@ public sealed class VirtualDisplay : IDisposable
     public VirtualDisplay()
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing) && HerdHome.Engine.DisplayProbe.Problem() == null)
+        if (!string.IsNullOrEmpty(existing) && HerdHome.Engine.Raylib.DisplayProbe.Problem() == null)
         {
             Name = existing;
             return;

@@ -27,10 +27,13 @@ public abstract class WindowTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>The program the test runs: the game, or the demo.</summary>
+    protected virtual string Program => "HerdHome";
+
     /// <summary>Runs the executable with <paramref name="args"/> on the display and asserts that it ended cleanly.</summary>
     protected void RunGame(params string[] args)
     {
-        var run = GameProcess.Run(_display.Name, args);
+        var run = GameProcess.RunProgram(Program, _display.Name, args);
         Assert.True(run.ExitCode == 0, run.Error);
     }
 

@@ -1,6 +1,6 @@
 using static Raylib_cs.Raylib;
 
-namespace HerdHome.Engine;
+namespace HerdHome.Engine.Raylib;
 
 /// <summary>
 /// Plays sources through raylib's audio device. Each clip becomes a small pool of raylib sounds so that plays

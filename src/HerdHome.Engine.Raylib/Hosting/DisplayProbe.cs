@@ -1,6 +1,6 @@
 using System.Net.Sockets;
 
-namespace HerdHome.Engine;
+namespace HerdHome.Engine.Raylib;
 
 /// <summary>
 /// Finds out, before raylib is asked for a window, whether the display named by the environment answers:

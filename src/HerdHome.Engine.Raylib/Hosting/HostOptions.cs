@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace HerdHome.Engine;
+namespace HerdHome.Engine.Raylib;
 
 /// <summary>How the window host runs: forever, or a number of frames with a screenshot and an input script (automation).</summary>
 public sealed class HostOptions

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace HerdHome.Engine;
+namespace HerdHome.Engine.Raylib;
 
 /// <summary>
 /// Input injected at given frames, so tests can click through the game in a real window. One step per line:

@@ -1,6 +1,8 @@
 using Raylib_cs;
 
-namespace HerdHome.Engine;
+namespace HerdHome.Engine.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Runs a scene in a native window: a resizable 1280×720 window titled "HerdHome" at the target frame rate,

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace HerdHome.Engine;
+namespace HerdHome.Engine.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Plays an input script into the window: pointer and key steps become raylib input events (so they take the

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace HerdHome.Engine;
+namespace HerdHome.Engine.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Feeds raylib's keyboard, mouse, wheel, typed characters and touches into <see cref="Input"/> once per frame,

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace HerdHome.Engine;
+namespace HerdHome.Engine.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Our one world shader: vertex colour × material colour × texture (tiled), lit by a sun and an ambient term.

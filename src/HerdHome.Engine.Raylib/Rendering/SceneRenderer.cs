@@ -2,7 +2,9 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 
-namespace HerdHome.Engine;
+namespace HerdHome.Engine.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Draws the world through the main camera: the sky colour, then the opaque renderers grouped by mesh and

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace HerdHome.Engine;
+namespace HerdHome.Engine.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Draws the UI over the world: the scene's UI draw list (virtual units, 720 across the window's height, origin

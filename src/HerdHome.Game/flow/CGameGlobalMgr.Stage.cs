@@ -39,6 +39,7 @@ public partial class CGameGlobalMgr
         CGameCamera.pIns!.bContral = false;
         UIGame.bContralAble = false;
         var team = CPlayerTeam.Instance;
+        team.CancelPending();
         team.bAlive = true;
         team.bRetry = false;
         PlaceCamera(0);

@@ -71,6 +71,7 @@ public partial class CPlayerTeam
         if (last.pTweenR != null) last.pTweenR.Enabled = false;
         last.SetState(CAnimeBase.EMState.Idle, true, s_noParam);
         UIGame.bContralAble = false;
+        m_bArriving = true;
         // A faster last animal can overtake slower ones: the herd turns forward only when all are off the road,
         // or a turn would stop a runner where the cars drive.
         bool waiting = false;
@@ -85,7 +86,7 @@ public partial class CPlayerTeam
 
     private void OnAheadArrived(CAnimeBase pAnime)
     {
-        if (!bAlive) return;
+        if (!m_bArriving) return;
         for (int i = 0; i < nCurRunIdx; i++)
         {
             if (listAnimes[i].emState == CAnimeBase.EMState.Run) return;
@@ -114,6 +115,7 @@ public partial class CPlayerTeam
 
     private void OnCameraArrived()
     {
+        if (!m_bArriving) return;
         var map = CMapMgr.pIns;
         var next = map?.GetNextSafePoint();
         if (map == null || next == null) return;
@@ -142,6 +144,7 @@ public partial class CPlayerTeam
 
     private void OnCageFlown()
     {
+        if (!m_bArriving) return;
         var map = CMapMgr.pIns;
         var next = map?.GetNextSafePoint();
         if (map == null || next?.pTargetAnime == null) return;
@@ -156,6 +159,7 @@ public partial class CPlayerTeam
 
     private void ReachNextSafe(CMapMgr map)
     {
+        m_bArriving = false;
         nCurRunIdx = 0;
         UIGame.bContralAble = true;
         if (map.NextSafe()) SetStageProgress(map.GetSafeProgress());

@@ -37,6 +37,11 @@ public partial class CPlayerTeam
     private readonly Action m_pWin;
     private readonly Action<int> m_pLost;
 
+    // True from the last animal's arrival at the next safe point until that safe point is current; a hit or a
+    // retry ends it, so a callback still on its way (a runner ahead, the camera, the cage) finds nothing to do.
+    private bool m_bArriving;
+    private CTimeAlarmMgr.CAlarm? m_pLostAlarm;
+
     /// <summary>Makes an empty, living herd.</summary>
     public CPlayerTeam()
     {
@@ -130,12 +135,36 @@ public partial class CPlayerTeam
     {
         bAlive = false;
         UIGame.bContralAble = false;
+        CancelArrival();
         CGameCamera.pIns?.GetComponent<CameraShake>()?.Shake();
         for (int i = listAnimes.Count - 1; i > pDeadAnime.nRunIdx && i >= 0; i--)
         {
             listAnimes[i].SetState(CAnimeBase.EMState.Idle, true, s_noParam);
         }
-        CTimeAlarmMgr.Instance.SetAlarm(DeadDelay, false, m_pLost);
+        m_pLostAlarm = CTimeAlarmMgr.Instance.SetAlarm(DeadDelay, false, m_pLost);
+    }
+
+    /// <summary>
+    /// Drops every herd callback still waiting from the lost run (the wait for runners ahead, the camera move, the
+    /// cage, the pending loss), so a retried run advances only when its own last animal arrives.
+    /// </summary>
+    public void CancelPending()
+    {
+        CancelArrival();
+        m_pLostAlarm?.Shutdown();
+        m_pLostAlarm = null;
+    }
+
+    // Runners ahead of a hit keep running; on the farm stretch their arrival still earns its star, so only the
+    // safe point's arrival sequence is dropped.
+    private void CancelArrival()
+    {
+        m_bArriving = false;
+        for (int i = 0; i < listAnimes.Count; i++)
+        {
+            var anime = listAnimes[i];
+            if (anime.pDlgRunOverEvent == m_pAheadArrived || anime.pDlgRunOverEvent == m_pRunToSafeOver) anime.pDlgRunOverEvent = null;
+        }
     }
 
     /// <summary>The spacing of the queue in world units, read afresh from the tuning table.</summary>
@@ -162,5 +191,9 @@ public partial class CPlayerTeam
 
     private static void SetStageProgress(float value) => MainMenu()?.SetStageProgress(value);
 
-    private void OnLost(int _) => CGameGlobalMgr.pIns?.GameOver(false);
+    private void OnLost(int _)
+    {
+        m_pLostAlarm = null;
+        CGameGlobalMgr.pIns?.GameOver(false);
+    }
 }

@@ -1,6 +1,6 @@
 using HerdHome.Engine;
 
-namespace HerdHome;
+namespace HerdHome.Demo;
 
 /// <summary>Moves its mesh's vertices up and down every frame (shows meshes animated by their vertices are redrawn).</summary>
 public sealed class DemoWave : Behaviour
