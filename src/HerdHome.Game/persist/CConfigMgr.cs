@@ -29,6 +29,9 @@ public class CConfigMgr
     /// <summary>The window fills the screen.</summary>
     public bool bFullscreen;
 
+    /// <summary>The one-time hints already shown, one bit per <see cref="EMHint"/>.</summary>
+    public int nHintsShown;
+
     // Keeps the file in step when the player switches the window mode with the keyboard.
     private Action? m_pDlgWindowMode;
 
@@ -91,6 +94,17 @@ public class CConfigMgr
         SaveInfo();
     }
 
+    /// <summary>Whether a one-time hint has been shown before.</summary>
+    public bool IsHintShown(EMHint emHint) => (nHintsShown & (1 << (int)emHint)) != 0;
+
+    /// <summary>Remembers a one-time hint as shown and saves; nothing when it already was.</summary>
+    public void SetHintShown(EMHint emHint)
+    {
+        if (IsHintShown(emHint)) return;
+        nHintsShown |= 1 << (int)emHint;
+        SaveInfo();
+    }
+
     /// <summary>Reads the settings file; false (with a warning) when the folder or file is missing or cannot be read.</summary>
     public bool LoadInfo()
     {
@@ -102,6 +116,7 @@ public class CConfigMgr
         // Files written before the music switch existed have no entry for it: music stays on.
         bMusic = msg.GetJSON().Get("music") == null || msg.GetBool("music");
         bFullscreen = msg.GetBool("fullscreen");
+        nHintsShown = msg.GetInt("hints");
         return true;
     }
 
@@ -112,6 +127,7 @@ public class CConfigMgr
         msg.SetBool("sound", bSound);
         msg.SetBool("music", bMusic);
         msg.SetBool("fullscreen", bFullscreen);
+        msg.SetInt("hints", nHintsShown);
         return SaveFileText.Write(FILEPATH, FILEPATH + FILENAME, msg.GetData());
     }
 }

@@ -24,6 +24,8 @@ public static class MainMenuTemplate
         place.pAnchor = place.Owner.GetComponent<UIAnchor>();
         place.objOverBoard = ui.objOverBoard[0];
         place.vMenuOffset = new Vector2(0f, -96f);
+        // No room between the corner pills in a narrow window: under them.
+        place.vNarrowMenuOffset = new Vector2(0f, -150f);
         // Under the go-on button, which stands beside the herd, never over the safe point ahead.
         place.vWaitOffset = new Vector2(-220f, -174f);
         PopupTemplates.Build(root.Node, ui);
@@ -81,7 +83,9 @@ public static class MainMenuTemplate
 
     private static void BuildBoards(Node root, UIMainMenu ui)
     {
-        var title = Obj("Title", root, 0f, 120f);
+        var title = Anchored("Title", root, UIAnchorSide.Center, 0f, 120f);
+        // Lower in a narrow window, clear of the best score under the corner pills.
+        UIShapeLayout.On(title, UIAnchorSide.Center, 0f, 80f);
         var logo = Obj("LogoGroup", title.Node);
         Label(logo.Node, "Logo", "Herd Home", 0f, 40f, 110f, Color.Hex("FFC24B"));
         Label(logo.Node, "Tagline", "Lead your herd across the roads to the farm!", 0f, -36f, 28f, Color.White);
@@ -89,7 +93,10 @@ public static class MainMenuTemplate
         var board = title.AddComponent<UITitleBoard>();
         board.pMenu = ui;
         board.objLogo = logo;
-        board.uiLabelCleared = Label(title.Node, "Cleared", "", 0f, -235f, 52f, Color.Hex("FFC24B"));
+        board.uiLabelCleared = Label(title.Node, "Cleared", "", 0f, 0f, 52f, Color.Hex("FFC24B"));
+        board.uiLabelCleared.Owner.AddComponent<UIAnchor>().Offset = new Vector2(0f, -115f);
+        // Over Upgrade, which stands over Next in a narrow window.
+        UIShapeLayout.On(board.uiLabelCleared.Owner, UIAnchorSide.Bottom, 0f, 420f);
 
         var start = Anchored("StartBoard", root, UIAnchorSide.Bottom, 0f, 150f);
         var (startButton, startLabel) = Button(start.Node, "Start", "button_green", "Start", 0f, 0f, 320f, 110f, 56f);
