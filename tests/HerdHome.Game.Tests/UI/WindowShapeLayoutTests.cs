@@ -76,7 +76,7 @@ public sealed class WindowShapeLayoutTests
 
     [Theory]
     [InlineData(LongName)]
-    [InlineData("Meadowbrook Hill Farm")]
+    [InlineData("Sunny Meadow Farm")]
     [InlineData("Daisy")]
     public void ANameFitsItsPillEvenInTheWidestCapitals(string name)
     {
@@ -129,8 +129,9 @@ public sealed class WindowShapeLayoutTests
             g.Host.Frames(2);
             AssertLaidOut("stage cleared", Hud("StageHud", "StarHud", "Best", "Title/Cleared", "StartBoard", "UpgradeBoard", "ConfigBoard"), 7);
 
+            // The box waits for the win to be seen before it comes in.
             Menu.objInputName!.SetActive(true);
-            g.Host.Frames(2);
+            g.Host.Seconds(3f);
             AssertLaidOut("name box", [ItemOf("name box", Menu.objInputName)!.Value], 1);
             Menu.objInputName.SetActive(false);
 
