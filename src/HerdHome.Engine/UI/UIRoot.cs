@@ -37,10 +37,13 @@ public sealed class UIRoot : Behaviour
     }
 
     /// <summary>A point in virtual units as a screen pixel (origin bottom left).</summary>
-    public static Vector2 VirtualToScreen(Vector2 point)
+    public static Vector2 VirtualToScreen(Vector2 point) => VirtualToScreen(point, Screen.Width, Screen.Height);
+
+    /// <summary>A point in virtual units as a pixel (origin bottom left) of a window of the given size.</summary>
+    public static Vector2 VirtualToScreen(Vector2 point, int width, int height)
     {
-        float s = PixelScale;
-        return new Vector2(point.X * s + Screen.Width * 0.5f, point.Y * s + Screen.Height * 0.5f);
+        float s = ScaleFor(width, height);
+        return new Vector2(point.X * s + width * 0.5f, point.Y * s + height * 0.5f);
     }
 
     /// <inheritdoc />
