@@ -43,7 +43,7 @@ internal static class XConnectionSetup
                 // The reason's length is in the head; the reason follows it.
                 var reason = new byte[head[1]];
                 bool whole = await ReadAsync(socket, reason, token).ConfigureAwait(false);
-                return (XSetupStatus.Failed, whole ? Encoding.ASCII.GetString(reason) : "");
+                return (XSetupStatus.Failed, whole ? Encoding.ASCII.GetString(reason).TrimEnd('\0') : "");
             }
             case 2:
             {
