@@ -43,6 +43,9 @@ public class CPlayerInfo
     /// <summary>Called with the new best score.</summary>
     public Action<int>? pDlgHighChg;
 
+    /// <summary>The most characters a name may have: what the name box takes, and where a name read from the file is cut.</summary>
+    public const int MaxNameLength = 20;
+
     /// <summary>The save file's name.</summary>
     public string FILENAME = "data";
 
@@ -85,7 +88,8 @@ public class CPlayerInfo
         nCurStageID = msg.GetInt("stage");
         nStarPoint = msg.GetInt("star");
         nFarmLev = msg.GetInt("lev");
-        szPlayerName = msg.GetString("name");
+        // A hand-edited file may hold a name far longer than the name box allows, which every label would have to lay out.
+        szPlayerName = TextClip.Clip(msg.GetString("name"), MaxNameLength);
         return true;
     }
 
@@ -149,7 +153,7 @@ public class CPlayerInfo
     /// <summary>Sets the player's name, tells the listeners and saves.</summary>
     public void SetName(string szName)
     {
-        szPlayerName = szName ?? "";
+        szPlayerName = TextClip.Clip(szName ?? "", MaxNameLength);
         pDlgNameChg?.Invoke(szPlayerName);
         SaveInfo();
     }

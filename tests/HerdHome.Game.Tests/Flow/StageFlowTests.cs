@@ -74,7 +74,7 @@ public sealed class StageFlowTests
         Assert.Equal(score, CPlayerInfo.Instance.nHighestScore);
         Assert.Equal("Highest:" + score, menu.uiLabelHighestScore!.Text);
 
-        g.Click(menu.objInputName.GetComponent<UIInputName>()!.uiButtonOK!);
+        g.ConfirmName();
         Assert.False(menu.objInputName.ActiveSelf);
         Assert.Equal("Player`s Farm", CPlayerInfo.Instance.szPlayerName);
         Assert.Equal("Player`s Farm", menu.uiLabelName!.Text);
@@ -89,6 +89,7 @@ public sealed class StageFlowTests
         GamePlay.StopTraffic();
         g.PlayToWin(false);
         var box = GameTestHost.Menu.objInputName!.GetComponent<UIInputName>()!;
+        g.WaitFor(() => box.IsShown, 3f, "the name box");
         g.ClickWidget(box.uiInputName!.GetComponent<UIWidget>()!);
         Input.FeedText("Daisy Acres");
         g.Host.Step();
@@ -148,7 +149,7 @@ public sealed class StageFlowTests
         GamePlay.StopTraffic();
         g.PlayToWin(false);
         Assert.True(CPlayerInfo.Instance.nHighestScore > 1);
-        g.Click(GameTestHost.Menu.objInputName!.GetComponent<UIInputName>()!.uiButtonOK!);
+        g.ConfirmName();
         g.Click(GameTestHost.Menu.uiButtonStart!);
         g.WaitFor(() => UIGame.bContralAble && GamePlay.AllIdle(), 10f, "the next stage's herd");
         GamePlay.StopTraffic();
@@ -265,7 +266,7 @@ public sealed class StageFlowTests
         Assert.True(grown > TeamStartNum, "the herd did not grow");
         CPlayerInfo.Instance.nCurScore = 77;
         var animals = Enumerable.Range(0, grown).Select(GameTestHost.Team.GetAnimeByIdx).ToList();
-        g.Click(GameTestHost.Menu.objInputName!.GetComponent<UIInputName>()!.uiButtonOK!);
+        g.ConfirmName();
 
         g.Click(GameTestHost.Menu.uiButtonStart!);
 
@@ -287,7 +288,7 @@ public sealed class StageFlowTests
         g.StartStage();
         GamePlay.StopTraffic();
         g.PlayToWin(false);
-        g.Click(GameTestHost.Menu.objInputName!.GetComponent<UIInputName>()!.uiButtonOK!);
+        g.ConfirmName();
         var sdk = SDKAdapter.Instance!;
         sdk.bPlayGameVideo = true;
         g.Click(GameTestHost.Menu.uiButtonStart!);

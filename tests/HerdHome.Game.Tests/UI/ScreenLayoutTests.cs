@@ -120,7 +120,7 @@ public sealed class ScreenLayoutTests
         g.StartStage();
         GamePlay.StopTraffic();
         g.PlayToWin(false);
-        g.Click(Menu.objInputName!.GetComponent<UIInputName>()!.uiButtonOK!);
+        g.ConfirmName();
         g.Host.Seconds(1.5f);
         Assert.False(logo.ActiveSelf);
         Assert.True(cleared.Owner.ActiveInHierarchy);

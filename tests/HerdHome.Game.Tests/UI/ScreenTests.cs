@@ -247,15 +247,15 @@ public sealed class ScreenTests
         g.StartStage();
         GamePlay.StopTraffic();
         g.PlayToWin(false);
-        Assert.True(Menu.objInputName!.ActiveSelf);
-        g.Host.Seconds(1.5f);
+        var box = Menu.objInputName!.GetComponent<UIInputName>()!;
+        g.WaitFor(() => box.IsReady, 4f, "the name box");
         Tap(g, KeyCode.Space);
         Assert.Equal(1, CPlayerInfo.Instance.nCurStageID);
         Assert.True(GamePlay.InState(UIMainMenu.EMState.Main));
 
         // Enter confirms the name, and only that.
         Tap(g, KeyCode.Return);
-        Assert.False(Menu.objInputName.ActiveSelf);
+        Assert.False(box.Owner.ActiveSelf);
         Assert.Equal(UIInputName.szDefaultName, CPlayerInfo.Instance.szPlayerName);
         Assert.Equal(1, CPlayerInfo.Instance.nCurStageID);
         Tap(g, KeyCode.Return);
@@ -383,5 +383,45 @@ public sealed class ScreenTests
         Assert.Equal("sound_off_button", config.uiButtonSound.NormalSprite);
         g.Click(config.uiButtonClose!);
         Assert.False(GameTestHost.IsOpen(EM.Config));
+    }
+
+    [Fact]
+    public void TheVolumeSlidersFollowADragAndTheArrowKeysAndShowTheirPercent()
+    {
+        using var g = new GameTestHost();
+        g.Click(Menu.uiButtonConfig!);
+        var config = GameTestHost.Config!;
+        g.Host.Seconds(0.5f); // the dialog has popped open
+        var music = config.uiSliderMusic!;
+        var sound = config.uiSliderSound!;
+        Assert.Equal((1f, 1f), (music.Value, sound.Value));
+        Assert.True(music.IsFocused);
+
+        // Drag the music thumb from the right end to the track's middle.
+        var track = music.GetComponent<UIWidget>()!;
+        var right = track.LaidOutCenter + new System.Numerics.Vector2(track.LaidOutSize.X * 0.5f, 0f);
+        Input.FeedMousePosition(UIRoot.VirtualToScreen(right));
+        Input.FeedMouseButton(0, true);
+        g.Host.Step();
+        Input.FeedMousePosition(UIRoot.VirtualToScreen(track.LaidOutCenter));
+        g.Host.Step();
+        Input.FeedMouseButton(0, false);
+        g.Host.Step();
+        Assert.Equal(50, CConfigMgr.Instance.nMusicVolume);
+        Assert.Equal(0.5f, CAudioMgr.Instance.VolumMusic, 4);
+        Assert.Equal("50%", config.uiLabelMusicVolume!.Text);
+
+        // Down gives the keys to the effects slider; Left takes it down a step.
+        Tap(g, KeyCode.DownArrow);
+        Tap(g, KeyCode.LeftArrow);
+        Assert.Equal((false, true), (music.IsFocused, sound.IsFocused));
+        Assert.Equal((50, 90), (CConfigMgr.Instance.nMusicVolume, CConfigMgr.Instance.nSoundVolume));
+        Assert.Equal("90%", config.uiLabelSoundVolume!.Text);
+        Assert.Equal(0.9f, CAudioMgr.Instance.VolumSound, 4);
+
+        // The sound switch still silences effects whatever their volume.
+        g.Click(config.uiButtonSound!);
+        Assert.Equal(0f, CAudioMgr.Instance.VolumSound);
+        Assert.Equal(0.9f, sound.Value, 4);
     }
 }
