@@ -6,7 +6,8 @@ using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Runs a scene in a native window: a resizable 1280×720 window titled "HerdHome" at the target frame rate,
-/// fullscreen with F11 or Alt+Enter. Each frame: input pump, scene frame, audio, drawing (world, then UI).
+/// fullscreen with F11 or Alt+Enter. Each frame: input pump, the engine's frame (<see cref="Frame.Run"/>), drawing
+/// (world, then UI).
 /// </summary>
 public sealed class RaylibHost
 {
@@ -75,6 +76,7 @@ public sealed class RaylibHost
 
     private int RunWindow(Func<Scene> buildScene)
     {
+        EngineState.Reset();
         AlsaErrorSilencer.Install();
         var audio = RaylibAudioBackend.TryOpen();
         Audio.Backend = audio ?? new NullAudioBackend();
@@ -93,8 +95,6 @@ public sealed class RaylibHost
     {
         _targetFps = -1;
         UpdateScreenSize();
-        Input.Reset();
-        Application.QuitRequested = false;
         if (_options.DataFolder != null) AppData.Folder = _options.DataFolder;
         var script = _options.Script == null ? null : new ScriptPlayer(_options.Script);
         using var frame = new FrameRenderer();
@@ -125,7 +125,6 @@ public sealed class RaylibHost
             _input.Pump();
             FollowWindowMode();
             ShowWindowIcon();
-            Input.BeginFrame();
             Step(scene);
             ShowPointerOverButtons(scene);
 
@@ -135,7 +134,6 @@ public sealed class RaylibHost
             if (screenshot != null) Screenshot.Save(screenshot);
             if (last && _options.ScreenshotPath != null) Screenshot.Save(_options.ScreenshotPath);
             Raylib.EndDrawing();
-            Input.EndFrame();
             FramesRun = frameNumber;
             SecondsRun = clock.Elapsed.TotalSeconds;
             if (frameNumber == steadyFrom) allocatedAtSteady = GC.GetAllocatedBytesForCurrentThread();
@@ -145,13 +143,12 @@ public sealed class RaylibHost
         return 0;
     }
 
-    /// <summary>Runs the scene's frame and the audio; a fault is logged (once per kind) and the next frame goes on.</summary>
+    /// <summary>Runs the engine's frame; a fault is logged (once per kind) and the next frame goes on.</summary>
     private void Step(Scene scene)
     {
         try
         {
-            scene.Tick(_options.FixedFrameSeconds ?? Raylib.GetFrameTime());
-            Audio.Backend.Update();
+            Frame.Run(scene, _options.FixedFrameSeconds ?? Raylib.GetFrameTime());
         }
         catch (Exception e)
         {

@@ -30,9 +30,13 @@ internal sealed class ProceduralTextures : IDisposable
     /// <summary>A white texel, for materials without a texture.</summary>
     public Texture2D White { get; }
 
-    /// <summary>The texture of a name; white for "" or an unknown name.</summary>
-    public Texture2D Get(string name) =>
-        name.Length != 0 && _textures.TryGetValue(name, out var t) ? t : White;
+    /// <summary>The texture of a name; false for "" or an unknown name, which draw untextured.</summary>
+    public bool TryGet(string name, out Texture2D texture)
+    {
+        if (name.Length != 0 && _textures.TryGetValue(name, out texture)) return true;
+        texture = White;
+        return false;
+    }
 
     /// <inheritdoc />
     public void Dispose()

@@ -54,7 +54,7 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>Whether a play begun at <paramref name="startedAt"/> (unscaled seconds) still runs: the clip's length over the pitch, or forever when looping.</summary>
-    internal bool StillPlaying(float startedAt)
+    public bool StillPlaying(float startedAt)
     {
         if (Clip == null) return false;
         if (Loop) return true;

@@ -14,6 +14,8 @@ public sealed class Scene
     private List<Behaviour> _startQueue = new();
     private List<Behaviour> _startRunning = new();
     private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<ParticleEmitter> _emitters = new();
     private Behaviour[] _passBuffer = new Behaviour[64];
     private double _fixedAccumulator;
     private double _fixedClock;
@@ -45,13 +47,13 @@ public sealed class Scene
     public ImmediateGui Gui { get; }
 
     /// <summary>The live mesh renderers, for the backend to draw.</summary>
-    internal List<MeshRenderer> Renderers { get; } = new();
+    public ListView<MeshRenderer> Renderers => new(_renderers);
 
-    /// <summary>The live main camera, or null.</summary>
-    internal Camera? MainCamera { get; set; }
+    /// <summary>The live main camera, or null; the backend draws the world through it.</summary>
+    public Camera? MainCamera { get; internal set; }
 
     /// <summary>The live particle emitters, for the backend to draw.</summary>
-    internal List<ParticleEmitter> Emitters { get; } = new();
+    public ListView<ParticleEmitter> Emitters => new(_emitters);
 
     /// <summary>The live audio listeners; the last is the one heard from.</summary>
     internal List<AudioListener> Listeners { get; } = new();
@@ -59,8 +61,19 @@ public sealed class Scene
     /// <summary>The objects at the root, in the order they joined.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 
-    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> (cut to <see cref="Time.MaxFrame"/>).</summary>
-    public void Tick(float deltaSeconds)
+    /// <summary>The number of objects in the scene: the root objects and all their descendants.</summary>
+    public int CountObjects()
+    {
+        int n = 0;
+        foreach (var root in _roots) n += CountBelow(root.Node);
+        return n;
+    }
+
+    /// <summary>
+    /// Runs the scene's part of one frame of <paramref name="deltaSeconds"/> (cut to <see cref="Time.MaxFrame"/>);
+    /// hosts run it through <see cref="Frame.Run"/>, which applies the input before it and the audio after it.
+    /// </summary>
+    internal void Tick(float deltaSeconds)
     {
         float dt = Math.Clamp(deltaSeconds, 0f, Time.MaxFrame);
         Time.DeltaTime = dt;
@@ -88,6 +101,21 @@ public sealed class Scene
         Gui.End();
         FlushDestroyed();
     }
+
+    private static int CountBelow(Node node)
+    {
+        int n = 1;
+        foreach (var child in node.children) n += CountBelow(child);
+        return n;
+    }
+
+    internal void AddRenderer(MeshRenderer renderer) => _renderers.Add(renderer);
+
+    internal void RemoveRenderer(MeshRenderer renderer) => _renderers.Remove(renderer);
+
+    internal void AddEmitter(ParticleEmitter emitter) => _emitters.Add(emitter);
+
+    internal void RemoveEmitter(ParticleEmitter emitter) => _emitters.Remove(emitter);
 
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);
 

@@ -13,7 +13,7 @@ public sealed class UIRoot : Behaviour
     public const float VirtualHeight = 720f;
 
     /// <summary>Pixels per virtual unit in the current window.</summary>
-    public static float PixelScale => Screen.Height <= 0 ? 1f : Screen.Height / VirtualHeight;
+    public static float PixelScale => ScaleFor(Screen.Height);
 
     /// <summary>The visible UI rectangle's size in virtual units (width follows the window's aspect).</summary>
     public static Vector2 VisibleSize => new(VirtualHeight * Screen.Aspect, VirtualHeight);
@@ -26,11 +26,16 @@ public sealed class UIRoot : Behaviour
     }
 
     /// <summary>A point in virtual units as a screen pixel (origin bottom left).</summary>
-    public static Vector2 VirtualToScreen(Vector2 point)
+    public static Vector2 VirtualToScreen(Vector2 point) => VirtualToScreen(point, Screen.Width, Screen.Height);
+
+    /// <summary>A point in virtual units as a pixel (origin bottom left) of a window of the given size.</summary>
+    public static Vector2 VirtualToScreen(Vector2 point, int width, int height)
     {
-        float s = PixelScale;
-        return new Vector2(point.X * s + Screen.Width * 0.5f, point.Y * s + Screen.Height * 0.5f);
+        float s = ScaleFor(height);
+        return new Vector2(point.X * s + width * 0.5f, point.Y * s + height * 0.5f);
     }
+
+    private static float ScaleFor(int height) => height <= 0 ? 1f : height / VirtualHeight;
 
     /// <inheritdoc />
     protected internal override void Awake()
