@@ -48,7 +48,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
             _clips[clip] = pool;
         }
         int index = pool.Acquire();
-        var voice = new Voice(pool, index, pool.LastPlay, Time.SinceStart);
+        var voice = new Voice(pool, index, pool.LastPlay, Time.RealTime);
         _voices[source] = voice;
         _playing.Add(source);
         if (index < 0) return;

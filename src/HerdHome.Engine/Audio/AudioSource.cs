@@ -59,7 +59,7 @@ public sealed class AudioSource : Behaviour
         if (Clip == null) return false;
         if (Loop) return true;
         float pitch = MathF.Abs(Pitch);
-        return pitch < 1e-6f || Time.SinceStart - startedAt < Clip.Length / pitch;
+        return pitch < 1e-6f || Time.RealTime - startedAt < Clip.Length / pitch;
     }
 
     internal override void OnStoppedLive(Scene scene) => Audio.Backend.Stop(this);

@@ -3,6 +3,9 @@ namespace HerdHome.Engine;
 /// <summary>
 /// The live scene: its root objects, the behaviours that get engine calls, and the systems that run a frame
 /// (physics, tweens, UI). Adds and removes made during a pass take effect at once; a pass walks a snapshot.
+/// While <see cref="Paused"/>, the world stands still: no fixed step, physics step, frame or late update, tween or
+/// GUI call reaches what does not run while paused (<see cref="SceneObject.RunsWhilePaused"/>), and the world's
+/// clock stops; the UI still takes input and lays out, and what runs while paused goes on as usual.
 /// </summary>
 public sealed class Scene
 {
@@ -17,6 +20,7 @@ public sealed class Scene
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<ParticleEmitter> _emitters = new();
     private Behaviour[] _passBuffer = new Behaviour[64];
+    private bool _pausedFrame;
     private double _fixedAccumulator;
     private double _fixedClock;
 
@@ -33,6 +37,9 @@ public sealed class Scene
 
     /// <summary>The scene that new objects without a parent join.</summary>
     public static Scene? Active { get; set; }
+
+    /// <summary>Whether the world stands still, from the next frame on; see the type's summary.</summary>
+    public bool Paused { get; set; }
 
     /// <summary>The physics world of the scene's colliders.</summary>
     public PhysicsWorld Physics { get; }
@@ -77,11 +84,17 @@ public sealed class Scene
     {
         float dt = Math.Clamp(deltaSeconds, 0f, Time.MaxFrame);
         Time.DeltaTime = dt;
-        Time.SinceStart += dt;
+        Time.RealTime += dt;
         Time.FrameCount++;
+        // A pause or resume asked for during a frame takes effect with the next, so every frame is whole.
+        bool paused = _pausedFrame = Paused;
+        if (!paused)
+        {
+            Time.SinceStart += dt;
+            _fixedAccumulator += dt;
+        }
 
-        _fixedAccumulator += dt;
-        while (_fixedAccumulator >= Time.FixedStep - 1e-6)
+        while (!paused && _fixedAccumulator >= Time.FixedStep - 1e-6)
         {
             _fixedAccumulator -= Time.FixedStep;
             Time.FixedTime = (float)_fixedClock;
@@ -93,7 +106,7 @@ public sealed class Scene
         RunStartPass();
         Ui.ProcessInput();
         RunPass(_updaters, Pass.Update);
-        Tweens.Tick(dt);
+        Tweens.Tick(dt, paused);
         RunPass(_lateUpdaters, Pass.Late);
         Ui.Layout();
         Gui.Begin();
@@ -205,10 +218,11 @@ public sealed class Scene
         list.CopyTo(buffer);
         try
         {
+            bool paused = _pausedFrame;
             for (int i = 0; i < n; i++)
             {
                 var b = buffer[i];
-                if (b.live && b.started) Guard(b, pass);
+                if (b.live && b.started && (!paused || b.Owner.RunsWhilePausedInHierarchy)) Guard(b, pass);
             }
         }
         finally

@@ -34,6 +34,7 @@ public static class MainMenuTemplate
         var gearKeys = ui.uiButtonConfig!.Owner.AddComponent<UIButtonKeys>();
         gearKeys.arrKeys = [KeyCode.Escape];
         gearKeys.fReadyAfter = 0.2f;
+        gearKeys.bOutsideRunOnly = true;
         gearKeys.arrBlockers = [ui.objInputName];
         return root;
     }
