@@ -5,14 +5,18 @@ namespace HerdHome.Engine.Raylib;
 using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
-/// Runs a scene in a native window: a resizable 1280×720 window titled "HerdHome" at the target frame rate, drawn at
+/// Runs a scene in a native window: a resizable 1280×720 window titled "Herd Home" at the target frame rate, drawn at
 /// the display's pixel size, fullscreen with F11 or Alt+Enter, moved and sized as <see cref="Application.Window"/> asks
-/// and telling it where the player puts the window. Each frame: input pump, scene frame, audio, drawing (world, then UI).
+/// and telling it where the player puts the window. Each frame: input pump, the engine's frame
+/// (<see cref="Frame.Run"/>), drawing (world, then UI).
 /// </summary>
 public sealed class RaylibHost
 {
     /// <summary>The line printed to the error output when there is no display to open a window on.</summary>
     public const string NoDisplayMessage = "HerdHome needs a graphical display (no DISPLAY is set).";
+
+    /// <summary>The window's title, as the game's logo spells it.</summary>
+    public const string WindowTitle = "Herd Home";
 
     /// <summary>The exit code of a run that could not open a window.</summary>
     public const int NoDisplayExitCode = 2;
@@ -57,7 +61,7 @@ public sealed class RaylibHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // High DPI: the window opens at its size in points and draws at the display's pixel size, so the UI is sharp.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(_options.Width, _options.Height, "HerdHome");
+        Raylib.InitWindow(_options.Width, _options.Height, WindowTitle);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("HerdHome could not open a window.");
@@ -77,6 +81,7 @@ public sealed class RaylibHost
 
     private int RunWindow(Func<Scene> buildScene)
     {
+        EngineState.Reset();
         AlsaErrorSilencer.Install();
         var audio = RaylibAudioBackend.TryOpen();
         Audio.Backend = audio ?? new NullAudioBackend();
@@ -95,8 +100,6 @@ public sealed class RaylibHost
     {
         _targetFps = -1;
         UpdateScreenSize();
-        Input.Reset();
-        Application.QuitRequested = false;
         if (_options.DataFolder != null) AppData.Folder = _options.DataFolder;
         var script = _options.Script == null ? null : new ScriptPlayer(_options.Script);
         var window = new WindowFollower();
@@ -129,7 +132,6 @@ public sealed class RaylibHost
             window.Follow();
             FollowWindowMode();
             ShowWindowIcon();
-            Input.BeginFrame();
             Step(scene);
             ShowPointerOverButtons(scene);
 
@@ -139,7 +141,6 @@ public sealed class RaylibHost
             if (screenshot != null) Screenshot.Save(screenshot);
             if (last && _options.ScreenshotPath != null) Screenshot.Save(_options.ScreenshotPath);
             Raylib.EndDrawing();
-            Input.EndFrame();
             FramesRun = frameNumber;
             SecondsRun = clock.Elapsed.TotalSeconds;
             if (frameNumber == steadyFrom) allocatedAtSteady = GC.GetAllocatedBytesForCurrentThread();
@@ -150,13 +151,12 @@ public sealed class RaylibHost
         return 0;
     }
 
-    /// <summary>Runs the scene's frame and the audio; a fault is logged (once per kind) and the next frame goes on.</summary>
+    /// <summary>Runs the engine's frame; a fault is logged (once per kind) and the next frame goes on.</summary>
     private void Step(Scene scene)
     {
         try
         {
-            scene.Tick(_options.FixedFrameSeconds ?? Raylib.GetFrameTime());
-            Audio.Backend.Update();
+            Frame.Run(scene, _options.FixedFrameSeconds ?? Raylib.GetFrameTime());
         }
         catch (Exception e)
         {

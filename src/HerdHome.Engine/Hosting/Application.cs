@@ -60,4 +60,12 @@ public static class Application
         s_window = null;
         WindowChanged = null;
     }
+
+    internal static void Reset()
+    {
+        TargetFrameRate = 60;
+        QuitRequested = false;
+        WindowIcon = null;
+        ResetWindowMode();
+    }
 }

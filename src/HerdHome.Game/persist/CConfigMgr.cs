@@ -46,6 +46,9 @@ public class CConfigMgr
     /// <summary>Where the window stood when windowed, as the window host last told it; null until it did.</summary>
     public WindowPlacement? pWindow;
 
+    /// <summary>The one-time hints already shown, one bit per <see cref="EMHint"/>.</summary>
+    public int nHintsShown;
+
     // Keeps the file in step when the player switches the window mode with the keyboard.
     private Action? m_pDlgWindowMode;
 
@@ -145,6 +148,17 @@ public class CConfigMgr
         SaveInfo();
     }
 
+    /// <summary>Whether a one-time hint has been shown before.</summary>
+    public bool IsHintShown(EMHint emHint) => (nHintsShown & (1 << (int)emHint)) != 0;
+
+    /// <summary>Remembers a one-time hint as shown and saves; nothing when it already was.</summary>
+    public void SetHintShown(EMHint emHint)
+    {
+        if (IsHintShown(emHint)) return;
+        nHintsShown |= 1 << (int)emHint;
+        SaveInfo();
+    }
+
     /// <summary>Reads the settings file; false (with a warning) when the folder or file is missing or cannot be read.</summary>
     public bool LoadInfo()
     {
@@ -159,6 +173,7 @@ public class CConfigMgr
         nSoundVolume = ReadVolume(msg, "soundVolume");
         nMusicVolume = ReadVolume(msg, "musicVolume");
         pWindow = ReadWindow(msg);
+        nHintsShown = msg.GetInt("hints");
         return true;
     }
 
@@ -179,6 +194,7 @@ public class CConfigMgr
             msg.SetInt("windowHeight", window.Height);
             msg.SetBool("windowMaximized", window.Maximized);
         }
+        msg.SetInt("hints", nHintsShown);
         return SaveFileText.Write(FILEPATH, FILEPATH + FILENAME, msg.GetData());
     }
 
