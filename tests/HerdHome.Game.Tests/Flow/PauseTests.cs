@@ -22,9 +22,9 @@ public sealed class PauseTests
 
     private static void Press(GameTestHost g, KeyCode key)
     {
-        Input.FeedKey(key, true);
+        InputFeed.Key(key, true);
         g.Host.Step();
-        Input.FeedKey(key, false);
+        InputFeed.Key(key, false);
         g.Host.Step();
     }
 
@@ -73,12 +73,12 @@ public sealed class PauseTests
         using var g = new GameTestHost(seed: 7);
         PlayAWhile(g);
         float music = MusicVolume();
-        Input.FeedKey(KeyCode.Escape, true);
+        InputFeed.Key(KeyCode.Escape, true);
         g.Host.Step();
         Assert.True(PauseMgr.bPaused);
         Assert.True(g.Host.Scene.Paused);
         string frozen = WorldState();
-        Input.FeedKey(KeyCode.Escape, false);
+        InputFeed.Key(KeyCode.Escape, false);
         g.Host.Seconds(10f);
 
         Assert.Equal(frozen, WorldState());
@@ -104,9 +104,9 @@ public sealed class PauseTests
         var team = GameTestHost.Team;
         Press(g, KeyCode.P);
         Assert.True(PauseMgr.bPaused);
-        Input.FeedKey(KeyCode.Space, true);
+        InputFeed.Key(KeyCode.Space, true);
         g.Host.Seconds(1f);
-        Input.FeedKey(KeyCode.Space, false);
+        InputFeed.Key(KeyCode.Space, false);
         g.Host.Step();
         Assert.True(GamePlay.AllIdle(), "a key held while paused sent an animal");
         Press(g, KeyCode.P);
