@@ -5,7 +5,7 @@ namespace HerdHome.Engine.Raylib;
 using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
-/// Runs a scene in a native window: a resizable 1280×720 window titled "HerdHome" at the target frame rate,
+/// Runs a scene in a native window: a resizable 1280×720 window titled "Herd Home" at the target frame rate,
 /// fullscreen with F11 or Alt+Enter. Each frame: input pump, the engine's frame (<see cref="Frame.Run"/>), drawing
 /// (world, then UI).
 /// </summary>
@@ -13,6 +13,9 @@ public sealed class RaylibHost
 {
     /// <summary>The line printed to the error output when there is no display to open a window on.</summary>
     public const string NoDisplayMessage = "HerdHome needs a graphical display (no DISPLAY is set).";
+
+    /// <summary>The window's title, as the game's logo spells it.</summary>
+    public const string WindowTitle = "Herd Home";
 
     /// <summary>The exit code of a run that could not open a window.</summary>
     public const int NoDisplayExitCode = 2;
@@ -56,7 +59,7 @@ public sealed class RaylibHost
         // raylib's own warnings (no audio device, mipmaps) mean nothing to a player; our log reports what matters.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_options.Width, _options.Height, "HerdHome");
+        Raylib.InitWindow(_options.Width, _options.Height, WindowTitle);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("HerdHome could not open a window.");

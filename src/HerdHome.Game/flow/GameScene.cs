@@ -82,6 +82,7 @@ public static class GameScene
         game.fDistance = CameraDistance;
         game.fDragSpeed = 0.02f;
         obj.AddComponent<CameraShake>();
+        obj.AddComponent<CameraFit>().fBaseFieldOfView = CameraFieldOfView;
         obj.AddComponent<AudioListener>();
         obj.Node.LookAlong(CameraAim());
         obj.SetActive(true);
