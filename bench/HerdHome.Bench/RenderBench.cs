@@ -1,5 +1,6 @@
 using System.Numerics;
 using HerdHome.Engine;
+using HerdHome.Engine.Raylib;
 
 namespace HerdHome.Bench;
 

@@ -1,6 +1,6 @@
 namespace HerdHome.Render.Tests;
 
-/// <summary>The executable in a real window with its demo scene: what the frames show, scripted input, screenshots.</summary>
+/// <summary>The demo program in a real window: what the frames show, scripted input, screenshots.</summary>
 [Collection(DisplayCollection.Name)]
 public sealed class DemoWindowTests : WindowTest
 {
@@ -9,13 +9,16 @@ public sealed class DemoWindowTests : WindowTest
     {
     }
 
+    /// <inheritdoc />
+    protected override string Program => "HerdHome.Demo";
+
     [Fact]
     public void DemoFrameShowsSkyGroundAndBoxesWithPlusXOnTheRight()
     {
         if (!HasDisplay) return;
         string shot = Path.Combine(Folder, "demo.png");
 
-        RunGame("--demo", "--frames", "30", "--screenshot", shot, "--fixed-step");
+        RunGame("--frames", "30", "--screenshot", shot, "--fixed-step");
 
         var image = PngImage.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
@@ -47,7 +50,7 @@ public sealed class DemoWindowTests : WindowTest
             12 quit
             """);
 
-        RunGame("--demo", "--script", script, "--fixed-step");
+        RunGame("--script", script, "--fixed-step");
 
         var shown = Shot("shown.png");
         var hidden = Shot("hidden.png");
@@ -70,7 +73,7 @@ public sealed class DemoWindowTests : WindowTest
             15 quit
             """);
 
-        RunGame("--demo", "--script", script, "--fixed-step");
+        RunGame("--script", script, "--fixed-step");
 
         var image = Shot("small.png");
         Assert.Equal((960, 540), (image.Width, image.Height));
@@ -99,7 +102,7 @@ public sealed class DemoWindowTests : WindowTest
             30 quit
             """);
 
-        RunGame("--demo", "--script", script, "--fixed-step");
+        RunGame("--script", script, "--fixed-step");
 
         var a = Shot("a.png");
         var b = Shot("b.png");
@@ -125,7 +128,7 @@ public sealed class DemoWindowTests : WindowTest
         if (!HasDisplay) return;
         string shot = Path.Combine(Folder, "ui.png");
 
-        RunGame("--demo", "--frames", "10", "--screenshot", shot, "--fixed-step");
+        RunGame("--frames", "10", "--screenshot", shot, "--fixed-step");
 
         var image = PngImage.Load(shot);
         // The bar: 590 units wide at y -300, filled from the left to its middle (the window is 720 units high).
@@ -163,7 +166,7 @@ public sealed class DemoWindowTests : WindowTest
             91 quit
             """);
 
-        RunGame("--demo", "--script", script, "--frames", "1000", "--fixed-step");
+        RunGame("--script", script, "--frames", "1000", "--fixed-step");
 
         var before = Shot("before.png");
         var pressed = Shot("pressed.png");

@@ -1,4 +1,5 @@
 using HerdHome.Engine;
+using HerdHome.Engine.Raylib;
 
 namespace HerdHome.Render.Tests;
 

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace HerdHome.Engine;
+namespace HerdHome.Engine.Raylib;
 
 /// <summary>The raylib sounds made from one clip: a wave kept to make more, and a pool so plays may overlap.</summary>
 internal sealed class ClipSounds

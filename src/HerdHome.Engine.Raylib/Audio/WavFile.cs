@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace HerdHome.Engine;
+namespace HerdHome.Engine.Raylib;
 
 /// <summary>Writes a clip as a 16-bit mono PCM WAV file in memory, the form raylib loads waves from.</summary>
 internal static class WavFile

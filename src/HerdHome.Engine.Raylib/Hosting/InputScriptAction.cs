@@ -1,4 +1,4 @@
-namespace HerdHome.Engine;
+namespace HerdHome.Engine.Raylib;
 
 /// <summary>What one step of an input script does.</summary>
 public enum InputScriptAction

@@ -1,6 +1,8 @@
 using Raylib_cs;
 
-namespace HerdHome.Engine;
+namespace HerdHome.Engine.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>Saves what has been drawn so far this frame as a PNG file.</summary>
 internal static class Screenshot

@@ -1,4 +1,4 @@
-namespace HerdHome.Engine;
+namespace HerdHome.Engine.Raylib;
 
 /// <summary>Draws one whole frame: the world through the main camera, then the UI on top.</summary>
 internal sealed class FrameRenderer : IDisposable

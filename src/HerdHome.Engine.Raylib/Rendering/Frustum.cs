@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HerdHome.Engine;
+namespace HerdHome.Engine.Raylib;
 
 /// <summary>The six planes of a view × projection (row vectors, OpenGL depth), for culling bounding spheres.</summary>
 internal struct Frustum

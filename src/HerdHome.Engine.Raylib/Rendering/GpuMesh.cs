@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HerdHome.Engine;
+namespace HerdHome.Engine.Raylib;
 
 /// <summary>
 /// An engine mesh as uploaded: one or more raylib meshes (raylib indexes with 16 bits), the engine vertices each

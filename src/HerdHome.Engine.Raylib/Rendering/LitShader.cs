@@ -1,13 +1,17 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace HerdHome.Engine;
+namespace HerdHome.Engine.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
-/// Our one world shader: vertex colour × material colour × texture (tiled), lit by a sun and an ambient term.
-/// Faces are flat: the normal comes from the screen-space derivatives of the world position, turned toward the
-/// viewer because faces are drawn from both sides. Meshes are drawn instanced: each instance's placement comes
-/// in the attribute "instanceTransform", and raylib's "mvp" then holds only view × projection.
+/// Our world shader, in two forms: with a tiled texture (the ground, roads and water) and without (everything
+/// else, vertex colours only). Light is worked out per vertex from the face normals baked into the meshes: a sun,
+/// and an ambient term that is a little brighter from the sky than from the ground. Faces are flat, so per-vertex
+/// light is the face's own; a normal is turned toward the viewer, so faces drawn from both sides light the same.
+/// Meshes are drawn instanced: each instance's placement comes in the attribute "instanceTransform", and
+/// raylib's "mvp" then holds only view × projection.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -15,46 +19,60 @@ internal sealed unsafe class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
         in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform vec4 colDiffuse;
+        uniform vec2 tiling;
         uniform float depthLift;
-        out vec3 fragWorld;
+        uniform float unlit;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 viewPos;
         out vec2 fragUv;
         out vec4 fragColor;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragWorld = world.xyz;
-            fragUv = vertexTexCoord;
-            fragColor = vertexColor;
+            // The cofactors of the placement turn normals right under any scale; the sign is settled below.
+            mat3 m = mat3(instanceTransform);
+            vec3 n = cross(m[1], m[2]) * vertexNormal.x + cross(m[2], m[0]) * vertexNormal.y + cross(m[0], m[1]) * vertexNormal.z;
+            n *= inversesqrt(max(dot(n, n), 1e-20));
+            // Every point of a flat face sees the viewer on the same side, so this turns whole faces.
+            if (dot(n, viewPos - world.xyz) < 0.0) n = -n;
+            vec3 light = mix(groundAmbient, skyAmbient, 0.5 + 0.5 * n.y) + sunColor * max(dot(n, sunDir), 0.0);
+            vec4 base = vertexColor * colDiffuse;
+            fragColor = vec4(mix(base.rgb * light, base.rgb, unlit), base.a);
+            fragUv = vertexTexCoord * tiling;
             gl_Position = mvp * world;
             // Pulls decals (blob shadows) toward the viewer so they never fight the ground they lie on.
             gl_Position.z -= depthLift * gl_Position.w;
         }
         """;
 
-    private const string FragmentSource = """
+    private const string TexturedFragmentSource = """
         #version 330
-        in vec3 fragWorld;
         in vec2 fragUv;
         in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec2 tiling;
-        uniform vec3 sunDir;
-        uniform vec3 sunColor;
-        uniform vec3 ambient;
-        uniform vec3 viewPos;
-        uniform float unlit;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = fragColor * colDiffuse * texture(texture0, fragUv * tiling);
-            vec3 n = normalize(cross(dFdx(fragWorld), dFdy(fragWorld)));
-            if (dot(n, viewPos - fragWorld) < 0.0) n = -n;
-            vec3 lit = base.rgb * (ambient + sunColor * max(dot(n, sunDir), 0.0));
-            finalColor = vec4(mix(lit, base.rgb, unlit), base.a);
+            finalColor = fragColor * texture(texture0, fragUv);
+        }
+        """;
+
+    private const string PlainFragmentSource = """
+        #version 330
+        in vec2 fragUv;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
         }
         """;
 
@@ -66,10 +84,10 @@ internal sealed unsafe class LitShader : IDisposable
     private float _lastLift = float.NaN;
     private float _lastUnlit = float.NaN;
 
-    /// <summary>Compiles the shader and sets the light; needs a window.</summary>
-    public LitShader()
+    /// <summary>Compiles the shader (sampling a texture or not) and sets the light; needs a window.</summary>
+    public LitShader(bool textured)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, textured ? TexturedFragmentSource : PlainFragmentSource);
         // WARNING: raylib sends instance placements to the model-matrix location; left unset, instanced draws
         // show nothing and spoil the rest of the frame.
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
@@ -77,10 +95,12 @@ internal sealed unsafe class LitShader : IDisposable
         _depthLift = Raylib.GetShaderLocation(Shader, "depthLift");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
-        // A warm sun from the upper left and behind the camera, a cool sky fill.
+        // A warm sun from the upper left and behind the camera, a cool fill from the sky, a little less from below.
+        var ambient = new Vector3(0.46f, 0.5f, 0.56f);
         Set("sunDir", Vector3.Normalize(new Vector3(-0.45f, 1f, -0.6f)));
         Set("sunColor", new Vector3(0.72f, 0.68f, 0.6f));
-        Set("ambient", new Vector3(0.46f, 0.5f, 0.56f));
+        Set("skyAmbient", ambient * 1.02f);
+        Set("groundAmbient", ambient * 0.9f);
     }
 
     /// <summary>The compiled shader.</summary>

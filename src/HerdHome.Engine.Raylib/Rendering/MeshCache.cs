@@ -3,7 +3,9 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace HerdHome.Engine;
+namespace HerdHome.Engine.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Uploads each engine mesh once and keeps it while the mesh lives. A changed <see cref="Mesh.Version"/> with the
@@ -85,7 +87,7 @@ internal sealed unsafe class MeshCache : IDisposable
     private static bool SameTriangles(GpuMesh gpu, Mesh mesh) =>
         gpu.VertexCount == mesh.Positions.Length && mesh.Indices.AsSpan().SequenceEqual(gpu.Indices);
 
-    /// <summary>Rewrites the parts' positions, texture coordinates and colours from the engine mesh.</summary>
+    /// <summary>Rewrites the parts' positions, texture coordinates, normals and colours from the engine mesh.</summary>
     private static void Refresh(GpuMesh gpu, Mesh mesh)
     {
         for (int p = 0; p < gpu.Parts.Length; p++)
@@ -95,6 +97,7 @@ internal sealed unsafe class MeshCache : IDisposable
             Fill(mesh, map, part);
             Raylib.UpdateMeshBuffer(part, 0, part.Vertices, map.Length * 3 * sizeof(float), 0);
             Raylib.UpdateMeshBuffer(part, 1, part.TexCoords, map.Length * 2 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(part, 2, part.Normals, map.Length * 3 * sizeof(float), 0);
             Raylib.UpdateMeshBuffer(part, 3, part.Colors, map.Length * 4, 0);
         }
         SetBounds(gpu, mesh.Positions);
@@ -151,6 +154,7 @@ internal sealed unsafe class MeshCache : IDisposable
         // raylib frees these arrays itself in UnloadMesh, so they come from its allocator.
         m.Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
         m.TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
+        m.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
         m.Colors = (byte*)Raylib.MemAlloc((uint)(n * 4));
         m.Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Count * sizeof(ushort)));
         var map = CollectionsMarshal.AsSpan(used);
@@ -165,6 +169,7 @@ internal sealed unsafe class MeshCache : IDisposable
     {
         bool hasColors = mesh.Colors.Length == mesh.Positions.Length;
         bool hasUvs = mesh.Uvs.Length == mesh.Positions.Length;
+        bool hasNormals = mesh.Normals.Length == mesh.Positions.Length;
         for (int i = 0; i < map.Length; i++)
         {
             int v = map[i];
@@ -172,6 +177,10 @@ internal sealed unsafe class MeshCache : IDisposable
             m.Vertices[i * 3] = p.X;
             m.Vertices[i * 3 + 1] = p.Y;
             m.Vertices[i * 3 + 2] = p.Z;
+            var n = hasNormals ? mesh.Normals[v] : Vector3.UnitY;
+            m.Normals[i * 3] = n.X;
+            m.Normals[i * 3 + 1] = n.Y;
+            m.Normals[i * 3 + 2] = n.Z;
             var uv = hasUvs ? mesh.Uvs[v] : default;
             m.TexCoords[i * 2] = uv.X;
             m.TexCoords[i * 2 + 1] = uv.Y;

@@ -2,12 +2,15 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 
-namespace HerdHome.Engine;
+namespace HerdHome.Engine.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
-/// Draws the world through the main camera: the sky colour, then the opaque renderers grouped by mesh and
-/// material (one instanced draw per group), then the transparent ones (render queue from
-/// <see cref="Material.TransparentQueue"/>) blended back to front without writing depth. Needs a window.
+/// Draws the world through the main camera: the sky colour, then the opaque renderers grouped by mesh, material
+/// and handedness (one instanced draw per group), then the transparent ones (render queue from
+/// <see cref="Material.TransparentQueue"/>) blended back to front without writing depth. Back faces are culled,
+/// except on double-sided meshes. Needs a window.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -16,7 +19,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const float DecalLift = 1e-5f;
     private static readonly Material s_fallback = new("Default", Color.White);
     private static readonly Color s_defaultSky = new(0.62f, 0.82f, 0.95f);
+    // rlgl's names for the faces glCullFace drops.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
     private readonly LitShader _shader;
+    private readonly LitShader _textured;
     private readonly MeshCache _meshes = new();
     private readonly ProceduralTextures _textures;
     private readonly Mesh _cube = new MeshBuilder().Box(Vector3.Zero, Vector3.One, Color.White).Build("ParticleCube");
@@ -32,27 +39,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Compiles the shader, generates the textures and prepares the material; needs a window.</summary>
     public SceneRenderer()
     {
-        _shader = new LitShader();
+        _shader = new LitShader(textured: false);
+        _textured = new LitShader(textured: true);
         _textures = new ProceduralTextures();
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
     }
 
     /// <summary>Whether the world shader compiled.</summary>
-    public bool IsValid => _shader.IsValid;
+    public bool IsValid => _shader.IsValid && _textured.IsValid;
 
     /// <summary>The number of draw calls of the last frame (instanced groups count once per mesh part).</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Clears to the sky and draws every live renderer of <paramref name="scene"/>.</summary>
+    /// <summary>Clears to the sky and draws every live renderer of <paramref name="scene"/> through its main camera.</summary>
     public void Draw(Scene scene)
     {
         DrawCalls = 0;
         // Now and then, free the uploads of meshes that were dropped.
         if (++_frames % 600 == 0) _meshes.Sweep();
-        var camera = Camera.Main;
+        var camera = scene.MainCamera;
         Raylib.ClearBackground(ToRaylib(camera?.Background ?? s_defaultSky));
-        if (camera == null || !_shader.IsValid) return;
+        if (camera == null || !IsValid) return;
 
         var frustum = Frustum.From(ViewMath.ViewProjection(camera, Screen.Aspect, out var view, out var projection));
         Rlgl.DrawRenderBatchActive();
@@ -63,8 +71,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
-        Rlgl.DisableBackfaceCulling();
         _shader.SetViewPosition(camera.Node.Position);
+        _textured.SetViewPosition(camera.Node.Position);
 
         int opaque = 0, transparent = 0;
         var cameraPosition = camera.Node.Position;
@@ -83,7 +91,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 Grow(ref _opaque, ref _groupKeys, opaque);
                 _opaque[opaque] = r;
-                _groupKeys[opaque++] = ((long)RuntimeHelpers.GetHashCode(r.Mesh) << 32) | (uint)RuntimeHelpers.GetHashCode(material);
+                // The lowest bit keeps mirrored placements apart: they turn the winding over.
+                uint low = ((uint)RuntimeHelpers.GetHashCode(material) & ~1u) | (Mirrored(r.Node.LocalToWorld) ? 1u : 0u);
+                _groupKeys[opaque++] = ((long)RuntimeHelpers.GetHashCode(r.Mesh) << 32) | low;
             }
         }
 
@@ -96,8 +106,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             for (int i = 0; i < transparent; i++)
             {
                 var r = _transparent[i];
-                _instances[0] = Matrix4x4.Transpose(r.Node.LocalToWorld);
-                DrawInstances(r.Mesh!, r.SharedMaterial ?? s_fallback, 1, DecalLift);
+                var world = r.Node.LocalToWorld;
+                _instances[0] = Matrix4x4.Transpose(world);
+                DrawInstances(r.Mesh!, r.SharedMaterial ?? s_fallback, 1, DecalLift, Mirrored(world));
             }
             Array.Clear(_transparent, 0, transparent);
         }
@@ -108,6 +119,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+        Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
     }
@@ -125,7 +137,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (p.Size <= 0f || p.Color.A <= 0f || !frustum.Touches(p.Position, p.Size)) continue;
                 _particleMaterial.Color = p.Color;
                 _instances[0] = Matrix4x4.Transpose(Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateTranslation(p.Position));
-                DrawInstances(_cube, _particleMaterial, 1, 0f);
+                DrawInstances(_cube, _particleMaterial, 1, 0f, false);
             }
         }
     }
@@ -138,6 +150,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The maps array is ours; the shader and textures are unloaded by their owners.
         Raylib.MemFree(_material.Maps);
         _shader.Dispose();
+        _textured.Dispose();
     }
 
     /// <summary>Sorts the opaque renderers into runs of one mesh and one material and draws each run at once.</summary>
@@ -150,33 +163,48 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var mesh = _opaque[start].Mesh!;
             var material = _opaque[start].SharedMaterial ?? s_fallback;
+            long mirrored = _groupKeys[start] & 1;
             int end = start;
             // Equal keys with other meshes or materials (hash collisions) just end the run.
-            while (end < count && _opaque[end].Mesh == mesh && (_opaque[end].SharedMaterial ?? s_fallback) == material)
+            while (end < count && _opaque[end].Mesh == mesh && (_opaque[end].SharedMaterial ?? s_fallback) == material && (_groupKeys[end] & 1) == mirrored)
             {
                 if (end - start == _instances.Length) Array.Resize(ref _instances, _instances.Length * 2);
                 _instances[end - start] = Matrix4x4.Transpose(_opaque[end].Node.LocalToWorld);
                 end++;
             }
-            DrawInstances(mesh, material, end - start, 0f);
+            DrawInstances(mesh, material, end - start, 0f, mirrored != 0);
             start = end;
         }
         Array.Clear(_opaque, 0, count);
     }
 
-    private void DrawInstances(Mesh mesh, Material material, int count, float lift)
+    private void DrawInstances(Mesh mesh, Material material, int count, float lift, bool mirrored)
     {
         var gpu = _meshes.Get(mesh);
         if (gpu == null) return;
-        _shader.SetMaterial(material.TextureTiling, material.Unlit, lift);
+        bool textured = _textures.TryGet(material.Texture, out var texture);
+        var shader = textured ? _textured : _shader;
+        shader.SetMaterial(material.TextureTiling, material.Unlit, lift);
+        _material.Shader = shader.Shader;
         _material.Maps[0].Color = ToRaylib(material.Color);
-        _material.Maps[0].Texture = _textures.Get(material.Texture);
+        _material.Maps[0].Texture = texture;
+        if (mesh.DoubleSided) Rlgl.DisableBackfaceCulling();
+        else
+        {
+            // The view turns the world's handedness over (see ViewMath), so outward faces reach GL clockwise
+            // and GL's front faces are our back faces; a mirrored placement turns them over once more.
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(mirrored ? CullBack : CullFront);
+        }
         foreach (var part in gpu.Parts)
         {
             Raylib.DrawMeshInstanced(part, _material, _instances, count);
             DrawCalls++;
         }
     }
+
+    /// <summary>Whether a placement mirrors (its determinant is negative), which turns faces' winding over.</summary>
+    private static bool Mirrored(in Matrix4x4 m) => m.GetDeterminant() < 0f;
 
     /// <summary>Whether a renderer's bounding sphere, placed by its node, reaches into the view.</summary>
     private bool Visible(MeshRenderer r, in Frustum frustum)

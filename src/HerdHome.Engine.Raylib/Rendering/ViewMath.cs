@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HerdHome.Engine;
+namespace HerdHome.Engine.Raylib;
 
 /// <summary>
 /// Camera matrices in System.Numerics' row-vector convention (transpose once before handing them to raylib).

@@ -1,4 +1,4 @@
-namespace HerdHome.Engine;
+namespace HerdHome.Engine.Raylib;
 
 /// <summary>A text split into lines, each as zero-terminated UTF-8 for raylib, with its width at text height 1.</summary>
 internal sealed class TextLayout

@@ -1,6 +1,8 @@
 using Raylib_cs;
 
-namespace HerdHome.Engine;
+namespace HerdHome.Engine.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Every sprite of <see cref="SpriteAtlas"/> packed into one texture, built again when the atlas's version

@@ -3,7 +3,9 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 
-namespace HerdHome.Engine;
+namespace HerdHome.Engine.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// The UI's font: a bold TrueType font found through fontconfig, rendered at 64 px with mipmaps and trilinear

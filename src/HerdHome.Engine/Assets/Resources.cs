@@ -29,6 +29,9 @@ public static class Resources
         s_templates.Remove(path);
     }
 
+    /// <summary>The paths of every registered template.</summary>
+    public static IReadOnlyCollection<string> TemplatePaths => s_templateBuilders.Keys;
+
     /// <summary>Registers a sound clip factory under a path; the clip is made on its first load.</summary>
     public static void RegisterClip(string path, Func<AudioClip> make)
     {

@@ -38,6 +38,8 @@ public sealed class MeshBuilder
         float b = MathF.Min(bevel, MathF.Min(h.X, MathF.Min(h.Y, h.Z)) * 0.95f);
         var q = rotation ?? Quaternion.Identity;
         Vector3 P(float x, float y, float z) => center + Vector3.Transform(new Vector3(x, y, z), q);
+        void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color) => OutwardQuad(center, a, b, c, d, color);
+        void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color) => OutwardTriangle(center, a, b, c, color);
         float ix = h.X - b, iy = h.Y - b, iz = h.Z - b;
         // The six faces, each inset by the bevel; edge strips and corner triangles close the gaps between them.
         for (int s = -1; s <= 1; s += 2)
@@ -91,6 +93,10 @@ public sealed class MeshBuilder
         var q = rotation ?? Quaternion.Identity;
         sides = Math.Max(3, sides);
         Vector3 P(float r, float angle, float y) => baseCenter + Vector3.Transform(new Vector3(MathF.Cos(angle) * r, y, MathF.Sin(angle) * r), q);
+        // A negative height hangs the cylinder below its base; faces are turned away from the middle either way.
+        var middle = baseCenter + Vector3.Transform(new Vector3(0f, height * 0.5f, 0f), q);
+        void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color) => OutwardQuad(middle, a, b, c, d, color);
+        void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color) => OutwardTriangle(middle, a, b, c, color);
         for (int i = 0; i < sides; i++)
         {
             float a0 = MathF.Tau * i / sides;
@@ -112,14 +118,14 @@ public sealed class MeshBuilder
 
     /// <summary>
     /// A grid of <paramref name="columns"/> by <paramref name="rows"/> cells in the x-z plane from <paramref name="origin"/>,
-    /// with a height and a colour per vertex (row by row, each row column by column).
+    /// with a height and a colour per grid corner (row by row, each row column by column). Every triangle has
+    /// vertices of its own, so a grid given heights still shows flat facets.
     /// </summary>
     public MeshBuilder Grid(Vector3 origin, int columns, int rows, float cellWidth, float cellDepth, Func<int, int, float> height, Func<int, int, Color> color)
     {
-        int start = _positions.Count;
-        for (int i = 0; i <= rows; i++)
-        for (int j = 0; j <= columns; j++)
+        void Corner(int j, int i)
         {
+            _indices.Add(_positions.Count);
             _positions.Add(origin + new Vector3(j * cellWidth, height(j, i), i * cellDepth));
             _colors.Add(color(j, i));
             _uvs.Add(new Vector2(columns == 0 ? 0 : (float)j / columns, rows == 0 ? 0 : (float)i / rows));
@@ -127,11 +133,22 @@ public sealed class MeshBuilder
         for (int i = 0; i < rows; i++)
         for (int j = 0; j < columns; j++)
         {
-            int v = start + i * (columns + 1) + j;
-            int up = v + columns + 1;
-            _indices.Add(v); _indices.Add(up); _indices.Add(v + 1);
-            _indices.Add(v + 1); _indices.Add(up); _indices.Add(up + 1);
+            Corner(j, i); Corner(j, i + 1); Corner(j + 1, i);
+            Corner(j + 1, i); Corner(j, i + 1); Corner(j + 1, i + 1);
         }
+        return this;
+    }
+
+    /// <summary>A slab: the triangle <paramref name="a"/>, <paramref name="b"/>, <paramref name="c"/> pushed out along <paramref name="depth"/>, closed all round.</summary>
+    public MeshBuilder Prism(Vector3 a, Vector3 b, Vector3 c, Vector3 depth, Color color)
+    {
+        var inside = (a + b + c) / 3f + depth * 0.5f;
+        Vector3 a2 = a + depth, b2 = b + depth, c2 = c + depth;
+        OutwardTriangle(inside, a, b, c, color);
+        OutwardTriangle(inside, a2, b2, c2, color);
+        OutwardQuad(inside, a, b, b2, a2, color);
+        OutwardQuad(inside, b, c, c2, b2, color);
+        OutwardQuad(inside, c, a, a2, c2, color);
         return this;
     }
 
@@ -156,6 +173,20 @@ public sealed class MeshBuilder
         _indices.Add(s); _indices.Add(s + 1); _indices.Add(s + 2);
         _indices.Add(s); _indices.Add(s + 2); _indices.Add(s + 3);
         return this;
+    }
+
+    // A face of a convex solid round <inside>, wound so that it faces away from it.
+    private void OutwardQuad(Vector3 inside, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
+    {
+        var n = Vector3.Cross(b - a, c - a) + Vector3.Cross(c - a, d - a);
+        if (Vector3.Dot(n, (a + b + c + d) * 0.25f - inside) >= 0f) Quad(a, b, c, d, color);
+        else Quad(d, c, b, a, color);
+    }
+
+    private void OutwardTriangle(Vector3 inside, Vector3 a, Vector3 b, Vector3 c, Color color)
+    {
+        if (Vector3.Dot(Vector3.Cross(b - a, c - a), (a + b + c) / 3f - inside) >= 0f) Triangle(a, b, c, color);
+        else Triangle(a, c, b, color);
     }
 
     /// <summary>The mesh of every part added so far.</summary>

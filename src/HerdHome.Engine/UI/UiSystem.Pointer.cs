@@ -23,6 +23,7 @@ public sealed partial class UiSystem
         _mouse.Position = mouse;
         if (Input.GetMouseButtonDown(0)) Begin(ref _mouse, HitTest(mouse));
         if (Input.GetMouseButtonUp(0)) End(ref _mouse, HitTest(mouse));
+        Drag(_mouse);
         ProcessTouches();
         UpdateHover(Input.TouchCount == 0 ? HitTest(mouse) : null);
     }
@@ -44,6 +45,7 @@ public sealed partial class UiSystem
             {
                 var f = new UiPointer { Id = touches[t].FingerId, Position = position, Seen = true };
                 Begin(ref f, HitTest(position));
+                Drag(f);
                 _fingers.Add(f);
                 continue;
             }
@@ -51,6 +53,7 @@ public sealed partial class UiSystem
             known.Position = position;
             known.Seen = true;
             _fingers[index] = known;
+            Drag(known);
         }
         for (int i = _fingers.Count - 1; i >= 0; i--)
         {
@@ -101,6 +104,22 @@ public sealed partial class UiSystem
         return true;
     }
 
+    // A slider pressed on follows the pointer that holds it.
+    private static void Drag(in UiPointer pointer)
+    {
+        if (!pointer.Accepted || pointer.Target == null || !SceneObject.Exists(pointer.Target.Owner)) return;
+        var slider = pointer.Target.Owner.GetComponent<UISlider>();
+        if (slider == null || !slider.Enabled) return;
+        try
+        {
+            slider.DragTo(pointer.Position);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"UI drag on {slider.Owner.Name}: {e}");
+        }
+    }
+
     private static void SendPress(SceneObject obj, bool state)
     {
         var components = obj.components;
@@ -115,6 +134,9 @@ public sealed partial class UiSystem
                         break;
                     case UIEventListener l when l.Enabled:
                         l.OnPress?.Invoke(obj, state);
+                        break;
+                    case UISlider s when s.Enabled:
+                        s.SetPressed(state);
                         break;
                 }
             }

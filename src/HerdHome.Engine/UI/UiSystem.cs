@@ -152,6 +152,9 @@ public sealed partial class UiSystem
                 case UIEventListener l when l.Enabled:
                     target = true;
                     break;
+                case UISlider s when s.Enabled:
+                    target = true;
+                    break;
             }
         }
         if (panel != null)

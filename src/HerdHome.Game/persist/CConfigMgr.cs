@@ -3,9 +3,9 @@ using HerdHome.Engine;
 namespace HerdHome.Game;
 
 /// <summary>
-/// The player's settings, the sound switch (sound effects), the music switch and the window mode, kept in the
-/// settings file "config" beside the save file; the switches go to the audio manager's master volumes, the mode to
-/// the window.
+/// The player's settings, the sound switch (sound effects), the music switch, the effects and music volumes and the
+/// window mode, kept in the settings file "config" beside the save file; switches and volumes go to the audio
+/// manager's master volumes (a switch that is off silences its kind whatever the volume), the mode to the window.
 /// </summary>
 public class CConfigMgr
 {
@@ -28,6 +28,21 @@ public class CConfigMgr
 
     /// <summary>The window fills the screen.</summary>
     public bool bFullscreen;
+
+    /// <summary>The volume of sound effects in percent, 0 to 100 in steps of 10.</summary>
+    public int nSoundVolume = MaxVolume;
+
+    /// <summary>The volume of music in percent, 0 to 100 in steps of 10.</summary>
+    public int nMusicVolume = MaxVolume;
+
+    /// <summary>The loudest volume, in percent.</summary>
+    public const int MaxVolume = 100;
+
+    /// <summary>The step of the volumes, in percent.</summary>
+    public const int VolumeStep = 10;
+
+    /// <summary>The one-time hints already shown, one bit per <see cref="EMHint"/>.</summary>
+    public int nHintsShown;
 
     // Keeps the file in step when the player switches the window mode with the keyboard.
     private Action? m_pDlgWindowMode;
@@ -53,10 +68,10 @@ public class CConfigMgr
             bSound = true;
             bMusic = true;
         }
-        pDlgSoundChg += bActive => CAudioMgr.Instance.VolumSound = bActive ? 1f : 0f;
-        pDlgMusicChg += bActive => CAudioMgr.Instance.VolumMusic = bActive ? 1f : 0f;
-        CAudioMgr.Instance.VolumSound = bSound ? 1f : 0f;
-        CAudioMgr.Instance.VolumMusic = bMusic ? 1f : 0f;
+        pDlgSoundChg += _ => ApplySoundVolume();
+        pDlgMusicChg += _ => ApplyMusicVolume();
+        ApplySoundVolume();
+        ApplyMusicVolume();
         Application.Fullscreen = bFullscreen;
         // The player may also switch with the keyboard; the file keeps whichever mode was chosen last.
         Application.FullscreenChanged -= m_pDlgWindowMode;
@@ -82,12 +97,43 @@ public class CConfigMgr
         SaveInfo();
     }
 
+    /// <summary>Changes the effects volume (percent, snapped to a step): nothing when unchanged, otherwise store, apply, save.</summary>
+    public void SetSoundVolume(int nPercent)
+    {
+        nPercent = ToVolume(nPercent);
+        if (nPercent == nSoundVolume) return;
+        nSoundVolume = nPercent;
+        ApplySoundVolume();
+        SaveInfo();
+    }
+
+    /// <summary>Changes the music volume (percent, snapped to a step): nothing when unchanged, otherwise store, apply, save.</summary>
+    public void SetMusicVolume(int nPercent)
+    {
+        nPercent = ToVolume(nPercent);
+        if (nPercent == nMusicVolume) return;
+        nMusicVolume = nPercent;
+        ApplyMusicVolume();
+        SaveInfo();
+    }
+
     /// <summary>Changes the window mode: nothing when unchanged, otherwise store, switch the window, save.</summary>
     public void SetFullscreen(bool bActive)
     {
         if (bActive == bFullscreen) return;
         bFullscreen = bActive;
         Application.Fullscreen = bActive;
+        SaveInfo();
+    }
+
+    /// <summary>Whether a one-time hint has been shown before.</summary>
+    public bool IsHintShown(EMHint emHint) => (nHintsShown & (1 << (int)emHint)) != 0;
+
+    /// <summary>Remembers a one-time hint as shown and saves; nothing when it already was.</summary>
+    public void SetHintShown(EMHint emHint)
+    {
+        if (IsHintShown(emHint)) return;
+        nHintsShown |= 1 << (int)emHint;
         SaveInfo();
     }
 
@@ -102,6 +148,9 @@ public class CConfigMgr
         // Files written before the music switch existed have no entry for it: music stays on.
         bMusic = msg.GetJSON().Get("music") == null || msg.GetBool("music");
         bFullscreen = msg.GetBool("fullscreen");
+        nSoundVolume = ReadVolume(msg, "soundVolume");
+        nMusicVolume = ReadVolume(msg, "musicVolume");
+        nHintsShown = msg.GetInt("hints");
         return true;
     }
 
@@ -112,6 +161,23 @@ public class CConfigMgr
         msg.SetBool("sound", bSound);
         msg.SetBool("music", bMusic);
         msg.SetBool("fullscreen", bFullscreen);
+        msg.SetInt("soundVolume", nSoundVolume);
+        msg.SetInt("musicVolume", nMusicVolume);
+        msg.SetInt("hints", nHintsShown);
         return SaveFileText.Write(FILEPATH, FILEPATH + FILENAME, msg.GetData());
     }
+
+    private void ApplySoundVolume() => CAudioMgr.Instance.VolumSound = bSound ? nSoundVolume / (float)MaxVolume : 0f;
+
+    private void ApplyMusicVolume() => CAudioMgr.Instance.VolumMusic = bMusic ? nMusicVolume / (float)MaxVolume : 0f;
+
+    // Files written before the volumes existed, or with a value that is no number, play at full volume.
+    private static int ReadVolume(CNetMsg msg, string key)
+    {
+        string text = msg.GetJSON().Get(key) is JsonValueNode value ? value.Text.Trim() : "";
+        return int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) ? ToVolume(n) : MaxVolume;
+    }
+
+    private static int ToVolume(int nPercent) =>
+        (int)Math.Round(Math.Clamp(nPercent, 0, MaxVolume) / (double)VolumeStep, MidpointRounding.AwayFromZero) * VolumeStep;
 }

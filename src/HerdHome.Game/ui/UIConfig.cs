@@ -1,8 +1,12 @@
+using System.Globalization;
 using HerdHome.Engine;
 
 namespace HerdHome.Game;
 
-/// <summary>The settings dialog: a sound switch, a music switch, a fullscreen switch and a close button; Esc closes it too.</summary>
+/// <summary>
+/// The settings dialog: a sound switch, a music switch, a fullscreen switch, a music and an effects volume slider and
+/// a close button; Esc closes it too. Up and Down give the arrow keys to one slider or the other.
+/// </summary>
 public class UIConfig : UIBase
 {
     /// <summary>The sound switch.</summary>
@@ -16,6 +20,18 @@ public class UIConfig : UIBase
 
     /// <summary>The fullscreen switch.</summary>
     public UIButton? uiButtonFullscreen;
+
+    /// <summary>The music volume slider.</summary>
+    public UISlider? uiSliderMusic;
+
+    /// <summary>The music volume's percentage.</summary>
+    public UILabel? uiLabelMusicVolume;
+
+    /// <summary>The effects volume slider.</summary>
+    public UISlider? uiSliderSound;
+
+    /// <summary>The effects volume's percentage.</summary>
+    public UILabel? uiLabelSoundVolume;
 
     [NotCopied] private bool _bShownFullscreen;
 
@@ -32,12 +48,27 @@ public class UIConfig : UIBase
         SetSound(config.bSound);
         SetMusic(config.bMusic);
         SetFullscreen(Application.Fullscreen);
+        uiSliderMusic?.OnChange.Set(() => OnSlideVolume(uiSliderMusic, config.SetMusicVolume));
+        uiSliderSound?.OnChange.Set(() => OnSlideVolume(uiSliderSound, config.SetSoundVolume));
+        ShowVolumes();
+    }
+
+    /// <inheritdoc />
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        ShowVolumes();
+        FocusSlider(uiSliderMusic);
     }
 
     /// <inheritdoc />
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Escape)) OnClickClose();
+        if (Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.DownArrow)) FocusSlider(uiSliderMusic is { IsFocused: true } ? uiSliderSound : uiSliderMusic);
+        // A slider dragged with the mouse takes the arrow keys too.
+        if (uiSliderSound is { IsDragging: true, IsFocused: false }) FocusSlider(uiSliderSound);
+        if (uiSliderMusic is { IsDragging: true, IsFocused: false }) FocusSlider(uiSliderMusic);
         // The keyboard may switch the window mode while the dialog is open.
         if (uiButtonFullscreen != null && Application.Fullscreen != _bShownFullscreen) SetFullscreen(Application.Fullscreen);
     }
@@ -56,6 +87,31 @@ public class UIConfig : UIBase
     private void SetMusic(bool bMusic)
     {
         if (uiButtonMusic != null) uiButtonMusic.NormalSprite = bMusic ? "music_on_button" : "music_off_button";
+    }
+
+    private void ShowVolumes()
+    {
+        var config = CConfigMgr.Instance;
+        ShowVolume(uiSliderMusic, uiLabelMusicVolume, config.nMusicVolume);
+        ShowVolume(uiSliderSound, uiLabelSoundVolume, config.nSoundVolume);
+    }
+
+    private static void ShowVolume(UISlider? slider, UILabel? label, int nPercent)
+    {
+        if (slider != null) slider.Value = nPercent / (float)CConfigMgr.MaxVolume;
+        if (label != null) label.Text = nPercent.ToString(CultureInfo.InvariantCulture) + "%";
+    }
+
+    private void FocusSlider(UISlider? slider)
+    {
+        if (uiSliderMusic != null) uiSliderMusic.IsFocused = slider == uiSliderMusic;
+        if (uiSliderSound != null) uiSliderSound.IsFocused = slider == uiSliderSound;
+    }
+
+    private void OnSlideVolume(UISlider slider, Action<int> setVolume)
+    {
+        setVolume((int)MathF.Round(slider.Value * CConfigMgr.MaxVolume));
+        ShowVolumes();
     }
 
     private void OnClickSound() => CConfigMgr.Instance.SetSound(!CConfigMgr.Instance.bSound);

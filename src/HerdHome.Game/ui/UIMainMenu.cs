@@ -170,10 +170,10 @@ public class UIMainMenu : UIBase
         uiButtonUpgrade.IsEnabled = CPlayerInfo.Instance.nStarPoint >= cost;
     }
 
-    /// <summary>Shows the name entry box when the player has no name yet.</summary>
+    /// <summary>Shows the name entry box when the player has no name yet (a name of blanks only is none).</summary>
     public void CheckName()
     {
-        if (CPlayerInfo.Instance.szPlayerName == "") objInputName?.SetActive(true);
+        if (string.IsNullOrWhiteSpace(CPlayerInfo.Instance.szPlayerName)) objInputName?.SetActive(true);
     }
 
     /// <inheritdoc />

@@ -147,6 +147,7 @@ public sealed class CLowPolyWater : Behaviour
             int c = m_cornerOfVertex[v];
             positions[v] = new Vector3(m_corner[c].X, m_height[c], m_corner[c].Z);
         }
+        m_mesh.RecalculateNormals();
         m_mesh.Version++;
     }
 

@@ -78,6 +78,14 @@ public sealed class GameTestHost : IDisposable
         Host.Step();
     }
 
+    /// <summary>Waits for the name box's dialog to come in after a win, then clicks its OK button.</summary>
+    public void ConfirmName()
+    {
+        var box = Menu.objInputName!.GetComponent<UIInputName>()!;
+        WaitFor(() => box.IsShown, box.fShowAfter + 1f, "the name box");
+        Click(box.uiButtonOK!);
+    }
+
     /// <summary>Presses (or releases) the mouse in the middle of the window, over the game board.</summary>
     public void Pointer(bool down)
     {
@@ -112,7 +120,7 @@ public sealed class GameTestHost : IDisposable
     {
         // Later tests of other fixtures start without this game's managers, screens and camera.
         GameSingletons.ResetAll();
-        Input.Reset();
+        InputFeed.Reset();
         Log.WriteToConsole = true;
         try
         {

@@ -24,7 +24,7 @@ public sealed class ScriptedPlayerTests
         g.StartStage();
         g.PlayToWin(waitForClearRoad: true);
         Assert.Equal("Next", GameTestHost.Menu.uiLabelGameStart!.Text);
-        g.Click(GameTestHost.Menu.objInputName!.GetComponent<UIInputName>()!.uiButtonOK!);
+        g.ConfirmName();
 
         g.Click(GameTestHost.Menu.uiButtonStart!);
         Assert.Equal(2, CPlayerInfo.Instance.nCurStageID);

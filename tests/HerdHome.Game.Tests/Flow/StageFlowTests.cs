@@ -32,10 +32,10 @@ public sealed class StageFlowTests
         Assert.False(GameTestHost.Camera.bContral);
         Assert.Equal(TeamStartNum, GameTestHost.Team.GetAnimeCount());
 
-        Input.FeedKey(KeyCode.Space, true);
+        InputFeed.Key(KeyCode.Space, true);
         g.Tap();
         g.Host.Seconds(0.6f);
-        Input.FeedKey(KeyCode.Space, false);
+        InputFeed.Key(KeyCode.Space, false);
         g.Host.Step();
         Assert.False(GameTestHost.IsOpen(EM.Game));
         Assert.DoesNotContain(Enumerable.Range(0, TeamStartNum), i => GameTestHost.Team.GetAnimeByIdx(i).emState == CAnimeBase.EMState.Run);
@@ -74,7 +74,7 @@ public sealed class StageFlowTests
         Assert.Equal(score, CPlayerInfo.Instance.nHighestScore);
         Assert.Equal("Highest:" + score, menu.uiLabelHighestScore!.Text);
 
-        g.Click(menu.objInputName.GetComponent<UIInputName>()!.uiButtonOK!);
+        g.ConfirmName();
         Assert.False(menu.objInputName.ActiveSelf);
         Assert.Equal("Player`s Farm", CPlayerInfo.Instance.szPlayerName);
         Assert.Equal("Player`s Farm", menu.uiLabelName!.Text);
@@ -89,8 +89,9 @@ public sealed class StageFlowTests
         GamePlay.StopTraffic();
         g.PlayToWin(false);
         var box = GameTestHost.Menu.objInputName!.GetComponent<UIInputName>()!;
+        g.WaitFor(() => box.IsShown, 3f, "the name box");
         g.ClickWidget(box.uiInputName!.GetComponent<UIWidget>()!);
-        Input.FeedText("Daisy Acres");
+        InputFeed.Text("Daisy Acres");
         g.Host.Step();
         g.Click(box.uiButtonOK!);
         Assert.Equal("Daisy Acres", CPlayerInfo.Instance.szPlayerName);
@@ -148,7 +149,7 @@ public sealed class StageFlowTests
         GamePlay.StopTraffic();
         g.PlayToWin(false);
         Assert.True(CPlayerInfo.Instance.nHighestScore > 1);
-        g.Click(GameTestHost.Menu.objInputName!.GetComponent<UIInputName>()!.uiButtonOK!);
+        g.ConfirmName();
         g.Click(GameTestHost.Menu.uiButtonStart!);
         g.WaitFor(() => UIGame.bContralAble && GamePlay.AllIdle(), 10f, "the next stage's herd");
         GamePlay.StopTraffic();
@@ -265,7 +266,7 @@ public sealed class StageFlowTests
         Assert.True(grown > TeamStartNum, "the herd did not grow");
         CPlayerInfo.Instance.nCurScore = 77;
         var animals = Enumerable.Range(0, grown).Select(GameTestHost.Team.GetAnimeByIdx).ToList();
-        g.Click(GameTestHost.Menu.objInputName!.GetComponent<UIInputName>()!.uiButtonOK!);
+        g.ConfirmName();
 
         g.Click(GameTestHost.Menu.uiButtonStart!);
 
@@ -287,7 +288,7 @@ public sealed class StageFlowTests
         g.StartStage();
         GamePlay.StopTraffic();
         g.PlayToWin(false);
-        g.Click(GameTestHost.Menu.objInputName!.GetComponent<UIInputName>()!.uiButtonOK!);
+        g.ConfirmName();
         var sdk = SDKAdapter.Instance!;
         sdk.bPlayGameVideo = true;
         g.Click(GameTestHost.Menu.uiButtonStart!);
@@ -314,7 +315,7 @@ public sealed class StageFlowTests
         GamePlay.StopTraffic();
         var team = GameTestHost.Team;
         var map = GameTestHost.Map;
-        Input.FeedKey(KeyCode.Space, true);
+        InputFeed.Key(KeyCode.Space, true);
         for (int safe = 1; safe < map.listSafePoint.Count; safe++)
         {
             int target = safe;
@@ -329,6 +330,6 @@ public sealed class StageFlowTests
                 }
             }
         }
-        Input.FeedKey(KeyCode.Space, false);
+        InputFeed.Key(KeyCode.Space, false);
     }
 }

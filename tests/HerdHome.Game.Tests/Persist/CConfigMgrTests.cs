@@ -55,7 +55,7 @@ public class CConfigMgrTests : IDisposable
         CConfigMgr.Instance.SetSound(false);
         byte[] bytes = System.IO.File.ReadAllBytes(File);
         Assert.Equal(new byte[] { 0xEF, 0xBB, 0xBF }, bytes[..3]);
-        Assert.Equal("{\"sound\":\"false\", \"music\":\"true\", \"fullscreen\":\"false\"}", Encoding.UTF8.GetString(bytes, 3, bytes.Length - 3));
+        Assert.Equal("{\"sound\":\"false\", \"music\":\"true\", \"fullscreen\":\"false\", \"soundVolume\":\"100\", \"musicVolume\":\"100\", \"hints\":\"0\"}", Encoding.UTF8.GetString(bytes, 3, bytes.Length - 3));
         Assert.Equal(0f, CAudioMgr.Instance.VolumSound);
         Assert.Equal(0.6f, CAudioMgr.Instance.VolumMusic);
         Assert.Equal(new[] { false }, heard);
@@ -126,6 +126,55 @@ public class CConfigMgrTests : IDisposable
         CConfigMgr.Instance.Init();
         Assert.Equal((sound, music), (CConfigMgr.Instance.bSound, CConfigMgr.Instance.bMusic));
         Assert.Equal(sound ? 1f : 0f, CAudioMgr.Instance.VolumSound);
+    }
+
+    [Fact]
+    public void VolumesScaleTheirKindUnderTheSwitchesAndSurviveARestart()
+    {
+        CConfigMgr.Instance.Init();
+        CConfigMgr.Instance.SetMusicVolume(70);
+        CConfigMgr.Instance.SetSoundVolume(30);
+        Assert.Equal((0.3f, 0.7f), (CAudioMgr.Instance.VolumSound, CAudioMgr.Instance.VolumMusic));
+        Assert.Contains("\"soundVolume\":\"30\", \"musicVolume\":\"70\"", System.IO.File.ReadAllText(File));
+
+        // A switch silences its kind completely and gives the volume back when switched on.
+        CConfigMgr.Instance.SetMusic(false);
+        Assert.Equal((0.3f, 0f), (CAudioMgr.Instance.VolumSound, CAudioMgr.Instance.VolumMusic));
+        CConfigMgr.Instance.SetMusicVolume(90);
+        Assert.Equal(0f, CAudioMgr.Instance.VolumMusic);
+        CConfigMgr.Instance.SetMusic(true);
+        Assert.Equal(0.9f, CAudioMgr.Instance.VolumMusic);
+
+        // An unchanged volume writes nothing.
+        System.IO.File.Delete(File);
+        CConfigMgr.Instance.SetSoundVolume(30);
+        Assert.False(System.IO.File.Exists(File));
+        CConfigMgr.Instance.SetSoundVolume(40);
+
+        CAudioMgr.ResetForTests();
+        CConfigMgr.ResetForTests();
+        CConfigMgr.Instance.Init();
+        Assert.Equal((40, 90), (CConfigMgr.Instance.nSoundVolume, CConfigMgr.Instance.nMusicVolume));
+        Assert.Equal((0.4f, 0.9f), (CAudioMgr.Instance.VolumSound, CAudioMgr.Instance.VolumMusic));
+    }
+
+    [Theory]
+    [InlineData("{\"sound\":\"true\"}", 100)] // written before the volumes existed
+    [InlineData("{\"soundVolume\":\"60\", \"sound\":\"true\"}", 60)]
+    [InlineData("{\"soundVolume\":\" 20 \", \"sound\":\"true\"}", 20)]
+    [InlineData("{\"soundVolume\":\"55\", \"sound\":\"true\"}", 60)] // to the nearest step
+    [InlineData("{\"soundVolume\":\"-30\", \"sound\":\"true\"}", 0)]
+    [InlineData("{\"soundVolume\":\"250\", \"sound\":\"true\"}", 100)]
+    [InlineData("{\"soundVolume\":\"loud\", \"sound\":\"true\"}", 100)] // no number: full volume, not silence
+    [InlineData("{\"soundVolume\":\"99999999999\", \"sound\":\"true\"}", 100)]
+    public void AStoredVolumeIsReadOnAStepWithinRange(string text, int expected)
+    {
+        Directory.CreateDirectory(_dir + "/Data");
+        System.IO.File.WriteAllText(File, text, new UTF8Encoding(true));
+        CConfigMgr.Instance.Init();
+        Assert.Equal(expected, CConfigMgr.Instance.nSoundVolume);
+        Assert.Equal(expected / 100f, CAudioMgr.Instance.VolumSound, 4);
+        Assert.Equal(100, CConfigMgr.Instance.nMusicVolume);
     }
 
     [Fact]

@@ -33,12 +33,12 @@ public sealed class CPlayerInfoTests : IDisposable
         P.nHighestScore = 321;
         P.nStarPoint = -4;
         P.nFarmLev = 7; // values are used unchanged, even beyond the farm table
-        P.SetName("Bo \"the\"\tShepherd — 牧羊人");
+        P.SetName("Bo \"the\"\tShep — 牧羊人");
         CPlayerInfo.ResetForTests();
 
         P.Init();
 
-        Assert.Equal((9, 321, -4, 7, "Bo \"the\"\tShepherd — 牧羊人"),
+        Assert.Equal((9, 321, -4, 7, "Bo \"the\"\tShep — 牧羊人"),
             (P.nCurStageID, P.nHighestScore, P.nStarPoint, P.nFarmLev, P.szPlayerName));
         Assert.Equal(0, P.nCurScore);
         Assert.True(Log.Contains(LogLevel.Info, _folder.Root + "/Data/data"));

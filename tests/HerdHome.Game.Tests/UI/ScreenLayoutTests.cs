@@ -120,7 +120,7 @@ public sealed class ScreenLayoutTests
         g.StartStage();
         GamePlay.StopTraffic();
         g.PlayToWin(false);
-        g.Click(Menu.objInputName!.GetComponent<UIInputName>()!.uiButtonOK!);
+        g.ConfirmName();
         g.Host.Seconds(1.5f);
         Assert.False(logo.ActiveSelf);
         Assert.True(cleared.Owner.ActiveInHierarchy);
@@ -162,7 +162,7 @@ public sealed class ScreenLayoutTests
         g.Host.PointerDown(from);
         for (int i = 1; i <= 30; i++)
         {
-            Input.FeedMousePosition(from + new Vector2(i * 4f, 0f));
+            InputFeed.MousePosition(from + new Vector2(i * 4f, 0f));
             g.Host.Step();
         }
         Assert.All(parts, w => Assert.Equal(0f, w.Alpha));

@@ -135,9 +135,9 @@ public sealed class ScreenTests
 
     private static void Tap(GameTestHost g, KeyCode key)
     {
-        Input.FeedKey(key, true);
+        InputFeed.Key(key, true);
         g.Host.Step();
-        Input.FeedKey(key, false);
+        InputFeed.Key(key, false);
         g.Host.Step();
     }
 
@@ -170,11 +170,11 @@ public sealed class ScreenTests
         g.Host.Seconds(1.2f);
         Assert.True(GamePlay.InState(UIMainMenu.EMState.Restart));
 
-        Input.FeedKey(KeyCode.Space, true);
+        InputFeed.Key(KeyCode.Space, true);
         g.Host.Frames(10);
         Assert.True(GameTestHost.IsOpen(EM.Game));
         Assert.False(GamePlay.AnyRunning());
-        Input.FeedKey(KeyCode.Space, false);
+        InputFeed.Key(KeyCode.Space, false);
         g.Host.Step();
         Tap(g, KeyCode.Space);
         Assert.True(GamePlay.AnyRunning());
@@ -247,15 +247,15 @@ public sealed class ScreenTests
         g.StartStage();
         GamePlay.StopTraffic();
         g.PlayToWin(false);
-        Assert.True(Menu.objInputName!.ActiveSelf);
-        g.Host.Seconds(1.5f);
+        var box = Menu.objInputName!.GetComponent<UIInputName>()!;
+        g.WaitFor(() => box.IsReady, 4f, "the name box");
         Tap(g, KeyCode.Space);
         Assert.Equal(1, CPlayerInfo.Instance.nCurStageID);
         Assert.True(GamePlay.InState(UIMainMenu.EMState.Main));
 
         // Enter confirms the name, and only that.
         Tap(g, KeyCode.Return);
-        Assert.False(Menu.objInputName.ActiveSelf);
+        Assert.False(box.Owner.ActiveSelf);
         Assert.Equal(UIInputName.szDefaultName, CPlayerInfo.Instance.szPlayerName);
         Assert.Equal(1, CPlayerInfo.Instance.nCurStageID);
         Tap(g, KeyCode.Return);
@@ -269,10 +269,10 @@ public sealed class ScreenTests
         g.StartStage();
         GamePlay.StopTraffic();
         var team = GameTestHost.Team;
-        Input.FeedKey(KeyCode.Space, true);
+        InputFeed.Key(KeyCode.Space, true);
         g.WaitFor(() => team.nCurRunIdx == team.GetAnimeCount() - 1 && team.GetAnimeByIdx(team.nCurRunIdx).emState == CAnimeBase.EMState.Run,
             15f, "every animal to be sent");
-        Input.FeedKey(KeyCode.Space, false);
+        InputFeed.Key(KeyCode.Space, false);
         g.Host.Step();
         Assert.False(GameTestHost.Board!.bPress);
     }
@@ -286,9 +286,9 @@ public sealed class ScreenTests
         using var g = new GameTestHost();
         g.StartStage();
         GamePlay.StopTraffic();
-        Input.FeedKey(key, true);
+        InputFeed.Key(key, true);
         g.Host.Step();
-        Input.FeedKey(key, false);
+        InputFeed.Key(key, false);
         g.Host.Step();
         Assert.Equal(CAnimeBase.EMState.Run, GameTestHost.Team.GetAnimeByIdx(0).emState);
     }
@@ -303,7 +303,7 @@ public sealed class ScreenTests
         Assert.True(board.bPress);
         GameTestHost.Ui.CloseAllUI(null);
         Assert.False(board.bPress);
-        Input.FeedMouseButton(0, false);
+        InputFeed.MouseButton(0, false);
         GameTestHost.Ui.OpenUI(EM.Game);
         Assert.True(board.objTip!.ActiveSelf);
         Assert.False(board.bPress);
@@ -372,9 +372,9 @@ public sealed class ScreenTests
         g.Host.Step();
         Assert.Equal("fullscreen_off_button", config.uiButtonFullscreen.NormalSprite);
 
-        Input.FeedKey(KeyCode.Escape, true);
+        InputFeed.Key(KeyCode.Escape, true);
         g.Host.Step();
-        Input.FeedKey(KeyCode.Escape, false);
+        InputFeed.Key(KeyCode.Escape, false);
         g.Host.Step();
         Assert.False(GameTestHost.IsOpen(EM.Config));
 
@@ -383,5 +383,45 @@ public sealed class ScreenTests
         Assert.Equal("sound_off_button", config.uiButtonSound.NormalSprite);
         g.Click(config.uiButtonClose!);
         Assert.False(GameTestHost.IsOpen(EM.Config));
+    }
+
+    [Fact]
+    public void TheVolumeSlidersFollowADragAndTheArrowKeysAndShowTheirPercent()
+    {
+        using var g = new GameTestHost();
+        g.Click(Menu.uiButtonConfig!);
+        var config = GameTestHost.Config!;
+        g.Host.Seconds(0.5f); // the dialog has popped open
+        var music = config.uiSliderMusic!;
+        var sound = config.uiSliderSound!;
+        Assert.Equal((1f, 1f), (music.Value, sound.Value));
+        Assert.True(music.IsFocused);
+
+        // Drag the music thumb from the right end to the track's middle.
+        var track = music.GetComponent<UIWidget>()!;
+        var right = track.LaidOutCenter + new System.Numerics.Vector2(track.LaidOutSize.X * 0.5f, 0f);
+        InputFeed.MousePosition(UIRoot.VirtualToScreen(right));
+        InputFeed.MouseButton(0, true);
+        g.Host.Step();
+        InputFeed.MousePosition(UIRoot.VirtualToScreen(track.LaidOutCenter));
+        g.Host.Step();
+        InputFeed.MouseButton(0, false);
+        g.Host.Step();
+        Assert.Equal(50, CConfigMgr.Instance.nMusicVolume);
+        Assert.Equal(0.5f, CAudioMgr.Instance.VolumMusic, 4);
+        Assert.Equal("50%", config.uiLabelMusicVolume!.Text);
+
+        // Down gives the keys to the effects slider; Left takes it down a step.
+        Tap(g, KeyCode.DownArrow);
+        Tap(g, KeyCode.LeftArrow);
+        Assert.Equal((false, true), (music.IsFocused, sound.IsFocused));
+        Assert.Equal((50, 90), (CConfigMgr.Instance.nMusicVolume, CConfigMgr.Instance.nSoundVolume));
+        Assert.Equal("90%", config.uiLabelSoundVolume!.Text);
+        Assert.Equal(0.9f, CAudioMgr.Instance.VolumSound, 4);
+
+        // The sound switch still silences effects whatever their volume.
+        g.Click(config.uiButtonSound!);
+        Assert.Equal(0f, CAudioMgr.Instance.VolumSound);
+        Assert.Equal(0.9f, sound.Value, 4);
     }
 }

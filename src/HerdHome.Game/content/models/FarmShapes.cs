@@ -7,6 +7,9 @@ namespace HerdHome.Game;
 /// <summary>Shape helpers of the farm buildings: gable roofs, windows and doors.</summary>
 internal static class FarmShapes
 {
+    // The gables are thin slabs set into the wall's end, so they show from outside whichever end they close.
+    private const float GableThickness = 0.02f;
+
     /// <summary>
     /// A gable roof whose ridge runs along z: two sloped boards from the eaves at <paramref name="eaveY"/> up to the
     /// ridge <paramref name="rise"/> higher, and the wall-coloured gable triangles under them at both ends.
@@ -26,7 +29,7 @@ internal static class FarmShapes
         for (int e = -1; e <= 1; e += 2)
         {
             float z = center.Z + e * length * 0.5f;
-            mb.Triangle(V(center.X - half, center.Y + eaveY, z), V(center.X + half, center.Y + eaveY, z), V(center.X, center.Y + eaveY + rise, z), gable);
+            mb.Prism(V(center.X - half, center.Y + eaveY, z), V(center.X + half, center.Y + eaveY, z), V(center.X, center.Y + eaveY + rise, z), V(0f, 0f, -e * GableThickness), gable);
         }
     }
 
@@ -46,7 +49,7 @@ internal static class FarmShapes
         for (int e = -1; e <= 1; e += 2)
         {
             float x = center.X + e * width * 0.5f;
-            mb.Triangle(V(x, center.Y + eaveY, center.Z - half), V(x, center.Y + eaveY, center.Z + half), V(x, center.Y + eaveY + rise, center.Z), gable);
+            mb.Prism(V(x, center.Y + eaveY, center.Z - half), V(x, center.Y + eaveY, center.Z + half), V(x, center.Y + eaveY + rise, center.Z), V(-e * GableThickness, 0f, 0f), gable);
         }
     }
 

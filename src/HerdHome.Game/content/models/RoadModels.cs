@@ -62,8 +62,7 @@ public static class RoadModels
             {
                 float x = -blocks * KerbStripe * 0.5f + (b + 0.5f) * KerbStripe;
                 mb.Plane(V(x, KerbHeight + 0.001f, z), new Vector2(KerbStripe, KerbDepth), KerbRed);
-                mb.Quad(V(x - KerbStripe * 0.5f, -0.005f, face), V(x - KerbStripe * 0.5f, KerbHeight, face),
-                    V(x + KerbStripe * 0.5f, KerbHeight, face), V(x + KerbStripe * 0.5f, -0.005f, face), KerbRed.Scale(0.92f));
+                mb.Box(V(x, (KerbHeight - 0.005f) * 0.5f, face), V(KerbStripe, KerbHeight + 0.005f, 0.002f), KerbRed.Scale(0.92f));
             }
             float gutter = side == 0 ? KerbDepth + 0.04f : depth - KerbDepth - 0.04f;
             mb.Plane(V(0f, 0.004f, gutter), new Vector2(width, 0.08f), Asphalt.Scale(0.86f));

@@ -44,7 +44,7 @@ public static partial class SceneryModels
     });
 
     /// <summary>A striped beach umbrella with a towel spread beside it, about 1.3 tall and 1.2 across.</summary>
-    public static SceneObject Parasol(Node parent) => Model("Parasol", parent, mb =>
+    public static SceneObject Parasol(Node parent) => DoubleSided(Model("Parasol", parent, mb =>
     {
         mb.Cylinder(V(0f, 0f, 0f), 0.025f, 1.25f, 6, ModelColors.White);
         const int segments = 10;
@@ -55,8 +55,8 @@ public static partial class SceneryModels
             var c = i % 2 == 0 ? red : ModelColors.White;
             var rim0 = V(MathF.Cos(a0) * 0.62f, 1.02f, MathF.Sin(a0) * 0.62f);
             var rim1 = V(MathF.Cos(a1) * 0.62f, 1.02f, MathF.Sin(a1) * 0.62f);
-            mb.Triangle(V(0f, 1.3f, 0f), rim0, rim1, c);
-            mb.Quad(rim0, rim1, rim1 + V(0f, -0.06f, 0f), rim0 + V(0f, -0.06f, 0f), c.Scale(0.92f));
+            mb.Triangle(V(0f, 1.3f, 0f), rim1, rim0, c);
+            mb.Quad(rim0, rim0 + V(0f, -0.06f, 0f), rim1 + V(0f, -0.06f, 0f), rim1, c.Scale(0.92f));
         }
         Ball(mb, V(0f, 1.32f, 0f), 0.035f, ModelColors.White, 6);
         // The towel: stripes of turquoise and white, with a little pillow.
@@ -66,7 +66,7 @@ public static partial class SceneryModels
             mb.Box(V(0.45f, 0.01f, -0.35f + k * 0.16f), V(0.5f, 0.02f, 0.16f), c);
         }
         mb.BevelBox(V(0.45f, 0.04f, 0.36f), V(0.3f, 0.06f, 0.12f), 0.02f, Color.Hex("FFE27A"));
-    });
+    }));
 
     /// <summary>A snowman of three balls with a carrot nose, a scarf and a hat, facing −z, about 1.15 tall.</summary>
     public static SceneObject Snowman(Node parent) => Model("Snowman", parent, mb =>

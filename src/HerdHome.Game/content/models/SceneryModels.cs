@@ -154,6 +154,13 @@ public static partial class SceneryModels
     }
 
     /// <summary>A model of one baked mesh: its root draws the mesh cached under the model's name.</summary>
+    // The parasol's canopy is an open shell whose underside shows too.
+    private static SceneObject DoubleSided(SceneObject model)
+    {
+        model.GetComponent<MeshRenderer>()!.Mesh!.DoubleSided = true;
+        return model;
+    }
+
     private static SceneObject Model(string name, Node parent, Action<MeshBuilder> build) =>
         Part(name, parent, SharedMesh("Scenery/" + name, build));
 }

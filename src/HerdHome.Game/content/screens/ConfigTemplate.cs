@@ -3,13 +3,17 @@ using static HerdHome.Game.UiFactory;
 
 namespace HerdHome.Game;
 
-/// <summary>The settings dialog's template: sound, music and fullscreen switches with captions, and a close button.</summary>
+/// <summary>
+/// The settings dialog's template: sound, music and fullscreen switches with captions, a music and an effects volume
+/// slider with their percentages, and a close button.
+/// </summary>
 public static class ConfigTemplate
 {
     /// <summary>Builds the template.</summary>
     public static SceneObject Build()
     {
-        var root = new SceneObject("UIConfig");
+        // The pause panel opens the dialog over the still world.
+        var root = new SceneObject("UIConfig") { RunsWhilePaused = true };
         Panel(root, 0);
         var ui = root.AddComponent<UIConfig>();
         ui.emResType = UIResConst.EM_UIRes.Config;
@@ -18,16 +22,40 @@ public static class ConfigTemplate
         var box = Obj("Box", root.Node);
         OpenPop(box);
         ui.objTweenObj = box;
-        Sprite(box.Node, "Back", "panel_round", 0f, 0f, 620f, 360f, 0);
-        Label(box.Node, "Title", "Settings", 0f, 128f, 48f, PanelText, 5, false);
-        ui.uiButtonSound = IconButton(box.Node, "Sound", "sound_on_button", -190f, 5f, 130f);
-        Label(box.Node, "SoundName", "Sound", -190f, -95f, 30f, PanelText, 5, false);
-        ui.uiButtonMusic = IconButton(box.Node, "Music", "music_on_button", 0f, 5f, 130f);
-        Label(box.Node, "MusicName", "Music", 0f, -95f, 30f, PanelText, 5, false);
-        ui.uiButtonFullscreen = IconButton(box.Node, "Fullscreen", "fullscreen_off_button", 190f, 5f, 130f);
-        Label(box.Node, "FullscreenName", "Fullscreen", 190f, -95f, 30f, PanelText, 5, false);
-        ui.uiButtonClose = IconButton(box.Node, "Close", "close_button", 285f, 155f, 84f, 4);
-        Label(box.Node, "EscHint", "Esc closes", 0f, -150f, 20f, PanelText.WithAlpha(0.7f), 5, false);
+        Sprite(box.Node, "Back", "panel_round", 0f, 0f, 620f, 520f, 0);
+        Label(box.Node, "Title", "Settings", 0f, 208f, 48f, PanelText, 5, false);
+        ui.uiButtonSound = IconButton(box.Node, "Sound", "sound_on_button", -190f, 95f, 130f);
+        Label(box.Node, "SoundName", "Sound", -190f, -5f, 30f, PanelText, 5, false);
+        ui.uiButtonMusic = IconButton(box.Node, "Music", "music_on_button", 0f, 95f, 130f);
+        Label(box.Node, "MusicName", "Music", 0f, -5f, 30f, PanelText, 5, false);
+        ui.uiButtonFullscreen = IconButton(box.Node, "Fullscreen", "fullscreen_off_button", 190f, 95f, 130f);
+        Label(box.Node, "FullscreenName", "Fullscreen", 190f, -5f, 30f, PanelText, 5, false);
+        (ui.uiSliderMusic, ui.uiLabelMusicVolume) = VolumeRow(box.Node, "MusicVolume", "Music volume", -85f);
+        (ui.uiSliderSound, ui.uiLabelSoundVolume) = VolumeRow(box.Node, "SoundVolume", "Effects volume", -155f);
+        ui.uiButtonClose = IconButton(box.Node, "Close", "close_button", 285f, 235f, 84f, 4);
+        Label(box.Node, "EscHint", "Esc closes", 0f, -225f, 20f, PanelText.WithAlpha(0.7f), 5, false);
         return root;
+    }
+
+    // A caption on the left, the slider's track with its fill and thumb, and the percentage on the right.
+    private static (UISlider slider, UILabel percent) VolumeRow(Node parent, string name, string caption, float y)
+    {
+        var row = Obj(name, parent, 0f, y);
+        var title = Label(row.Node, "Name", caption, -278f, 0f, 26f, PanelText, 5, false);
+        title.Alignment = TextAlignment.Left;
+        // The press area is as tall as the thumb, so a press on the thumb's edge takes the slider too.
+        var area = Obj("Slider", row.Node, 55f, 0f).AddComponent<UIWidget>();
+        area.Width = 220f;
+        area.Height = 48f;
+        var slider = area.Owner.AddComponent<UISlider>();
+        slider.Steps = CConfigMgr.MaxVolume / CConfigMgr.VolumeStep;
+        Sprite(area.Node, "Track", "bar_bg", 0f, 0f, 220f, 30f, 2);
+        slider.Fill = Sprite(area.Node, "Fill", "bar_fill", 0f, 0f, 220f, 24f, 3);
+        var thumb = Sprite(area.Node, "Thumb", "circle", 0f, 0f, 44f, 44f, 4);
+        thumb.Color = Color.Hex("F28A1C");
+        slider.Thumb = thumb;
+        var percent = Label(row.Node, "Percent", "100%", 278f, 0f, 26f, PanelText, 5, false);
+        percent.Alignment = TextAlignment.Right;
+        return (slider, percent);
     }
 }

@@ -3,7 +3,7 @@ using static HerdHome.Game.UiFactory;
 
 namespace HerdHome.Game;
 
-/// <summary>The name entry box of the main menu: a veil, a panel with a text field and an OK button; hidden at first.</summary>
+/// <summary>The name entry box of the main menu: a veil, a dialog with a text field and an OK button; hidden at first.</summary>
 public static class NameBoxTemplate
 {
     /// <summary>Builds the box under the main menu's root and returns its object.</summary>
@@ -13,19 +13,22 @@ public static class NameBoxTemplate
         // Over the rest of the menu, stacked with it.
         Panel(box, 10);
         var entry = box.AddComponent<UIInputName>();
-        Veil(box.Node, 0.5f);
-        Sprite(box.Node, "Back", "panel_round", 0f, 0f, 560f, 320f, 0);
-        Label(box.Node, "Title", "Name your farm", 0f, 100f, 44f, PanelText, 5, false);
+        entry.uiVeil = Veil(box.Node, 0f);
+        var dialog = Obj("Dialog", box.Node);
+        OpenPop(dialog);
+        entry.objDialog = dialog;
+        Sprite(dialog.Node, "Back", "panel_round", 0f, 0f, 560f, 320f, 0);
+        Label(dialog.Node, "Title", "Name your farm", 0f, 100f, 44f, PanelText, 5, false);
 
-        var field = Sprite(box.Node, "Field", "input_field", 0f, 10f, 440f, 76f, 1);
+        var field = Sprite(dialog.Node, "Field", "input_field", 0f, 10f, 440f, 76f, 1);
         var input = field.Owner.AddComponent<UIInput>();
-        input.MaxLength = 20;
+        input.MaxLength = CPlayerInfo.MaxNameLength;
         input.DefaultText = UIInputName.szDefaultName;
         input.Label = Label(field.Node, "Text", "", 0f, 0f, 34f, Color.Hex("3B2F2A"), 3, false);
         entry.uiInputName = input;
 
-        Label(box.Node, "Hint", "or leave it empty for \"" + UIInputName.szDefaultName + "\"", 0f, -42f, 22f, PanelText.WithAlpha(0.75f), 5, false);
-        var (ok, _) = Button(box.Node, "OK", "button_green", "OK", 0f, -100f, 200f, 80f, 40f);
+        Label(dialog.Node, "Hint", "or leave it empty for \"" + UIInputName.szDefaultName + "\"", 0f, -42f, 22f, PanelText.WithAlpha(0.75f), 5, false);
+        var (ok, _) = Button(dialog.Node, "OK", "button_green", "OK", 0f, -100f, 200f, 80f, 40f);
         entry.uiButtonOK = ok;
         box.SetActive(false);
         return box;

@@ -7,9 +7,6 @@ namespace HerdHome.Game;
 /// <summary>Paints the screens' sprites by code and registers them with the atlas: buttons, panels, bars and icons.</summary>
 public static class ScreenSprites
 {
-    /// <summary>Colour names of the rounded buttons, "button_" + name.</summary>
-    public static readonly string[] ButtonColors = { "green", "orange", "blue", "red", "grey" };
-
     private static readonly Color s_outline = Color.Hex("3B2F2A").WithAlpha(0.55f);
 
     private static Task<List<SpriteImage>>? s_painting;

@@ -1,6 +1,6 @@
 using HerdHome.Engine;
 
-namespace HerdHome;
+namespace HerdHome.Demo;
 
 /// <summary>Gives its object's renderer another colour while the primary pointer button or Space is held (shows input works).</summary>
 public sealed class DemoPressTint : Behaviour

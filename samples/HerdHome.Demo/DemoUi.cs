@@ -1,7 +1,7 @@
 using System.Numerics;
 using HerdHome.Engine;
 
-namespace HerdHome;
+namespace HerdHome.Demo;
 
 /// <summary>The demo's UI: a sliced panel, a half-filled bar, a turned badge and outlined labels.</summary>
 public static class DemoUi

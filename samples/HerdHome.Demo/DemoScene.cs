@@ -1,7 +1,7 @@
 using System.Numerics;
 using HerdHome.Engine;
 
-namespace HerdHome;
+namespace HerdHome.Demo;
 
 /// <summary>A small lit scene (ground, boxes, one moving) that shows the window and renderer work.</summary>
 public static class DemoScene

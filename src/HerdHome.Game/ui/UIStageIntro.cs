@@ -18,6 +18,9 @@ public class UIStageIntro : Behaviour
     /// <summary>Seconds the fade takes.</summary>
     public const float FadeSeconds = 0.4f;
 
+    /// <summary>The most characters of a scenery name shown: the name comes from the stage table, a file.</summary>
+    public const int MaxSceneryLength = 24;
+
     /// <summary>The stage number's label.</summary>
     public UILabel? uiLabelStage;
 
@@ -60,7 +63,7 @@ public class UIStageIntro : Behaviour
     public static string SceneryName(int nStageID)
     {
         if (!CTBLInfo.Inst.m_dicStageInfo.TryGetValue(nStageID, out var row) || string.IsNullOrEmpty(row.szRes)) return "";
-        return row.szRes[(row.szRes.LastIndexOf('/') + 1)..];
+        return TextClip.Clip(row.szRes[(row.szRes.LastIndexOf('/') + 1)..], MaxSceneryLength);
     }
 
     private void Show(float t)

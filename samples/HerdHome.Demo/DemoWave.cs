@@ -1,6 +1,6 @@
 using HerdHome.Engine;
 
-namespace HerdHome;
+namespace HerdHome.Demo;
 
 /// <summary>Moves its mesh's vertices up and down every frame (shows meshes animated by their vertices are redrawn).</summary>
 public sealed class DemoWave : Behaviour
@@ -32,6 +32,7 @@ public sealed class DemoWave : Behaviour
             var p = positions[i];
             positions[i] = p with { Y = _restY[i] + MathF.Sin(t + p.X * 2.1f + p.Z * 1.3f) * Height };
         }
+        Mesh.RecalculateNormals();
         Mesh.Version++;
     }
 }

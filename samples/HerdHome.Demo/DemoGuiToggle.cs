@@ -1,6 +1,6 @@
 using HerdHome.Engine;
 
-namespace HerdHome;
+namespace HerdHome.Demo;
 
 /// <summary>A debug button that shows or hides an object (shows the immediate-mode GUI works).</summary>
 public sealed class DemoGuiToggle : Behaviour
