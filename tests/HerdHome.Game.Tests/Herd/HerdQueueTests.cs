@@ -79,13 +79,13 @@ public sealed class HerdQueueTests
         AssertApart("formed up");
 
         // A held press sends each animal as soon as it is idle; the queue behind keeps stepping up.
-        Input.FeedKey(KeyCode.Space, true);
+        InputFeed.Key(KeyCode.Space, true);
         for (int frame = 0; frame < 3000 && map.nCurSafeIdx < 2; frame++)
         {
             AssertApart("crossing to safe point " + (map.nCurSafeIdx + 1));
             g.Host.Step();
         }
-        Input.FeedKey(KeyCode.Space, false);
+        InputFeed.Key(KeyCode.Space, false);
         Assert.Equal(2, map.nCurSafeIdx);
         Assert.Equal(herd + 2, Team.GetAnimeCount());
         g.WaitFor(GamePlay.AllIdle, 10f, "the grown herd to stand");
