@@ -4,6 +4,7 @@ namespace HerdHome.Engine;
 public static class Application
 {
     private static bool s_fullscreen;
+    private static WindowPlacement? s_window;
 
     /// <summary>The frame rate the host aims for.</summary>
     public static int TargetFrameRate { get; set; } = 60;
@@ -32,11 +33,32 @@ public static class Application
     /// <summary>Called whenever <see cref="Fullscreen"/> changes, whoever changed it.</summary>
     public static event Action? FullscreenChanged;
 
-    /// <summary>Back to the start: windowed, nobody listening (tests share one process).</summary>
+    /// <summary>
+    /// Where the window stands when windowed; null until known. The game sets it to restore a saved placement; a
+    /// window host moves the window there at its next frame, and sets it itself when the player moves, resizes or
+    /// maximises the window.
+    /// </summary>
+    public static WindowPlacement? Window
+    {
+        get => s_window;
+        set
+        {
+            if (s_window == value) return;
+            s_window = value;
+            WindowChanged?.Invoke();
+        }
+    }
+
+    /// <summary>Called whenever <see cref="Window"/> changes, whoever changed it.</summary>
+    public static event Action? WindowChanged;
+
+    /// <summary>Back to the start: windowed at no known placement, nobody listening (tests share one process).</summary>
     public static void ResetWindowMode()
     {
         s_fullscreen = false;
         FullscreenChanged = null;
+        s_window = null;
+        WindowChanged = null;
     }
 
     internal static void Reset()

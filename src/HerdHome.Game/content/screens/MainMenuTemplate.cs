@@ -90,6 +90,7 @@ public static class MainMenuTemplate
         var logo = Obj("LogoGroup", title.Node);
         Label(logo.Node, "Logo", "Herd Home", 0f, 40f, 110f, Color.Hex("FFC24B"));
         Label(logo.Node, "Tagline", "Lead your herd across the roads to the farm!", 0f, -36f, 28f, Color.White);
+        Label(logo.Node, "SaveNotice", "", 0f, -84f, 26f, Color.Hex("FFF6D5")).Owner.AddComponent<UISaveNotice>();
         // Just above the Next button, below the farm's gate: the herd inside the farm stays in sight.
         var board = title.AddComponent<UITitleBoard>();
         board.pMenu = ui;
