@@ -190,7 +190,7 @@ public sealed class StageFlowTests
         {
             var anime = team.GetAnimeByIdx(2 + k);
             Assert.Equal(CAnimeBase.EMState.Idle, anime.emState);
-            Assert.True((anime.Node.Position - Place(k)).Length() < 1e-3f);
+            Assert.True((anime.Node.Position - team.GetStandPos(2, 2 + k)).Length() < 1e-3f);
         }
         Assert.All(GameTestHost.Map.listRoadPoint.SelectMany(r => r.listPath), p =>
         {
@@ -198,7 +198,7 @@ public sealed class StageFlowTests
             Assert.True(p.bRefreshCar);
         });
         Assert.False(UIGame.bContralAble);
-        var camera = GameTestHost.Camera.CalculatePos(Place(0));
+        var camera = GameTestHost.Camera.CalculatePos(team.GetViewTarget());
         Assert.True((GameTestHost.Camera.Node.Position - camera).Length() < 1e-3f);
 
         g.Click(GameTestHost.Menu.uiButtonRestart!);
