@@ -1,3 +1,4 @@
+using System.Globalization;
 using HerdHome.Engine;
 
 namespace HerdHome.Game;
@@ -113,7 +114,7 @@ public class UIMainMenu : UIBase
     /// <summary>Star label = the count.</summary>
     public void SetStar(int nStar)
     {
-        if (uiLabelStar != null) uiLabelStar.Text = nStar.ToString();
+        if (uiLabelStar != null) uiLabelStar.Text = nStar.ToString(CultureInfo.CurrentCulture);
     }
 
     /// <summary>Name label = the name.</summary>
@@ -165,7 +166,7 @@ public class UIMainMenu : UIBase
             uiButtonUpgrade.Owner.SetActive(false);
             return;
         }
-        if (uiLabelUpgradeCost != null) uiLabelUpgradeCost.Text = cost.ToString();
+        if (uiLabelUpgradeCost != null) uiLabelUpgradeCost.Text = cost.ToString(CultureInfo.CurrentCulture);
         uiButtonUpgrade.Owner.SetActive(true);
         uiButtonUpgrade.IsEnabled = CPlayerInfo.Instance.nStarPoint >= cost;
     }
