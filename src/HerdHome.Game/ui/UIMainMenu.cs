@@ -70,6 +70,9 @@ public class UIMainMenu : UIBase
     /// <summary>The name entry box, hidden until <see cref="CheckName"/> shows it.</summary>
     public SceneObject? objInputName;
 
+    /// <summary>The note that shows the one-time hints.</summary>
+    public UIHint? pHint;
+
     /// <summary>No stage has been started yet in this run.</summary>
     public bool bFirst = true;
 
@@ -134,6 +137,7 @@ public class UIMainMenu : UIBase
     public void SetStageProgress(float value)
     {
         if (uiStageProgress != null) uiStageProgress.FillAmount = value;
+        if (value > 0f && value < 1f) pHint?.Show(EMHint.Progress);
     }
 
     /// <summary>Switches the boards to a state's look.</summary>
@@ -169,6 +173,7 @@ public class UIMainMenu : UIBase
         if (uiLabelUpgradeCost != null) uiLabelUpgradeCost.Text = cost.ToString(CultureInfo.CurrentCulture);
         uiButtonUpgrade.Owner.SetActive(true);
         uiButtonUpgrade.IsEnabled = CPlayerInfo.Instance.nStarPoint >= cost;
+        if (uiButtonUpgrade.IsEnabled) pHint?.Show(EMHint.Upgrade);
     }
 
     /// <summary>Shows the name entry box when the player has no name yet (a name of blanks only is none).</summary>
