@@ -30,6 +30,14 @@ internal sealed class RaylibInputPump
             if (Raylib.IsKeyPressed(key) && !(alt && key == KeyboardKey.Enter)) InputFeed.Key(code, true);
             if (Raylib.IsKeyReleased(key)) InputFeed.Key(code, false);
         }
+        // A key pressed and released between two frames leaves no state to poll; raylib's queue of presses has it.
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            var key = (KeyboardKey)k;
+            if (Raylib.IsKeyDown(key) || (alt && key == KeyboardKey.Enter) || !TryGetCode(key, out var code)) continue;
+            InputFeed.Key(code, true);
+            InputFeed.Key(code, false);
+        }
         int typed = 0;
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
@@ -68,6 +76,18 @@ internal sealed class RaylibInputPump
             return true;
         }
         key = KeyboardKey.Null;
+        return false;
+    }
+
+    private static bool TryGetCode(KeyboardKey key, out KeyCode code)
+    {
+        foreach (var (k, c) in s_keys)
+        {
+            if (k != key) continue;
+            code = c;
+            return true;
+        }
+        code = KeyCode.None;
         return false;
     }
 

@@ -91,7 +91,10 @@ public static class InputFeed
         }
         foreach (var k in s_pendingUp)
         {
-            if (Input.HeldKeys.Remove(k) || Input.DownKeys.Contains(k)) Input.UpKeys.Add(k);
+            if (!Input.HeldKeys.Contains(k)) continue;
+            Input.UpKeys.Add(k);
+            // A tap within one frame, like a click, still shows as held this frame and released after it.
+            if (!Input.DownKeys.Contains(k)) Input.HeldKeys.Remove(k);
         }
         s_pendingDown.Clear();
         s_pendingUp.Clear();
@@ -111,6 +114,7 @@ public static class InputFeed
             Input.DownButtons[b] = false;
             Input.UpButtons[b] = false;
         }
+        foreach (var k in Input.UpKeys) Input.HeldKeys.Remove(k);
         Input.DownKeys.Clear();
         Input.UpKeys.Clear();
         Input.MouseWheel = 0f;
