@@ -6,8 +6,9 @@ namespace HerdHome.Engine.Raylib;
 using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
-/// Feeds raylib's keyboard, mouse, wheel, typed characters and touches through <see cref="InputFeed"/> once per frame,
-/// in pixels with the origin at the bottom left.
+/// Feeds raylib's keyboard, mouse, wheel, typed characters, touches and gamepads through <see cref="InputFeed"/> once
+/// per frame, in pixels with the origin at the bottom left, and tells the application whether the window has the
+/// focus or is minimised.
 /// </summary>
 internal sealed class RaylibInputPump
 {
@@ -16,6 +17,7 @@ internal sealed class RaylibInputPump
     private readonly char[] _typed = new char[32];
     private readonly List<Touch> _touches = new();
     private readonly Dictionary<int, Vector2> _lastTouch = new();
+    private readonly RaylibPadPump _pads = new();
 
     /// <summary>The pointer position an input script holds (bottom-left pixels), used instead of the window's; null for the window's.</summary>
     public Vector2? ScriptedPointer { get; set; }
@@ -64,6 +66,9 @@ internal sealed class RaylibInputPump
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) InputFeed.MouseWheel(wheel);
         PumpTouches();
+        _pads.Pump();
+        Application.HasFocus = Raylib.IsWindowFocused();
+        Application.IsMinimized = Raylib.IsWindowMinimized();
     }
 
     /// <summary>The window's key for an engine key code, when it has one.</summary>
@@ -140,6 +145,7 @@ internal sealed class RaylibInputPump
             (KeyboardKey.End, KeyCode.End),
             (KeyboardKey.F11, KeyCode.F11),
             (KeyboardKey.LeftShift, KeyCode.LeftShift),
+            (KeyboardKey.RightShift, KeyCode.RightShift),
             (KeyboardKey.LeftControl, KeyCode.LeftControl),
         });
         return table.ToArray();

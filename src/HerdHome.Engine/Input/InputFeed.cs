@@ -4,10 +4,11 @@ using System.Text;
 namespace HerdHome.Engine;
 
 /// <summary>
-/// The writer of <see cref="Input"/>: the host (or a test) feeds pointer, keys, text and touches between frames,
+/// The writer of <see cref="Input"/> and <see cref="Gamepad"/>: the host (or a test) feeds pointer, keys, text,
+/// touches and gamepads between frames,
 /// and <see cref="Frame.Run"/> applies them at the start of the next frame and ends the one-frame flags after it.
 /// </summary>
-public static class InputFeed
+public static partial class InputFeed
 {
     private static readonly bool[] s_pendingMouseDown = new bool[Input.MouseButtons];
     private static readonly bool[] s_pendingMouseUp = new bool[Input.MouseButtons];
@@ -59,6 +60,7 @@ public static class InputFeed
         s_pendingUp.Clear();
         Input.TouchList.Clear();
         s_pendingText.Clear();
+        ResetPads();
         EndFrame();
     }
 
@@ -103,6 +105,7 @@ public static class InputFeed
             Input.TypedText = s_pendingText.ToString();
             s_pendingText.Clear();
         }
+        BeginPadFrame();
     }
 
     /// <summary>Ends the frame's one-frame flags; runs after a frame.</summary>
@@ -119,5 +122,6 @@ public static class InputFeed
         Input.UpKeys.Clear();
         Input.MouseWheel = 0f;
         if (Input.TypedText.Length > 0) Input.TypedText = "";
+        EndPadFrame();
     }
 }

@@ -36,6 +36,7 @@ public static class MainMenuTemplate
         ui.uiButtonRestart!.Owner.AddComponent<UIButtonKeys>().arrBlockers = [ui.objInputName];
         var gearKeys = ui.uiButtonConfig!.Owner.AddComponent<UIButtonKeys>();
         gearKeys.arrKeys = [KeyCode.Escape];
+        gearKeys.arrPadButtons = [];
         gearKeys.fReadyAfter = 0.2f;
         gearKeys.bOutsideRunOnly = true;
         gearKeys.arrBlockers = [ui.objInputName];
