@@ -12,6 +12,12 @@ public static class Application
     /// <summary>Set to ask the host to end the program.</summary>
     public static bool QuitRequested { get; set; }
 
+    /// <summary>Whether the window has the keyboard focus; a window host keeps it up to date, true without a window.</summary>
+    public static bool HasFocus { get; set; } = true;
+
+    /// <summary>Whether the window is minimised; a window host keeps it up to date.</summary>
+    public static bool IsMinimized { get; set; }
+
     /// <summary>The registered sprite a window host shows as the window's icon, as soon as it is painted; null for none.</summary>
     public static string? WindowIcon { get; set; }
 
@@ -66,6 +72,8 @@ public static class Application
         TargetFrameRate = 60;
         QuitRequested = false;
         WindowIcon = null;
+        HasFocus = true;
+        IsMinimized = false;
         ResetWindowMode();
     }
 }

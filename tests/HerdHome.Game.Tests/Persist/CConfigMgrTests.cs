@@ -3,7 +3,7 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game.Tests.Persist;
 
-public class CConfigMgrTests : IDisposable
+public sealed class CConfigMgrTests : IDisposable
 {
     private readonly string _oldFolder = AppData.Folder;
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "herdhome-config-" + Guid.NewGuid().ToString("N"));
