@@ -1,5 +1,7 @@
 using HerdHome.Bench;
 
+if (args.Length == 1 && args[0] == BareFirstFrame.Option) return BareFirstFrame.Run();
+
 // Runs every benchmark, or those whose names are given on the command line.
 var all = typeof(IBenchmark).Assembly.GetTypes()
     .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface)
@@ -15,3 +17,4 @@ foreach (var bench in chosen)
     HerdHome.Game.GameReset.All();
     bench.Run();
 }
+return 0;

@@ -13,13 +13,15 @@ public sealed class HostOptionsTests
         File.WriteAllText(script, "4 keydown Space\n");
         try
         {
-            var options = HostOptions.Parse(new[] { "--frames", "30", "--screenshot", "a/b.png", "--script", script, "--fixed-step", "--data", "saves" });
+            var options = HostOptions.Parse(new[] { "--frames", "30", "--screenshot", "a/b.png", "--script", script, "--fixed-step", "--data", "saves", "--uncapped", "--report-fps", "120" });
 
             Assert.Equal(30, options.Frames);
             Assert.Equal("a/b.png", options.ScreenshotPath);
             Assert.Equal(KeyCode.Space, Assert.Single(options.Script!.Steps).Key);
             Assert.Equal(1f / 60f, options.FixedFrameSeconds);
             Assert.Equal(Path.GetFullPath("saves"), options.DataFolder);
+            Assert.True(options.Uncapped);
+            Assert.Equal(120, options.ReportFpsFrom);
         }
         finally
         {
@@ -38,6 +40,8 @@ public sealed class HostOptionsTests
     [InlineData("--script", "")]
     [InlineData("--script", " ")]
     [InlineData("--size", "9")]
+    [InlineData("--report-fps", "0")]
+    [InlineData("--report-fps", "soon")]
     public void IgnoresAMalformedOptionAndKeepsTheDefaults(params string[] args)
     {
         var options = HostOptions.Parse(args);
@@ -47,6 +51,7 @@ public sealed class HostOptionsTests
         Assert.Null(options.Script);
         Assert.Null(options.FixedFrameSeconds);
         Assert.Null(options.DataFolder);
+        Assert.Equal(0, options.ReportFpsFrom);
     }
 
     [Fact]

@@ -20,6 +20,9 @@ public sealed class HostOptions
     /// <summary>Whether frames run as fast as they can, whatever <see cref="Application.TargetFrameRate"/> says (benchmarks).</summary>
     public bool Uncapped { get; set; }
 
+    /// <summary>The frame from which the mean frame rate is printed at exit as "fps F"; 0 prints nothing.</summary>
+    public int ReportFpsFrom { get; set; }
+
     /// <summary>The frame after which the host counts steady-state allocations (pools and lazily built templates fill before it).</summary>
     public int SteadyFromFrame { get; set; } = 10;
 
@@ -33,8 +36,8 @@ public sealed class HostOptions
     public int Height { get; set; } = 720;
 
     /// <summary>
-    /// Reads "--frames N", "--screenshot path.png", "--script file", "--fixed-step" (1/60 s frames) and
-    /// "--data folder" from a command line; an unknown or malformed option is reported on the error output and ignored.
+    /// Reads "--frames N", "--screenshot path.png", "--script file", "--fixed-step" (1/60 s frames),
+    /// "--data folder", "--uncapped" (no frame cap) and "--report-fps N" from a command line; an unknown or malformed option is reported on the error output and ignored.
     /// <paramref name="otherOptions"/> names the options the program reads itself, for that report.
     /// </summary>
     public static HostOptions Parse(string[] args, string otherOptions = "")
@@ -64,11 +67,18 @@ public sealed class HostOptions
                     else Console.Error.WriteLine($"Ignoring '--data {value}': not a folder name.");
                     i++;
                     break;
+                case "--uncapped":
+                    options.Uncapped = true;
+                    break;
+                case "--report-fps" when value != null && int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int from) && from >= 1:
+                    options.ReportFpsFrom = from;
+                    i++;
+                    break;
                 case "--fixed-step":
                     options.FixedFrameSeconds = 1f / 60f;
                     break;
                 default:
-                    Console.Error.WriteLine($"Ignoring the option '{arg}' (options: --frames N, --screenshot path.png, --script file, --fixed-step, --data folder{otherOptions}).");
+                    Console.Error.WriteLine($"Ignoring the option '{arg}' (options: --frames N, --screenshot path.png, --script file, --fixed-step, --data folder, --uncapped, --report-fps N{otherOptions}).");
                     break;
             }
         }

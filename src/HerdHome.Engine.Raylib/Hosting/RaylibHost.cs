@@ -115,8 +115,10 @@ public sealed class RaylibHost
         SteadyAllocatedBytes = -1;
         long allocatedAtSteady = 0;
         int steadyFrom = Math.Max(1, _options.SteadyFromFrame);
+        double fpsFromSeconds = 0;
         for (int frameNumber = 1; !Raylib.WindowShouldClose() && !Application.QuitRequested; frameNumber++)
         {
+            if (frameNumber == _options.ReportFpsFrom) fpsFromSeconds = clock.Elapsed.TotalSeconds;
             ApplyTargetFrameRate();
             UpdateScreenSize();
             string? screenshot = null;
@@ -142,7 +144,18 @@ public sealed class RaylibHost
             else if (frameNumber > steadyFrom) SteadyAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteady;
             if (last || quitAfter) break;
         }
+        ReportFps(fpsFromSeconds);
         return 0;
+    }
+
+    // The mean frame rate from the frame the options name on, for measuring a scripted run from outside.
+    private void ReportFps(double fromSeconds)
+    {
+        int from = _options.ReportFpsFrom;
+        if (from <= 0) return;
+        double seconds = SecondsRun - fromSeconds;
+        if (FramesRun < from || seconds <= 0) Console.WriteLine($"fps: the run ended before frame {from}");
+        else Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fps {(FramesRun - from + 1) / seconds:F1}"));
     }
 
     /// <summary>Runs the scene's frame and the audio; a fault is logged (once per kind) and the next frame goes on.</summary>
