@@ -38,10 +38,7 @@ public sealed class FrameRecording
                 if (down) host.PointerDown(pixels);
                 else host.PointerUp(pixels);
             }
-            Input.BeginFrame();
-            scene.Tick(1f / 60f);
-            Audio.Backend.Update();
-            Input.EndFrame();
+            Frame.Run(scene, 1f / 60f);
             if (frame >= PlayScript.MeasureFrom) recording.Frames.Add(recording.Capture(scene, meshIds, materialIds));
         }
         return recording;

@@ -32,7 +32,7 @@ public sealed class MapRebuildBench : IBenchmark
             var sw = Stopwatch.StartNew();
             map.InitMap(Herd, SafePoints, stage, null);
             double first = sw.Elapsed.TotalMilliseconds;
-            int objects = CountObjects();
+            int objects = Scene.Active!.CountObjects();
 
             var times = new double[Repeats];
             long bytes = 0;
@@ -47,7 +47,7 @@ public sealed class MapRebuildBench : IBenchmark
             Array.Sort(times);
             Console.WriteLine($"stage {stage} ({map.pStage?.Owner.Name}): first build {first:F2} ms, {objects} objects; " +
                 $"rebuild median {times[Repeats / 2]:F3} ms, p95 {times[Repeats * 95 / 100]:F3} ms, " +
-                $"{bytes / (double)Repeats / 1024.0:F1} KiB allocated, {CountObjects() - objects:+0;-0;0} objects after {Repeats} rebuilds; " +
+                $"{bytes / (double)Repeats / 1024.0:F1} KiB allocated, {Scene.Active!.CountObjects() - objects:+0;-0;0} objects after {Repeats} rebuilds; " +
                 $"{CountRenderers(out int meshes)} renderers drawn, {meshes} distinct meshes");
         }
 
@@ -79,18 +79,6 @@ public sealed class MapRebuildBench : IBenchmark
             }
         }
         meshes = distinct.Count;
-        return n;
-    }
-
-    private static int CountObjects()
-    {
-        int n = 0;
-        void Walk(Node node)
-        {
-            n++;
-            foreach (var c in node.Children) Walk(c);
-        }
-        foreach (var root in Scene.Active!.Roots) Walk(root.Node);
         return n;
     }
 }

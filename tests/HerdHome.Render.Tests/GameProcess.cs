@@ -5,11 +5,22 @@ namespace HerdHome.Render.Tests;
 /// <summary>Runs the built executable as a child process and collects what it printed.</summary>
 public static class GameProcess
 {
+    private static readonly TimeSpan s_limit = TimeSpan.FromSeconds(90);
+    private static readonly Dictionary<string, string?> s_sameEnvironment = new();
+
     /// <summary>Runs "dotnet HerdHome.dll args" with DISPLAY set to <paramref name="display"/> (null: no display at all).</summary>
     public static GameRun Run(string? display, params string[] args) => RunProgram("HerdHome", display, args);
 
-    /// <summary>Runs "dotnet <paramref name="program"/>.dll args" (the game or the demo) like <see cref="Run"/>.</summary>
-    public static GameRun RunProgram(string program, string? display, params string[] args)
+    /// <summary>Runs "dotnet <paramref name="program"/>.dll args" (the game or the demo) like <see cref="Run(string?, string[])"/>.</summary>
+    public static GameRun RunProgram(string program, string? display, params string[] args) =>
+        RunProgram(program, display, s_sameEnvironment, s_limit, args);
+
+    /// <summary>
+    /// Runs "dotnet <paramref name="program"/>.dll args" with DISPLAY set to <paramref name="display"/> and the
+    /// environment changed by <paramref name="environment"/> (a null value removes a variable); fails the test when
+    /// it has not ended within <paramref name="limit"/>.
+    /// </summary>
+    public static GameRun RunProgram(string program, string? display, IReadOnlyDictionary<string, string?> environment, TimeSpan limit, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -23,13 +34,18 @@ public static class GameProcess
         info.Environment.Remove("WAYLAND_DISPLAY");
         if (display == null) info.Environment.Remove("DISPLAY");
         else info.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment)
+        {
+            if (value == null) info.Environment.Remove(name);
+            else info.Environment[name] = value;
+        }
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        if (!process.WaitForExit(limit))
         {
             process.Kill(true);
-            Assert.Fail($"{program} did not end within 90 seconds");
+            Assert.Fail($"{program} did not end within {limit.TotalSeconds} seconds");
         }
         process.WaitForExit();
         return new GameRun(process.ExitCode, output.Result, error.Result);

@@ -48,7 +48,7 @@ public sealed class InputScriptTests
     [Fact]
     public void UiUnitsMapToPixelsFromTheBottomLeft()
     {
-        Assert.Equal(new Vector2(640f, 360f), InputScript.ToPixels(Vector2.Zero, 1280, 720));
-        Assert.Equal(new Vector2(1920f / 2f + 300f * 1.5f, 1080f / 2f - 360f * 1.5f), InputScript.ToPixels(new Vector2(300f, -360f), 1920, 1080));
+        Assert.Equal(new Vector2(640f, 360f), UIRoot.VirtualToScreen(Vector2.Zero, 1280, 720));
+        Assert.Equal(new Vector2(1920f / 2f + 300f * 1.5f, 1080f / 2f - 360f * 1.5f), UIRoot.VirtualToScreen(new Vector2(300f, -360f), 1920, 1080));
     }
 }

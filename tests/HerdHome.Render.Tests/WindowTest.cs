@@ -17,7 +17,7 @@ public abstract class WindowTest : IDisposable
     /// <summary>The test's own folder for scripts, screenshots and save files.</summary>
     protected string Folder { get; }
 
-    /// <summary>Whether the display is there; without one, the test passes as skipped (or fails under CI).</summary>
+    /// <summary>True when the display is there; without one the test ends as skipped (under CI=true: failed).</summary>
     protected bool HasDisplay => _display.Require(_output);
 
     /// <inheritdoc />
@@ -30,11 +30,17 @@ public abstract class WindowTest : IDisposable
     /// <summary>The program the test runs: the game, or the demo.</summary>
     protected virtual string Program => "HerdHome";
 
-    /// <summary>Runs the executable with <paramref name="args"/> on the display and asserts that it ended cleanly.</summary>
-    protected void RunGame(params string[] args)
+    /// <summary>
+    /// Runs the executable with <paramref name="args"/> on the display and asserts that it ended cleanly: exit code 0
+    /// and no error line in its log.
+    /// </summary>
+    protected GameRun RunGame(params string[] args)
     {
+        _display.Require(_output);
         var run = GameProcess.RunProgram(Program, _display.Name, args);
-        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Error}");
+        Assert.True(run.ErrorLines.Count == 0, "the run logged errors:\n" + string.Join("\n", run.ErrorLines));
+        return run;
     }
 
     /// <summary>A screenshot in the test's folder.</summary>

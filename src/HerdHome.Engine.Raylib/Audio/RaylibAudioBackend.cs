@@ -8,7 +8,7 @@ namespace HerdHome.Engine.Raylib;
 /// looping sources are started over and finished ones let go. A source counts as playing for its clip's length
 /// over its pitch, as with the null backend, whatever pace the device keeps (a null device drains at once).
 /// </summary>
-public sealed class RaylibAudioBackend : IAudioBackend
+internal sealed class RaylibAudioBackend : IAudioBackend
 {
     private readonly Dictionary<AudioClip, ClipSounds> _clips = new();
     private readonly Dictionary<AudioSource, Voice> _voices = new();
@@ -48,7 +48,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
             _clips[clip] = pool;
         }
         int index = pool.Acquire();
-        var voice = new Voice(pool, index, pool.LastPlay, Time.SinceStart);
+        var voice = new Voice(pool, index, pool.LastPlay, Time.RealTime);
         _voices[source] = voice;
         _playing.Add(source);
         if (index < 0) return;

@@ -1,52 +1,131 @@
+using System.Globalization;
+using System.Net;
 using System.Net.Sockets;
+using System.Text;
 
 namespace HerdHome.Engine.Raylib;
 
 /// <summary>
-/// Finds out, before raylib is asked for a window, whether the display named by the environment answers:
-/// raylib cannot recover from a display that is missing or unreachable (the process crashes).
+/// Finds out, before raylib is asked for a window, whether the display named by the environment takes us as a
+/// client: raylib cannot recover from a display that is missing, frozen or refuses the client (the process hangs or
+/// crashes). An X display gets the protocol's connection setup, with the authority file's cookie, within a time limit.
 /// </summary>
 internal static class DisplayProbe
 {
+    /// <summary>How long a display has to answer the connection setup.</summary>
+    public static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(3);
+
     /// <summary>Null when a display answers; otherwise the one line that says why no window can open.</summary>
     public static string? Problem()
     {
         string? x = Environment.GetEnvironmentVariable("DISPLAY");
         string? wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         if (string.IsNullOrEmpty(x) && string.IsNullOrEmpty(wayland)) return RaylibHost.NoDisplayMessage;
-        if (!string.IsNullOrEmpty(x) && XAnswers(x)) return null;
-        if (!string.IsNullOrEmpty(wayland) && WaylandAnswers(wayland)) return null;
-        return $"HerdHome could not reach the graphical display '{(string.IsNullOrEmpty(x) ? wayland : x)}'.";
+        // The window library speaks X: when DISPLAY is set, that server decides.
+        if (!string.IsNullOrEmpty(x)) return XProblem(x, XAuthority.FilePath(), TimeLimit);
+        return WaylandAnswers(wayland!) ? null : Unreachable(wayland!);
     }
 
-    /// <summary>Whether an X display such as ":99", ":0.0", "unix:1" or "host:10.0" accepts a connection.</summary>
-    private static bool XAnswers(string display)
+    /// <summary>
+    /// Null when the X display <paramref name="display"/> accepts a client that presents the cookie found in
+    /// <paramref name="authorityFile"/> (if any) within <paramref name="limit"/>; otherwise why it does not.
+    /// </summary>
+    public static string? XProblem(string display, string? authorityFile, TimeSpan limit)
     {
-        int colon = display.LastIndexOf(':');
-        if (colon < 0) return false;
-        string host = display[..colon];
-        string rest = display[(colon + 1)..];
-        int dot = rest.IndexOf('.');
-        if (!int.TryParse(dot >= 0 ? rest[..dot] : rest, out int number) || number < 0) return false;
-        // A path before the colon (a launchd-style socket) is the socket itself.
-        if (host.StartsWith('/')) return UnixAnswers(display[..colon]) || UnixAnswers(display);
-        if (host.Length == 0 || host == "unix")
+        if (!XDisplayName.TryParse(display, out var name)) return Unreachable(display);
+        using var deadline = new CancellationTokenSource(limit);
+        try
         {
-            // X servers on Linux listen on an abstract socket and on a file in /tmp/.X11-unix.
-            return UnixAnswers("\0/tmp/.X11-unix/X" + number) || UnixAnswers("/tmp/.X11-unix/X" + number);
+            return XProblemAsync(display, name, authorityFile, deadline.Token).GetAwaiter().GetResult();
         }
-        return TcpAnswers(host, 6000 + number);
+        catch (OperationCanceledException)
+        {
+            string seconds = limit.TotalSeconds.ToString("0.#", CultureInfo.InvariantCulture);
+            return $"HerdHome could not reach the graphical display '{Printable(display)}': it did not answer within {seconds} seconds.";
+        }
+    }
+
+    private static async Task<string?> XProblemAsync(string display, XDisplayName name, string? authorityFile, CancellationToken token)
+    {
+        using var socket = await ConnectAsync(name, token).ConfigureAwait(false);
+        if (socket == null) return Unreachable(display);
+        var (family, address) = XAuthority.AddressOf(name.IsLocal ? null : socket.RemoteEndPoint);
+        byte[]? cookie = XAuthority.FindCookie(authorityFile, family, address, name.Number);
+        XSetupStatus status;
+        string reason;
+        try
+        {
+            (status, reason) = await XConnectionSetup.ExchangeAsync(socket, cookie, token).ConfigureAwait(false);
+        }
+        catch (SocketException)
+        {
+            (status, reason) = (XSetupStatus.Closed, "");
+        }
+        string shown = Printable(display);
+        return status switch
+        {
+            XSetupStatus.Success => null,
+            XSetupStatus.Failed => $"HerdHome may not open a window on the graphical display '{shown}': {OrDefault(reason, "the display refused the connection")}.",
+            XSetupStatus.Authenticate => $"HerdHome may not open a window on the graphical display '{shown}': it asks for a kind of authentication HerdHome does not have.",
+            XSetupStatus.Closed => $"HerdHome could not reach the graphical display '{shown}': it closed the connection without an answer.",
+            _ => $"HerdHome could not reach the graphical display '{shown}': what answers there is not an X display.",
+        };
+    }
+
+    // The first local socket or TCP address that accepts a connection; null when none does.
+    private static async Task<Socket?> ConnectAsync(XDisplayName name, CancellationToken token)
+    {
+        if (name.IsLocal)
+        {
+            foreach (var path in name.SocketPaths)
+            {
+                var socket = await TryConnectAsync(new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified),
+                    () => new UnixDomainSocketEndPoint(path), token).ConfigureAwait(false);
+                if (socket != null) return socket;
+            }
+            return null;
+        }
+        IPAddress[] addresses;
+        try
+        {
+            addresses = await Dns.GetHostAddressesAsync(name.Host!, token).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is SocketException or ArgumentException)
+        {
+            return null;
+        }
+        foreach (var address in addresses)
+        {
+            var socket = await TryConnectAsync(new Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp),
+                () => new IPEndPoint(address, name.Port), token).ConfigureAwait(false);
+            if (socket != null) return socket;
+        }
+        return null;
+    }
+
+    private static async Task<Socket?> TryConnectAsync(Socket socket, Func<EndPoint> endPoint, CancellationToken token)
+    {
+        try
+        {
+            await socket.ConnectAsync(endPoint(), token).ConfigureAwait(false);
+            return socket;
+        }
+        catch (Exception e) when (e is SocketException or ArgumentException or IOException or PlatformNotSupportedException)
+        {
+            socket.Dispose();
+            return null;
+        }
+        catch (OperationCanceledException)
+        {
+            socket.Dispose();
+            throw;
+        }
     }
 
     private static bool WaylandAnswers(string name)
     {
         string path = name.StartsWith('/') ? name
             : Path.Combine(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") ?? "/tmp", name);
-        return UnixAnswers(path);
-    }
-
-    private static bool UnixAnswers(string path)
-    {
         try
         {
             using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
@@ -59,16 +138,23 @@ internal static class DisplayProbe
         }
     }
 
-    private static bool TcpAnswers(string host, int port)
+    private static string Unreachable(string display) => $"HerdHome could not reach the graphical display '{Printable(display)}'.";
+
+    private static string OrDefault(string text, string fallback)
     {
-        try
+        string shown = Printable(text.Trim()).TrimEnd('.');
+        return shown.Length > 0 ? shown : fallback;
+    }
+
+    // Text from the environment or a server goes to the terminal: no control characters, a sane length.
+    private static string Printable(string text)
+    {
+        var shown = new StringBuilder(Math.Min(text.Length, 200));
+        foreach (char c in text)
         {
-            using var client = new TcpClient();
-            return client.ConnectAsync(host, port).Wait(TimeSpan.FromSeconds(2)) && client.Connected;
+            if (shown.Length == 200) break;
+            shown.Append(c is >= ' ' and <= '~' ? c : '?');
         }
-        catch (Exception e) when (e is SocketException or AggregateException or ArgumentException)
-        {
-            return false;
-        }
+        return shown.ToString();
     }
 }

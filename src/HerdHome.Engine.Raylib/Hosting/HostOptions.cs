@@ -12,7 +12,7 @@ public sealed class HostOptions
     public string? ScreenshotPath { get; set; }
 
     /// <summary>Input injected at given frames through the window's own input events; null for none.</summary>
-    public InputScript? Script { get; set; }
+    internal InputScript? Script { get; set; }
 
     /// <summary>A fixed frame length in seconds instead of the real clock (repeatable automated runs); null for real time.</summary>
     public float? FixedFrameSeconds { get; set; }

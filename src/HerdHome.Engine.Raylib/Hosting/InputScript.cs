@@ -10,7 +10,7 @@ namespace HerdHome.Engine.Raylib;
 /// "50 text Bob", "55 resize 960 540", "60 screenshot shot.png", "61 quit". Blank lines and lines from '#'
 /// are skipped.
 /// </summary>
-public sealed class InputScript
+internal sealed class InputScript
 {
     private readonly List<InputScriptStep> _steps;
 
@@ -50,13 +50,6 @@ public sealed class InputScript
         }
         // Stable: steps of one frame keep their written order.
         return new InputScript(steps.OrderBy(s => s.Frame).ToList());
-    }
-
-    /// <summary>The pixel (origin bottom left) of a UI position for a window of the given size.</summary>
-    public static Vector2 ToPixels(Vector2 ui, int width, int height)
-    {
-        float scale = height / 720f;
-        return new Vector2(width * 0.5f + ui.X * scale, height * 0.5f + ui.Y * scale);
     }
 
     private static bool TryParseLine(string line, out InputScriptStep step)

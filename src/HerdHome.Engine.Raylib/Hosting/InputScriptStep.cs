@@ -3,4 +3,4 @@ using System.Numerics;
 namespace HerdHome.Engine.Raylib;
 
 /// <summary>One step of an input script, fed before its frame runs.</summary>
-public readonly record struct InputScriptStep(int Frame, InputScriptAction Action, Vector2 Position, KeyCode Key, string Text);
+internal readonly record struct InputScriptStep(int Frame, InputScriptAction Action, Vector2 Position, KeyCode Key, string Text);

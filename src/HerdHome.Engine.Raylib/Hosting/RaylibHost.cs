@@ -5,13 +5,17 @@ namespace HerdHome.Engine.Raylib;
 using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
-/// Runs a scene in a native window: a resizable 1280×720 window titled "HerdHome" at the target frame rate,
-/// fullscreen with F11 or Alt+Enter. Each frame: input pump, scene frame, audio, drawing (world, then UI).
+/// Runs a scene in a native window: a resizable 1280×720 window titled "Herd Home" at the target frame rate,
+/// fullscreen with F11 or Alt+Enter. Each frame: input pump, the engine's frame (<see cref="Frame.Run"/>), drawing
+/// (world, then UI).
 /// </summary>
 public sealed class RaylibHost
 {
     /// <summary>The line printed to the error output when there is no display to open a window on.</summary>
     public const string NoDisplayMessage = "HerdHome needs a graphical display (no DISPLAY is set).";
+
+    /// <summary>The window's title, as the game's logo spells it.</summary>
+    public const string WindowTitle = "Herd Home";
 
     /// <summary>The exit code of a run that could not open a window.</summary>
     public const int NoDisplayExitCode = 2;
@@ -55,7 +59,7 @@ public sealed class RaylibHost
         // raylib's own warnings (no audio device, mipmaps) mean nothing to a player; our log reports what matters.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_options.Width, _options.Height, "HerdHome");
+        Raylib.InitWindow(_options.Width, _options.Height, WindowTitle);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("HerdHome could not open a window.");
@@ -75,6 +79,7 @@ public sealed class RaylibHost
 
     private int RunWindow(Func<Scene> buildScene)
     {
+        EngineState.Reset();
         AlsaErrorSilencer.Install();
         var audio = RaylibAudioBackend.TryOpen();
         Audio.Backend = audio ?? new NullAudioBackend();
@@ -93,8 +98,6 @@ public sealed class RaylibHost
     {
         _targetFps = -1;
         UpdateScreenSize();
-        Input.Reset();
-        Application.QuitRequested = false;
         if (_options.DataFolder != null) AppData.Folder = _options.DataFolder;
         var script = _options.Script == null ? null : new ScriptPlayer(_options.Script);
         using var frame = new FrameRenderer();
@@ -127,7 +130,6 @@ public sealed class RaylibHost
             _input.Pump();
             FollowWindowMode();
             ShowWindowIcon();
-            Input.BeginFrame();
             Step(scene);
             ShowPointerOverButtons(scene);
 
@@ -137,7 +139,6 @@ public sealed class RaylibHost
             if (screenshot != null) Screenshot.Save(screenshot);
             if (last && _options.ScreenshotPath != null) Screenshot.Save(_options.ScreenshotPath);
             Raylib.EndDrawing();
-            Input.EndFrame();
             FramesRun = frameNumber;
             SecondsRun = clock.Elapsed.TotalSeconds;
             if (frameNumber == steadyFrom) allocatedAtSteady = GC.GetAllocatedBytesForCurrentThread();
@@ -158,13 +159,12 @@ public sealed class RaylibHost
         else Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fps {(FramesRun - from + 1) / seconds:F1}"));
     }
 
-    /// <summary>Runs the scene's frame and the audio; a fault is logged (once per kind) and the next frame goes on.</summary>
+    /// <summary>Runs the engine's frame; a fault is logged (once per kind) and the next frame goes on.</summary>
     private void Step(Scene scene)
     {
         try
         {
-            scene.Tick(_options.FixedFrameSeconds ?? Raylib.GetFrameTime());
-            Audio.Backend.Update();
+            Frame.Run(scene, _options.FixedFrameSeconds ?? Raylib.GetFrameTime());
         }
         catch (Exception e)
         {

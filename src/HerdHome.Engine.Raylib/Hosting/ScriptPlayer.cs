@@ -60,10 +60,10 @@ internal sealed unsafe class ScriptPlayer
                     bool down = step.Action == InputScriptAction.KeyDown;
                     // Keys the window has no key for (mouse and joystick codes) go to the engine as they are.
                     if (RaylibInputPump.TryGetKey(step.Key, out var key)) Send(down ? KeyDown : KeyUp, (int)key);
-                    else Input.FeedKey(step.Key, down);
+                    else InputFeed.Key(step.Key, down);
                     break;
                 case InputScriptAction.Text:
-                    Input.FeedText(step.Text);
+                    InputFeed.Text(step.Text);
                     break;
                 case InputScriptAction.Screenshot:
                     screenshot = step.Text;
@@ -82,7 +82,7 @@ internal sealed unsafe class ScriptPlayer
     /// <summary>Puts raylib's mouse at a UI position: window coordinates, origin top left, in screen units.</summary>
     private void MoveTo(Vector2 ui)
     {
-        var pixels = InputScript.ToPixels(ui, Screen.Width, Screen.Height);
+        var pixels = UIRoot.VirtualToScreen(ui);
         Pointer = pixels;
         float sx = Screen.Width > 0 ? (float)Raylib.GetScreenWidth() / Screen.Width : 1f;
         float sy = Screen.Height > 0 ? (float)Raylib.GetScreenHeight() / Screen.Height : 1f;

@@ -6,7 +6,7 @@ namespace HerdHome.Engine.Raylib;
 using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
-/// Feeds raylib's keyboard, mouse, wheel, typed characters and touches into <see cref="Input"/> once per frame,
+/// Feeds raylib's keyboard, mouse, wheel, typed characters and touches through <see cref="InputFeed"/> once per frame,
 /// in pixels with the origin at the bottom left.
 /// </summary>
 internal sealed class RaylibInputPump
@@ -20,15 +20,15 @@ internal sealed class RaylibInputPump
     /// <summary>The pointer position an input script holds (bottom-left pixels), used instead of the window's; null for the window's.</summary>
     public Vector2? ScriptedPointer { get; set; }
 
-    /// <summary>Feeds this frame's events; call before <see cref="Input.BeginFrame"/>.</summary>
+    /// <summary>Feeds this frame's events; call before the frame runs (<see cref="Frame.Run"/>).</summary>
     public void Pump()
     {
         // Alt+Enter belongs to the window (fullscreen), not to the game.
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         foreach (var (key, code) in s_keys)
         {
-            if (Raylib.IsKeyPressed(key) && !(alt && key == KeyboardKey.Enter)) Input.FeedKey(code, true);
-            if (Raylib.IsKeyReleased(key)) Input.FeedKey(code, false);
+            if (Raylib.IsKeyPressed(key) && !(alt && key == KeyboardKey.Enter)) InputFeed.Key(code, true);
+            if (Raylib.IsKeyReleased(key)) InputFeed.Key(code, false);
         }
         int typed = 0;
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
@@ -45,16 +45,16 @@ internal sealed class RaylibInputPump
                 _typed[typed++] = (char)(0xDC00 + (c & 0x3FF));
             }
         }
-        if (typed > 0) Input.FeedText(new string(_typed, 0, typed));
+        if (typed > 0) InputFeed.Text(new string(_typed, 0, typed));
 
-        Input.FeedMousePosition(ScriptedPointer ?? ToBottomLeft(Raylib.GetMousePosition()));
+        InputFeed.MousePosition(ScriptedPointer ?? ToBottomLeft(Raylib.GetMousePosition()));
         for (int b = 0; b < s_buttons.Length; b++)
         {
-            if (Raylib.IsMouseButtonPressed(s_buttons[b])) Input.FeedMouseButton(b, true);
-            if (Raylib.IsMouseButtonReleased(s_buttons[b])) Input.FeedMouseButton(b, false);
+            if (Raylib.IsMouseButtonPressed(s_buttons[b])) InputFeed.MouseButton(b, true);
+            if (Raylib.IsMouseButtonReleased(s_buttons[b])) InputFeed.MouseButton(b, false);
         }
         float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0f) Input.FeedMouseWheel(wheel);
+        if (wheel != 0f) InputFeed.MouseWheel(wheel);
         PumpTouches();
     }
 
@@ -87,7 +87,7 @@ internal sealed class RaylibInputPump
         }
         _lastTouch.Clear();
         foreach (var t in _touches) _lastTouch[t.FingerId] = t.Position;
-        Input.FeedTouches(_touches);
+        InputFeed.Touches(_touches);
     }
 
     /// <summary>A point of raylib's window (origin top left, screen units) in render pixels from the bottom left.</summary>

@@ -52,13 +52,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The number of draw calls of the last frame (instanced groups count once per mesh part).</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Clears to the sky and draws every live renderer of <paramref name="scene"/>.</summary>
+    /// <summary>Clears to the sky and draws every live renderer of <paramref name="scene"/> through its main camera.</summary>
     public void Draw(Scene scene)
     {
         DrawCalls = 0;
         // Now and then, free the uploads of meshes that were dropped.
         if (++_frames % 600 == 0) _meshes.Sweep();
-        var camera = Camera.Main;
+        var camera = scene.MainCamera;
         Raylib.ClearBackground(ToRaylib(camera?.Background ?? s_defaultSky));
         if (camera == null || !IsValid) return;
 

@@ -38,8 +38,9 @@ internal sealed class UiRenderer : IDisposable
         for (int i = 0; i < list.Count; i++)
         {
             var command = list[i];
-            // Virtual units (origin centre, y up) to raylib's pixels (origin top left, y down).
-            var center = new Vector2(Screen.Width * 0.5f + command.Center.X * scale, Screen.Height * 0.5f - command.Center.Y * scale);
+            // raylib counts pixel rows from the top.
+            var pixel = UIRoot.VirtualToScreen(command.Center);
+            var center = new Vector2(pixel.X, Screen.Height - pixel.Y);
             var size = command.Size * scale;
             if (command.Kind == UiDrawKind.Sprite) DrawSprite(command, center, size, scale);
             else DrawLabel(command, center, size, scale);

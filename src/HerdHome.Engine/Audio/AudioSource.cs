@@ -54,12 +54,12 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>Whether a play begun at <paramref name="startedAt"/> (unscaled seconds) still runs: the clip's length over the pitch, or forever when looping.</summary>
-    internal bool StillPlaying(float startedAt)
+    public bool StillPlaying(float startedAt)
     {
         if (Clip == null) return false;
         if (Loop) return true;
         float pitch = MathF.Abs(Pitch);
-        return pitch < 1e-6f || Time.SinceStart - startedAt < Clip.Length / pitch;
+        return pitch < 1e-6f || Time.RealTime - startedAt < Clip.Length / pitch;
     }
 
     internal override void OnStoppedLive(Scene scene) => Audio.Backend.Stop(this);

@@ -12,7 +12,7 @@ public sealed class NullAudioBackend : IAudioBackend
     public void Play(AudioSource source)
     {
         if (source.Clip == null) return;
-        _startedAt[source] = Time.SinceStart;
+        _startedAt[source] = Time.RealTime;
     }
 
     /// <inheritdoc />

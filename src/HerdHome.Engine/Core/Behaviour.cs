@@ -4,10 +4,12 @@ namespace HerdHome.Engine;
 /// A component with an enabled flag and engine calls. Lifecycle, for an object in the live scene:
 /// <see cref="Awake"/> once, when the object is first active; <see cref="OnEnable"/> and <see cref="OnDisable"/>
 /// each time the behaviour becomes or stops being active and enabled; <see cref="Start"/> once, at the next
-/// start pass of a frame after it first became active and enabled. One frame runs: input, fixed steps (each
-/// <see cref="FixedUpdate"/> then physics contacts: <see cref="OnTriggerEnter"/>, <see cref="OnCollisionEnter"/>),
-/// start pass, <see cref="Update"/>, tweens, <see cref="LateUpdate"/>, <see cref="OnGui"/>, destruction of
-/// destroyed objects (<see cref="OnDestroy"/>), then drawing. Only started behaviours are ticked.
+/// start pass of a frame after it first became active and enabled. One frame (<see cref="Frame.Run"/>) runs: the
+/// input fed since the last frame; fixed steps (each <see cref="FixedUpdate"/> then physics contacts:
+/// <see cref="OnTriggerEnter"/>, <see cref="OnCollisionEnter"/>); the start pass; the UI's pointer input (presses,
+/// clicks, hover); <see cref="Update"/>; tweens; <see cref="LateUpdate"/>; the UI's layout; <see cref="OnGui"/>;
+/// destruction of destroyed objects (<see cref="OnDestroy"/>); the audio backend; the end of the frame's one-frame
+/// input. A window host then draws. Only started behaviours are ticked.
 /// </summary>
 public abstract class Behaviour : Component
 {

@@ -33,6 +33,7 @@ internal sealed class ObjectCopier
     {
         var copy = NewDetached(original.Name, scene, template);
         copy.Layer = original.Layer;
+        copy.RunsWhilePaused = original.RunsWhilePaused;
         copy.activeSelf = original.activeSelf;
         copy.Node.CopyLocalFrom(original.Node);
         _map[original] = copy;

@@ -3,6 +3,9 @@ namespace HerdHome.Engine;
 /// <summary>
 /// The live scene: its root objects, the behaviours that get engine calls, and the systems that run a frame
 /// (physics, tweens, UI). Adds and removes made during a pass take effect at once; a pass walks a snapshot.
+/// While <see cref="Paused"/>, the world stands still: no fixed step, physics step, frame or late update, tween or
+/// GUI call reaches what does not run while paused (<see cref="SceneObject.RunsWhilePaused"/>), and the world's
+/// clock stops; the UI still takes input and lays out, and what runs while paused goes on as usual.
 /// </summary>
 public sealed class Scene
 {
@@ -14,7 +17,10 @@ public sealed class Scene
     private List<Behaviour> _startQueue = new();
     private List<Behaviour> _startRunning = new();
     private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<ParticleEmitter> _emitters = new();
     private Behaviour[] _passBuffer = new Behaviour[64];
+    private bool _pausedFrame;
     private double _fixedAccumulator;
     private double _fixedClock;
 
@@ -32,6 +38,9 @@ public sealed class Scene
     /// <summary>The scene that new objects without a parent join.</summary>
     public static Scene? Active { get; set; }
 
+    /// <summary>Whether the world stands still, from the next frame on; see the type's summary.</summary>
+    public bool Paused { get; set; }
+
     /// <summary>The physics world of the scene's colliders.</summary>
     public PhysicsWorld Physics { get; }
 
@@ -45,13 +54,13 @@ public sealed class Scene
     public ImmediateGui Gui { get; }
 
     /// <summary>The live mesh renderers, for the backend to draw.</summary>
-    internal List<MeshRenderer> Renderers { get; } = new();
+    public ListView<MeshRenderer> Renderers => new(_renderers);
 
-    /// <summary>The live main camera, or null.</summary>
-    internal Camera? MainCamera { get; set; }
+    /// <summary>The live main camera, or null; the backend draws the world through it.</summary>
+    public Camera? MainCamera { get; internal set; }
 
     /// <summary>The live particle emitters, for the backend to draw.</summary>
-    internal List<ParticleEmitter> Emitters { get; } = new();
+    public ListView<ParticleEmitter> Emitters => new(_emitters);
 
     /// <summary>The live audio listeners; the last is the one heard from.</summary>
     internal List<AudioListener> Listeners { get; } = new();
@@ -59,16 +68,33 @@ public sealed class Scene
     /// <summary>The objects at the root, in the order they joined.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 
-    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> (cut to <see cref="Time.MaxFrame"/>).</summary>
-    public void Tick(float deltaSeconds)
+    /// <summary>The number of objects in the scene: the root objects and all their descendants.</summary>
+    public int CountObjects()
+    {
+        int n = 0;
+        foreach (var root in _roots) n += CountBelow(root.Node);
+        return n;
+    }
+
+    /// <summary>
+    /// Runs the scene's part of one frame of <paramref name="deltaSeconds"/> (cut to <see cref="Time.MaxFrame"/>);
+    /// hosts run it through <see cref="Frame.Run"/>, which applies the input before it and the audio after it.
+    /// </summary>
+    internal void Tick(float deltaSeconds)
     {
         float dt = Math.Clamp(deltaSeconds, 0f, Time.MaxFrame);
         Time.DeltaTime = dt;
-        Time.SinceStart += dt;
+        Time.RealTime += dt;
         Time.FrameCount++;
+        // A pause or resume asked for during a frame takes effect with the next, so every frame is whole.
+        bool paused = _pausedFrame = Paused;
+        if (!paused)
+        {
+            Time.SinceStart += dt;
+            _fixedAccumulator += dt;
+        }
 
-        _fixedAccumulator += dt;
-        while (_fixedAccumulator >= Time.FixedStep - 1e-6)
+        while (!paused && _fixedAccumulator >= Time.FixedStep - 1e-6)
         {
             _fixedAccumulator -= Time.FixedStep;
             Time.FixedTime = (float)_fixedClock;
@@ -80,7 +106,7 @@ public sealed class Scene
         RunStartPass();
         Ui.ProcessInput();
         RunPass(_updaters, Pass.Update);
-        Tweens.Tick(dt);
+        Tweens.Tick(dt, paused);
         RunPass(_lateUpdaters, Pass.Late);
         Ui.Layout();
         Gui.Begin();
@@ -88,6 +114,21 @@ public sealed class Scene
         Gui.End();
         FlushDestroyed();
     }
+
+    private static int CountBelow(Node node)
+    {
+        int n = 1;
+        foreach (var child in node.children) n += CountBelow(child);
+        return n;
+    }
+
+    internal void AddRenderer(MeshRenderer renderer) => _renderers.Add(renderer);
+
+    internal void RemoveRenderer(MeshRenderer renderer) => _renderers.Remove(renderer);
+
+    internal void AddEmitter(ParticleEmitter emitter) => _emitters.Add(emitter);
+
+    internal void RemoveEmitter(ParticleEmitter emitter) => _emitters.Remove(emitter);
 
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);
 
@@ -177,10 +218,11 @@ public sealed class Scene
         list.CopyTo(buffer);
         try
         {
+            bool paused = _pausedFrame;
             for (int i = 0; i < n; i++)
             {
                 var b = buffer[i];
-                if (b.live && b.started) Guard(b, pass);
+                if (b.live && b.started && (!paused || b.Owner.RunsWhilePausedInHierarchy)) Guard(b, pass);
             }
         }
         finally

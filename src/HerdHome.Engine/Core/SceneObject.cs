@@ -56,6 +56,25 @@ public sealed class SceneObject
     /// <summary>The physics layer index (see <see cref="Layers"/>).</summary>
     public int Layer { get; set; }
 
+    /// <summary>
+    /// Whether the object and everything under it keep running while the scene is paused (a pause panel, a
+    /// dialog opened from it, what reads the pause keys); everything else stands still then.
+    /// </summary>
+    public bool RunsWhilePaused { get; set; }
+
+    /// <summary>Whether the object or one of its parents runs while the scene is paused.</summary>
+    public bool RunsWhilePausedInHierarchy
+    {
+        get
+        {
+            for (var node = Node; node != null; node = node.Parent)
+            {
+                if (node.Owner.RunsWhilePaused) return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>Whether the object is part of a template rather than of the live scene.</summary>
     public bool IsTemplate { get; internal set; }
 

@@ -38,4 +38,12 @@ public static class Application
         s_fullscreen = false;
         FullscreenChanged = null;
     }
+
+    internal static void Reset()
+    {
+        TargetFrameRate = 60;
+        QuitRequested = false;
+        WindowIcon = null;
+        ResetWindowMode();
+    }
 }

@@ -8,15 +8,12 @@ namespace HerdHome.Engine;
 /// </summary>
 public sealed class HeadlessHost
 {
-    /// <summary>Makes a host with a fresh active scene, a clean input state and a quiet log when asked.</summary>
+    /// <summary>Makes a host with the engine's statics reset (<see cref="EngineState.Reset"/>) and a fresh active scene.</summary>
     public HeadlessHost(float frameSeconds = 1f / 60f)
     {
         FrameSeconds = frameSeconds;
-        Input.Reset();
-        Screen.Width = 1280;
-        Screen.Height = 720;
+        EngineState.Reset();
         Scene = new Scene();
-        Audio.Backend = new NullAudioBackend();
     }
 
     /// <summary>The scene the host runs.</summary>
@@ -25,14 +22,8 @@ public sealed class HeadlessHost
     /// <summary>The length of one frame.</summary>
     public float FrameSeconds { get; set; }
 
-    /// <summary>Runs one frame.</summary>
-    public void Step()
-    {
-        Input.BeginFrame();
-        Scene.Tick(FrameSeconds);
-        Audio.Backend.Update();
-        Input.EndFrame();
-    }
+    /// <summary>Runs one frame (<see cref="Frame.Run"/>).</summary>
+    public void Step() => Frame.Run(Scene, FrameSeconds);
 
     /// <summary>Runs <paramref name="frames"/> frames.</summary>
     public void Frames(int frames)
@@ -58,15 +49,15 @@ public sealed class HeadlessHost
     /// <summary>Moves the pointer to a pixel (origin bottom left) and presses the primary button there.</summary>
     public void PointerDown(Vector2 pixels)
     {
-        Input.FeedMousePosition(pixels);
-        Input.FeedMouseButton(0, true);
+        InputFeed.MousePosition(pixels);
+        InputFeed.MouseButton(0, true);
     }
 
     /// <summary>Releases the primary button at a pixel.</summary>
     public void PointerUp(Vector2 pixels)
     {
-        Input.FeedMousePosition(pixels);
-        Input.FeedMouseButton(0, false);
+        InputFeed.MousePosition(pixels);
+        InputFeed.MouseButton(0, false);
     }
 
     /// <summary>Presses and releases the primary button at a pixel over two frames.</summary>

@@ -11,4 +11,10 @@ public static class Screen
 
     /// <summary>Width over height.</summary>
     public static float Aspect => Height <= 0 ? 1f : (float)Width / Height;
+
+    internal static void Reset()
+    {
+        Width = 1280;
+        Height = 720;
+    }
 }

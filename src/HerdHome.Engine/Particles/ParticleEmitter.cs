@@ -97,7 +97,7 @@ public sealed class ParticleEmitter : Behaviour
     }
 
     /// <summary>The live particle at <paramref name="index"/> (0 to <see cref="ParticleCount"/> - 1), as drawn.</summary>
-    internal ParticleView View(int index)
+    public ParticleView View(int index)
     {
         ref var p = ref _particles![index];
         float t = p.Lifetime > 0f ? Math.Clamp(p.Age / p.Lifetime, 0f, 1f) : 1f;
@@ -124,11 +124,11 @@ public sealed class ParticleEmitter : Behaviour
         }
     }
 
-    internal override void OnBecameLive(Scene scene) => scene.Emitters.Add(this);
+    internal override void OnBecameLive(Scene scene) => scene.AddEmitter(this);
 
     internal override void OnStoppedLive(Scene scene)
     {
-        scene.Emitters.Remove(this);
+        scene.RemoveEmitter(this);
         _count = 0;
     }
 

@@ -30,7 +30,7 @@ public sealed class MeshRenderer : Behaviour
         }
     }
 
-    internal override void OnBecameLive(Scene scene) => scene.Renderers.Add(this);
+    internal override void OnBecameLive(Scene scene) => scene.AddRenderer(this);
 
-    internal override void OnStoppedLive(Scene scene) => scene.Renderers.Remove(this);
+    internal override void OnStoppedLive(Scene scene) => scene.RemoveRenderer(this);
 }

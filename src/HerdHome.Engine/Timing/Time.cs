@@ -1,6 +1,9 @@
 namespace HerdHome.Engine;
 
-/// <summary>The engine clock, advanced by the host once per frame; unscaled.</summary>
+/// <summary>
+/// The engine clock, advanced by the host once per frame; unscaled. While the scene is paused the world's clock
+/// (<see cref="SinceStart"/>, <see cref="FixedTime"/>) stands still and only <see cref="RealTime"/> goes on.
+/// </summary>
 public static class Time
 {
     /// <summary>The fixed step length in seconds.</summary>
@@ -9,14 +12,17 @@ public static class Time
     /// <summary>The longest frame the engine simulates; a longer stall is cut to this.</summary>
     public const float MaxFrame = 0.1f;
 
-    /// <summary>The length of the current frame in seconds.</summary>
+    /// <summary>The length of the current frame in seconds; what runs while the scene is paused counts with it too.</summary>
     public static float DeltaTime { get; internal set; }
 
     /// <summary>The fixed step length in seconds.</summary>
     public static float FixedDeltaTime => FixedStep;
 
-    /// <summary>Seconds since the scene started, at the start of the current frame.</summary>
+    /// <summary>Seconds the world has run since the scene started, at the start of the current frame; paused frames do not count.</summary>
     public static float SinceStart { get; internal set; }
+
+    /// <summary>Seconds since the scene started, paused frames included: the clock of sound, which plays on.</summary>
+    public static float RealTime { get; internal set; }
 
     /// <summary>The time at which the current (or last) fixed step began.</summary>
     public static float FixedTime { get; internal set; }
@@ -28,6 +34,7 @@ public static class Time
     {
         DeltaTime = 0f;
         SinceStart = 0f;
+        RealTime = 0f;
         FixedTime = 0f;
         FrameCount = 0;
     }

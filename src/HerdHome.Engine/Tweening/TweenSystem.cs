@@ -13,7 +13,8 @@ public sealed class TweenSystem
 
     internal void Remove(Tweener t) => _running.Remove(t);
 
-    internal void Tick(float deltaSeconds)
+    /// <summary>Advances every running tween; while <paramref name="paused"/>, only those that run while the scene is paused.</summary>
+    internal void Tick(float deltaSeconds, bool paused)
     {
         int n = _running.Count;
         if (n == 0) return;
@@ -23,7 +24,7 @@ public sealed class TweenSystem
         for (int i = 0; i < n; i++)
         {
             var t = buffer[i];
-            if (!t.live) continue;
+            if (!t.live || (paused && !t.Owner.RunsWhilePausedInHierarchy)) continue;
             try
             {
                 t.Advance(deltaSeconds);

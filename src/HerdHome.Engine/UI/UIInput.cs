@@ -80,6 +80,9 @@ public sealed class UIInput : Behaviour
         ShowText();
     }
 
+    // The field of a scene that is gone keeps no hold on the keyboard of the next one.
+    internal static void ReleaseFocus() => Focused = null;
+
     /// <inheritdoc />
     protected internal override void Start() => ShowText();
 

@@ -4,13 +4,29 @@ namespace HerdHome.Game;
 
 public partial class CAudioMgr
 {
+    private float fMusicDuck = 1f;
+
+    /// <summary>
+    /// A factor under the music volume, 1 unless something asks the music to step back (the pause panel); it
+    /// applies to the playing music at once and to every later play.
+    /// </summary>
+    public float MusicDuck
+    {
+        get => fMusicDuck;
+        set
+        {
+            fMusicDuck = value;
+            VolumMusic = fAudioMusicVolum;
+        }
+    }
+
     /// <summary>Plays a record's sound on a music track, replacing what the track played; scaled by the music volume.</summary>
     public CAudioSourcePlayer PlayMusicByID(CAudioSlottInfoWithID pSlot, MusicTrac emTrac)
     {
         var player = GetAudioSourceMusicByTrac(emTrac);
         if (pSlot != null)
         {
-            PlayAudioClipByPlayer(ref player, pSlot.fVolum, pSlot.fBlend, pSlot.bLoop, pSlot.vClipRange, GetClipByID(pSlot.nID), fAudioMusicVolum, 1f);
+            PlayAudioClipByPlayer(ref player, pSlot.fVolum, pSlot.fBlend, pSlot.bLoop, pSlot.vClipRange, GetClipByID(pSlot.nID), fAudioMusicVolum * fMusicDuck, 1f);
         }
         return player;
     }
@@ -21,7 +37,7 @@ public partial class CAudioMgr
         var player = GetAudioSourceMusicByTrac(emTrac);
         if (pSlot != null)
         {
-            PlayAudioClipByPlayer(ref player, pSlot.fVolum, pSlot.fBlend, pSlot.bLoop, pSlot.vClipRange, pSlot.pClip, fAudioMusicVolum, 1f);
+            PlayAudioClipByPlayer(ref player, pSlot.fVolum, pSlot.fBlend, pSlot.bLoop, pSlot.vClipRange, pSlot.pClip, fAudioMusicVolum * fMusicDuck, 1f);
         }
         return player;
     }

@@ -91,7 +91,7 @@ public partial class CAudioMgr
                 if (dicAudioSourceMusic.TryGetValue(track, out var player) && player != null
                     && player.SourceExists && player.pSource.IsPlaying)
                 {
-                    player.pSource.Volume = player.fOriginVolum * value;
+                    player.pSource.Volume = player.fOriginVolum * value * fMusicDuck;
                 }
             }
         }

@@ -11,6 +11,7 @@ public partial class CGameGlobalMgr
     {
         var camera = CGameCamera.pIns!;
         camera.bContral = false;
+        bInRun = true;
         CPlayerTeam.Instance.NewTeam(TeamStartNum);
         camera.MoveToTarget(PlacePosition(0), 1f, () =>
         {
@@ -23,6 +24,7 @@ public partial class CGameGlobalMgr
     public void GameRestart()
     {
         CGameCamera.pIns!.bContral = false;
+        bInRun = true;
         CMapMgr.pIns!.InitMap(TeamStartNum, MapSafeNum, CPlayerInfo.Instance.GetCurStageID(), () =>
         {
             GameStartInit(true);
@@ -37,6 +39,7 @@ public partial class CGameGlobalMgr
     public void GameRetry()
     {
         CGameCamera.pIns!.bContral = false;
+        bInRun = true;
         UIGame.bContralAble = false;
         var team = CPlayerTeam.Instance;
         team.CancelPending();
@@ -76,6 +79,7 @@ public partial class CGameGlobalMgr
             ui.OpenUI(UIResConst.EM_UIRes.Restart);
             return;
         }
+        bInRun = false;
         CMapMgr.pIns?.pFarm?.GetComponentInChildren<FarmConfetti>()?.Burst();
         // The menu shows the best score at once; otherwise a won stage would read "Highest:0" until a run is lost.
         CPlayerInfo.Instance.ChechHigh();
@@ -90,6 +94,7 @@ public partial class CGameGlobalMgr
     public void NextStage()
     {
         CGameCamera.pIns!.bContral = false;
+        bInRun = true;
         CPlayerInfo.Instance.NextStage();
         int n = CPlayerTeam.Instance.GetAnimeCount();
         CMapMgr.pIns!.InitMap(n, MapSafeNum, CPlayerInfo.Instance.GetCurStageID(), () =>

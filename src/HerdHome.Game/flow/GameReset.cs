@@ -1,11 +1,12 @@
 using System.Reflection;
+using HerdHome.Engine;
 
 namespace HerdHome.Game;
 
 /// <summary>
 /// Puts every game-wide single instance back to its first-use state, for hosts that build the game more than once
-/// in one process (tests, benchmarks): runs each type's own ResetForTests and clears any other static field that
-/// holds its type's instance.
+/// in one process (tests, benchmarks): runs each type's own ResetForTests, clears any other static field that
+/// holds its type's instance, and resets the engine's statics.
 /// </summary>
 internal static class GameReset
 {
@@ -29,6 +30,6 @@ internal static class GameReset
             }
         }
         UIGame.bContralAble = true;
-        Engine.Application.ResetWindowMode();
+        EngineState.Reset();
     }
 }

@@ -5,7 +5,7 @@ namespace HerdHome.Game;
 
 /// <summary>
 /// Builds the game's only scene into the active scene: registers every content area, then makes the map
-/// manager, the main camera with the game camera, the UI camera with the UI root, the ads bridge and, last, the
+/// manager, the main camera with the game camera, the UI camera with the UI root, the ads bridge, the pause manager and, last, the
 /// game flow controller, whose start-up then runs at the scene's first frame.
 /// </summary>
 public static class GameScene
@@ -56,6 +56,8 @@ public static class GameScene
         BuildMainCamera();
         BuildUICamera();
         BuildAds();
+        // It reads the pause keys, so it runs while the scene is paused.
+        new SceneObject("PauseMgr") { RunsWhilePaused = true }.AddComponent<CPauseMgr>();
 
         var flow = new SceneObject("GameGlobalMgr");
         flow.SetActive(false);
@@ -80,6 +82,7 @@ public static class GameScene
         game.fDistance = CameraDistance;
         game.fDragSpeed = 0.02f;
         obj.AddComponent<CameraShake>();
+        obj.AddComponent<CameraFit>().fBaseFieldOfView = CameraFieldOfView;
         obj.AddComponent<AudioListener>();
         obj.Node.LookAlong(CameraAim());
         obj.SetActive(true);

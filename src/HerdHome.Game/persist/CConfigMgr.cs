@@ -41,6 +41,9 @@ public class CConfigMgr
     /// <summary>The step of the volumes, in percent.</summary>
     public const int VolumeStep = 10;
 
+    /// <summary>The one-time hints already shown, one bit per <see cref="EMHint"/>.</summary>
+    public int nHintsShown;
+
     // Keeps the file in step when the player switches the window mode with the keyboard.
     private Action? m_pDlgWindowMode;
 
@@ -123,6 +126,17 @@ public class CConfigMgr
         SaveInfo();
     }
 
+    /// <summary>Whether a one-time hint has been shown before.</summary>
+    public bool IsHintShown(EMHint emHint) => (nHintsShown & (1 << (int)emHint)) != 0;
+
+    /// <summary>Remembers a one-time hint as shown and saves; nothing when it already was.</summary>
+    public void SetHintShown(EMHint emHint)
+    {
+        if (IsHintShown(emHint)) return;
+        nHintsShown |= 1 << (int)emHint;
+        SaveInfo();
+    }
+
     /// <summary>Reads the settings file; false (with a warning) when the folder or file is missing or cannot be read.</summary>
     public bool LoadInfo()
     {
@@ -136,6 +150,7 @@ public class CConfigMgr
         bFullscreen = msg.GetBool("fullscreen");
         nSoundVolume = ReadVolume(msg, "soundVolume");
         nMusicVolume = ReadVolume(msg, "musicVolume");
+        nHintsShown = msg.GetInt("hints");
         return true;
     }
 
@@ -148,6 +163,7 @@ public class CConfigMgr
         msg.SetBool("fullscreen", bFullscreen);
         msg.SetInt("soundVolume", nSoundVolume);
         msg.SetInt("musicVolume", nMusicVolume);
+        msg.SetInt("hints", nHintsShown);
         return SaveFileText.Write(FILEPATH, FILEPATH + FILENAME, msg.GetData());
     }
 

@@ -7,6 +7,12 @@ namespace HerdHome.Game;
 /// <summary>Whole-file helpers: plain saves and loads, and the crash-safe write and keep-aside copy the save files use.</summary>
 public class CFileTool
 {
+    /// <summary>Opens a file to be written whole; tests put a failing writer here (a full disk, a write that stops half-way).</summary>
+    internal static Func<string, Stream> pOpenForWrite = OpenFile;
+
+    /// <summary>Puts the real file writer back.</summary>
+    internal static void ResetForTests() => pOpenForWrite = OpenFile;
+
     /// <summary>Writes the UTF-8 bytes of a text (no byte order mark) to <paramref name="szPath"/>/<paramref name="szFileName"/>, creating the folder.</summary>
     public static void SaveFile(string szData, string szFileName, string szPath)
     {
@@ -51,10 +57,11 @@ public class CFileTool
         string temp = szFullPath + ".tmp";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = pOpenForWrite(temp))
             {
                 stream.Write(bytes, 0, bytes.Length);
-                stream.Flush(true);
+                if (stream is FileStream file) file.Flush(true);
+                else stream.Flush();
             }
             File.Move(temp, szFullPath, overwrite: true);
             return true;
@@ -69,18 +76,19 @@ public class CFileTool
 
     /// <summary>
     /// Copies a file that could not be read as expected to a new name beside it ("name.broken-yyyyMMdd-HHmmss"),
-    /// so that the next save does not destroy what it held; false when the copy could not be made.
+    /// byte for byte, so that the next save does not destroy what it held; false when the copy could not be made.
     /// </summary>
-    public static bool KeepAside(string szFullPath)
+    public static bool KeepAside(string szFullPath, out string szCopy)
     {
+        szCopy = "";
         try
         {
-            if (!File.Exists(szFullPath)) return true;
             string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
             string aside = szFullPath + ".broken-" + stamp;
             for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = szFullPath + ".broken-" + stamp + "-" + n;
             File.Copy(szFullPath, aside);
             Log.Warning("Unreadable file kept as " + aside);
+            szCopy = aside;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -89,6 +97,8 @@ public class CFileTool
             return false;
         }
     }
+
+    private static Stream OpenFile(string szFullPath) => new FileStream(szFullPath, FileMode.Create, FileAccess.Write, FileShare.None);
 
     private static void TryDelete(string file)
     {

@@ -49,8 +49,27 @@ public class CPlayerInfo
     /// <summary>The save file's name.</summary>
     public string FILENAME = "data";
 
-    // Set when a save file that did not read back could not be copied aside: it is not overwritten then.
-    private bool m_bUnkeptBrokenFile;
+    /// <summary>What was found at the save file's place at start-up.</summary>
+    public EMFileState emFileState;
+
+    /// <summary>Where the copy of a damaged save file was kept, when one was.</summary>
+    public string szKeptCopy = "";
+
+    // Set once a held-back save has been logged: the log says it once, not at every stage.
+    private bool m_bHoldLogged;
+
+    /// <summary>What the start-up found at the save file's place.</summary>
+    public enum EMFileState
+    {
+        /// <summary>Read (or there was none): saves go ahead.</summary>
+        Fine = 0,
+
+        /// <summary>There but not readable: this session saves nothing, so the file is there as it was for the next start.</summary>
+        Unreadable = 1,
+
+        /// <summary>Read but not a save: a copy was kept aside, and saves replace the file.</summary>
+        Damaged = 2,
+    }
 
     /// <summary>The folder of the save file: the application data folder + "/Data/".</summary>
     public string FILEPATH => AppData.Folder + "/Data/";
@@ -74,16 +93,26 @@ public class CPlayerInfo
     public bool LoadInfo()
     {
         string file = FILEPATH + FILENAME;
-        if (!SaveFileText.Exists(FILEPATH, file)) return false;
+        if (!SaveFileText.Exists(FILEPATH, file))
+        {
+            // Something that is not a folder or not a file stands where the save goes: it is left as it is.
+            if (File.Exists(FILEPATH.TrimEnd('/')) || Directory.Exists(file)) emFileState = EMFileState.Unreadable;
+            return false;
+        }
         Log.Info(file);
         if (!SaveFileText.TryRead(file, "QuestConfig read failed", out string text))
         {
-            m_bUnkeptBrokenFile = !CFileTool.KeepAside(file);
+            // Locked, forbidden or failing: the progress may well be intact, so a fresh game must not replace it.
+            emFileState = EMFileState.Unreadable;
             return false;
         }
         var msg = new CNetMsg(text);
-        // Progress that does not read back is copied aside before the next save replaces the file.
-        if (!msg.bIsCorrectJson) m_bUnkeptBrokenFile = !CFileTool.KeepAside(file);
+        if (!msg.bIsCorrectJson)
+        {
+            // Progress that does not read back is copied aside before the next save replaces the file; when no copy
+            // can be made, the file is not replaced at all.
+            emFileState = CFileTool.KeepAside(file, out szKeptCopy) ? EMFileState.Damaged : EMFileState.Unreadable;
+        }
         nHighestScore = msg.GetInt("high");
         nCurStageID = msg.GetInt("stage");
         nStarPoint = msg.GetInt("star");
@@ -93,27 +122,35 @@ public class CPlayerInfo
         return true;
     }
 
-    /// <summary>Writes the save file whole and crash-safely; false (with an error logged) when the write failed and the old file was kept.</summary>
+    /// <summary>
+    /// Writes the save file whole and crash-safely; false (with the reason logged) when the write failed and the old
+    /// file was kept, or when this session holds its saves back because the file could not be read.
+    /// </summary>
     public bool SaveInfo()
     {
+        string file = FILEPATH + FILENAME;
+        if (emFileState == EMFileState.Unreadable)
+        {
+            if (!m_bHoldLogged) Log.Warning("Progress is not saved this session: the save file could not be read: " + file);
+            m_bHoldLogged = true;
+            return false;
+        }
         var msg = new CNetMsg();
         msg.SetInt("high", nHighestScore);
         msg.SetInt("stage", nCurStageID);
         msg.SetInt("star", nStarPoint);
         msg.SetInt("lev", nFarmLev);
         msg.SetString("name", szPlayerName);
-        string file = FILEPATH + FILENAME;
-        if (m_bUnkeptBrokenFile)
-        {
-            if (!CFileTool.KeepAside(file))
-            {
-                Log.Error("Save skipped: the unreadable save file could not be kept aside: " + file);
-                return false;
-            }
-            m_bUnkeptBrokenFile = false;
-        }
         return SaveFileText.Write(FILEPATH, file, msg.GetData());
     }
+
+    /// <summary>The one line the title shows about the save file, or the empty string when all is well.</summary>
+    public string GetFileNotice() => emFileState switch
+    {
+        EMFileState.Unreadable => "Your saved progress could not be read, so it will not be saved this time.",
+        EMFileState.Damaged => "Your old save was damaged; a copy is kept at " + szKeptCopy,
+        _ => "",
+    };
 
     /// <summary>The stage table identifier for the current counter: 1..N cycling, N for a counter of 0 or below.</summary>
     public int GetCurStageID()

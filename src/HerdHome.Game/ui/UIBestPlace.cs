@@ -21,6 +21,9 @@ public class UIBestPlace : Behaviour
     /// <summary>The offset from that side on the title.</summary>
     public Vector2 vMenuOffset;
 
+    /// <summary>The offset from that side on the title in a narrow window.</summary>
+    public Vector2 vNarrowMenuOffset;
+
     /// <summary>Where the label sits while the herd waits.</summary>
     public UIAnchorSide emWaitSide = UIAnchorSide.Right;
 
@@ -33,6 +36,6 @@ public class UIBestPlace : Behaviour
         if (pAnchor == null) return;
         bool waiting = objOverBoard != null && objOverBoard.ActiveSelf;
         pAnchor.Side = waiting ? emWaitSide : emMenuSide;
-        pAnchor.Offset = waiting ? vWaitOffset : vMenuOffset;
+        pAnchor.Offset = waiting ? vWaitOffset : UIShapeLayout.IsNarrow ? vNarrowMenuOffset : vMenuOffset;
     }
 }

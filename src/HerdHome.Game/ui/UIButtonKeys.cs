@@ -17,6 +17,9 @@ public class UIButtonKeys : Behaviour
     /// <summary>Objects that take the keyboard while they are shown (the name box).</summary>
     public SceneObject[] arrBlockers = [];
 
+    /// <summary>Whether the keys act only outside a run (Esc opens the settings there; in a run it pauses).</summary>
+    public bool bOutsideRunOnly;
+
     /// <summary>The keys that click the button.</summary>
     public KeyCode[] arrKeys = [KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Space];
 
@@ -57,6 +60,7 @@ public class UIButtonKeys : Behaviour
 
     private bool KeyboardTaken()
     {
+        if (bOutsideRunOnly && CPauseMgr.InRun) return true;
         if (UIInput.Focused != null || UIManager.Instance.GetUI(UIResConst.EM_UIRes.Config)?.Owner.ActiveInHierarchy == true) return true;
         foreach (var blocker in arrBlockers)
         {

@@ -26,6 +26,9 @@ public static class UIResConst
 
         /// <summary>The settings dialog.</summary>
         Config = 4,
+
+        /// <summary>The pause panel over a paused run.</summary>
+        Pause = 5,
     }
 
     /// <summary>The layers screens are stacked in, bottom first.</summary>

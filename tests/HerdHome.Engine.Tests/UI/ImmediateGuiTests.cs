@@ -30,7 +30,7 @@ public class ImmediateGuiTests
     public void ButtonsStackFromTheTopLeftAndAreListedForDrawing()
     {
         var (host, _) = Make();
-        Input.FeedMousePosition(FromTop(20f, 60f));
+        InputFeed.MousePosition(FromTop(20f, 60f));
         host.Step();
 
         var buttons = host.Scene.Gui.Buttons;

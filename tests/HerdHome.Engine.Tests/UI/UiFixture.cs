@@ -10,7 +10,7 @@ internal sealed class UiFixture
         Host = new HeadlessHost();
         Screen.Width = width;
         Screen.Height = height;
-        Input.FeedMousePosition(new Vector2(-10000f, -10000f)); // no hover left over from an earlier test
+        InputFeed.MousePosition(new Vector2(-10000f, -10000f)); // no hover left over from an earlier test
         UiCamera = new SceneObject("UICamera");
         UiCamera.AddComponent<Camera>();
         Root = UiCamera.AddComponent<UIRoot>();
@@ -75,7 +75,7 @@ internal sealed class UiFixture
 
     public void Hover(float x, float y)
     {
-        Input.FeedMousePosition(Pixels(x, y));
+        InputFeed.MousePosition(Pixels(x, y));
         Host.Step();
     }
 }

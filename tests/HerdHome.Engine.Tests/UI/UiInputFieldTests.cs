@@ -29,15 +29,15 @@ public class UiInputFieldTests
 
         public void Type(string text)
         {
-            HerdHome.Engine.Input.FeedText(text);
+            HerdHome.Engine.InputFeed.Text(text);
             Ui.Host.Step();
         }
 
         public void Key(KeyCode key)
         {
-            HerdHome.Engine.Input.FeedKey(key, true);
+            HerdHome.Engine.InputFeed.Key(key, true);
             Ui.Host.Step();
-            HerdHome.Engine.Input.FeedKey(key, false);
+            HerdHome.Engine.InputFeed.Key(key, false);
             Ui.Host.Step();
         }
     }
@@ -138,7 +138,7 @@ public class UiInputFieldTests
         var f = new Field();
         f.Ui.Click(0f, 0f);
         f.Type("abcdefghijklmnopqrstuvwxyz");
-        HerdHome.Engine.Input.FeedKey(KeyCode.Backspace, true);
+        HerdHome.Engine.InputFeed.Key(KeyCode.Backspace, true);
         f.Ui.Host.Step();
         Assert.Equal(25, f.Input.Value.Length);
         f.Ui.Host.Seconds(0.3f);
@@ -146,7 +146,7 @@ public class UiInputFieldTests
         f.Ui.Host.Seconds(0.5f);
         int left = f.Input.Value.Length;
         Assert.InRange(left, 10, 20);
-        HerdHome.Engine.Input.FeedKey(KeyCode.Backspace, false);
+        HerdHome.Engine.InputFeed.Key(KeyCode.Backspace, false);
         f.Ui.Host.Seconds(0.5f);
         Assert.Equal(left, f.Input.Value.Length);
         Assert.Equal("abcdefghijklmnopqrstuvwxyz"[..left], f.Input.Value);

@@ -94,6 +94,8 @@ public class UiLayoutTests
     [InlineData(1280, 720, 0f, 0f, -640f, -360f)]
     [InlineData(1920, 1080, 1920f, 1080f, 640f, 360f)]
     [InlineData(1000, 500, 750f, 250f, 360f, 0f)]
+    [InlineData(540, 960, 0f, 0f, -360f, -640f)]
+    [InlineData(540, 960, 540f, 960f, 360f, 640f)]
     public void ScreenPixelsMapToVirtualUnitsAndBack(int width, int height, float px, float py, float vx, float vy)
     {
         Screen.Width = width;

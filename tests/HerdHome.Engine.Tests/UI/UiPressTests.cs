@@ -118,10 +118,10 @@ public class UiPressTests
         ui.Listened("A", ui.Panel("P", 0).Owner, 0f, 0f, log);
         ui.Host.Step();
 
-        Input.FeedTouches(new[] { new Touch { FingerId = 7, Position = UiFixture.Pixels(0f, 0f) } });
+        InputFeed.Touches(new[] { new Touch { FingerId = 7, Position = UiFixture.Pixels(0f, 0f) } });
         ui.Host.Step();
         ui.Host.Step();
-        Input.FeedTouches(Array.Empty<Touch>());
+        InputFeed.Touches(Array.Empty<Touch>());
         ui.Host.Step();
 
         Assert.Equal(new[] { "A:down", "A:up", "A:click" }, log);

@@ -33,15 +33,15 @@ public class UiSliderTests
 
         public void Move(float x, float y)
         {
-            Input.FeedMousePosition(UiFixture.Pixels(x, y));
+            InputFeed.MousePosition(UiFixture.Pixels(x, y));
             Ui.Host.Step();
         }
 
         public void Key(KeyCode key)
         {
-            Input.FeedKey(key, true);
+            InputFeed.Key(key, true);
             Ui.Host.Step();
-            Input.FeedKey(key, false);
+            InputFeed.Key(key, false);
             Ui.Host.Step();
         }
     }

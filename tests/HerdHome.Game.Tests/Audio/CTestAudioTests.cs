@@ -15,7 +15,7 @@ public class CTestAudioTests
         f.Host.Frames(2);
         Assert.False(source.IsPlaying);
 
-        Input.FeedKey(KeyCode.Space, true);
+        InputFeed.Key(KeyCode.Space, true);
         f.Host.Step();
         Assert.True(source.IsPlaying);
 

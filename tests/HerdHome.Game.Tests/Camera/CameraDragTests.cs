@@ -49,9 +49,9 @@ public class CameraDragTests
     [Fact]
     public void ATouchDragIsClampedOnX()
     {
-        Input.FeedTouches(new[] { new Touch { FingerId = 0, Position = new Vector2(100f, 100f), DeltaPosition = new Vector2(-200f, 0f) } });
+        InputFeed.Touches(new[] { new Touch { FingerId = 0, Position = new Vector2(100f, 100f), DeltaPosition = new Vector2(-200f, 0f) } });
         _host.Step();
-        Input.FeedTouches(Array.Empty<Touch>());
+        InputFeed.Touches(Array.Empty<Touch>());
         Assert.Equal(5f, _cam.Node.Position.X);
     }
 
@@ -61,9 +61,9 @@ public class CameraDragTests
         _cam.bContral = false;
         var before = _cam.Node.Position;
         Drag(new Vector2(600f, 300f), new Vector2(700f, 400f));
-        Input.FeedTouches(new[] { new Touch { Position = Vector2.Zero, DeltaPosition = new Vector2(50f, 50f) } });
+        InputFeed.Touches(new[] { new Touch { Position = Vector2.Zero, DeltaPosition = new Vector2(50f, 50f) } });
         _host.Step();
-        Input.FeedTouches(Array.Empty<Touch>());
+        InputFeed.Touches(Array.Empty<Touch>());
         Assert.Equal(before, _cam.Node.Position);
     }
 
@@ -71,7 +71,7 @@ public class CameraDragTests
     {
         _host.PointerDown(from);
         _host.Step();
-        Input.FeedMousePosition(to);
+        InputFeed.MousePosition(to);
         _host.Step();
         _host.PointerUp(to);
         _host.Step();

@@ -25,12 +25,12 @@ public class CommonInputMgrTests
     {
         CCommonInputMgr.Instance = null;
         var mgr = MakeMapper(CCommonInputMgr.InputType.Default);
-        Input.FeedKey(key, true);
+        InputFeed.Key(key, true);
         _host.Step();
         Assert.True(mgr.GetKey(CCommonInputMgr.ButtonCode.OK, null));
         Assert.False(mgr.GetKey(CCommonInputMgr.ButtonCode.Help, null));
         Assert.False(mgr.AnyKeyDown());
-        Input.FeedKey(key, false);
+        InputFeed.Key(key, false);
         _host.Step();
         Assert.False(mgr.GetKey(CCommonInputMgr.ButtonCode.OK, null));
     }
@@ -41,8 +41,8 @@ public class CommonInputMgrTests
         CCommonInputMgr.Instance = null;
         var mgr = MakeMapper(CCommonInputMgr.InputType.JoyStick);
         Assert.Equal(new[] { 332 }, mgr.GetButtonData(CCommonInputMgr.ButtonCode.OK)!.keyCode);
-        Input.FeedKey(KeyCode.RightArrow, true);
-        Input.FeedMousePosition(new System.Numerics.Vector2(50f, 0f));
+        InputFeed.Key(KeyCode.RightArrow, true);
+        InputFeed.MousePosition(new System.Numerics.Vector2(50f, 0f));
         _host.Step();
         Assert.Equal(1f, mgr.GetMain_HAxis(null));
         Assert.Equal(0f, mgr.GetSub_HAxis(null));

@@ -120,7 +120,7 @@ public sealed class GameTestHost : IDisposable
     {
         // Later tests of other fixtures start without this game's managers, screens and camera.
         GameSingletons.ResetAll();
-        Input.Reset();
+        InputFeed.Reset();
         Log.WriteToConsole = true;
         try
         {

@@ -32,10 +32,10 @@ public sealed class StageFlowTests
         Assert.False(GameTestHost.Camera.bContral);
         Assert.Equal(TeamStartNum, GameTestHost.Team.GetAnimeCount());
 
-        Input.FeedKey(KeyCode.Space, true);
+        InputFeed.Key(KeyCode.Space, true);
         g.Tap();
         g.Host.Seconds(0.6f);
-        Input.FeedKey(KeyCode.Space, false);
+        InputFeed.Key(KeyCode.Space, false);
         g.Host.Step();
         Assert.False(GameTestHost.IsOpen(EM.Game));
         Assert.DoesNotContain(Enumerable.Range(0, TeamStartNum), i => GameTestHost.Team.GetAnimeByIdx(i).emState == CAnimeBase.EMState.Run);
@@ -91,7 +91,7 @@ public sealed class StageFlowTests
         var box = GameTestHost.Menu.objInputName!.GetComponent<UIInputName>()!;
         g.WaitFor(() => box.IsShown, 3f, "the name box");
         g.ClickWidget(box.uiInputName!.GetComponent<UIWidget>()!);
-        Input.FeedText("Daisy Acres");
+        InputFeed.Text("Daisy Acres");
         g.Host.Step();
         g.Click(box.uiButtonOK!);
         Assert.Equal("Daisy Acres", CPlayerInfo.Instance.szPlayerName);
@@ -315,7 +315,7 @@ public sealed class StageFlowTests
         GamePlay.StopTraffic();
         var team = GameTestHost.Team;
         var map = GameTestHost.Map;
-        Input.FeedKey(KeyCode.Space, true);
+        InputFeed.Key(KeyCode.Space, true);
         for (int safe = 1; safe < map.listSafePoint.Count; safe++)
         {
             int target = safe;
@@ -330,6 +330,6 @@ public sealed class StageFlowTests
                 }
             }
         }
-        Input.FeedKey(KeyCode.Space, false);
+        InputFeed.Key(KeyCode.Space, false);
     }
 }

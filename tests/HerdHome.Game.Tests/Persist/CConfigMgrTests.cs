@@ -55,7 +55,7 @@ public class CConfigMgrTests : IDisposable
         CConfigMgr.Instance.SetSound(false);
         byte[] bytes = System.IO.File.ReadAllBytes(File);
         Assert.Equal(new byte[] { 0xEF, 0xBB, 0xBF }, bytes[..3]);
-        Assert.Equal("{\"sound\":\"false\", \"music\":\"true\", \"fullscreen\":\"false\", \"soundVolume\":\"100\", \"musicVolume\":\"100\"}", Encoding.UTF8.GetString(bytes, 3, bytes.Length - 3));
+        Assert.Equal("{\"sound\":\"false\", \"music\":\"true\", \"fullscreen\":\"false\", \"soundVolume\":\"100\", \"musicVolume\":\"100\", \"hints\":\"0\"}", Encoding.UTF8.GetString(bytes, 3, bytes.Length - 3));
         Assert.Equal(0f, CAudioMgr.Instance.VolumSound);
         Assert.Equal(0.6f, CAudioMgr.Instance.VolumMusic);
         Assert.Equal(new[] { false }, heard);

@@ -1,5 +1,6 @@
 using System.Text;
 using HerdHome.Engine;
+using HerdHome.Game.Tests.Faults;
 
 namespace HerdHome.Game.Tests.Persist;
 
@@ -41,6 +42,8 @@ public sealed class SaveFileFaultTests : IDisposable
         Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error && e.Text.StartsWith("【Error JSON Data】 ", StringComparison.Ordinal));
         string kept = Assert.Single(_folder.KeptAside());
         Assert.Equal(bytes, File.ReadAllBytes(kept));
+        Assert.Equal(CPlayerInfo.EMFileState.Damaged, P.emFileState);
+        Assert.Equal("Your old save was damaged; a copy is kept at " + kept, P.GetFileNotice());
 
         P.NextStage();
 
@@ -49,24 +52,40 @@ public sealed class SaveFileFaultTests : IDisposable
     }
 
     [Fact]
-    public void UnreadableFileIsNeitherLostNorOverwritten()
+    public void AFileThatCannotBeReadIsNeverWrittenOverInThatSessionAndReadsAtTheNextStart()
     {
-        _folder.Write(Encoding.UTF8.GetBytes("{\"high\":\"50\", \"stage\":\"6\", \"star\":\"3\", \"lev\":\"2\", \"name\":\"Kim\"}"));
+        _folder.Write(Encoding.UTF8.GetBytes("{\"high\":\"50\", \"stage\":\"6\", \"star\":\"30\", \"lev\":\"0\", \"name\":\"Kim\"}"));
         byte[] original = _folder.Bytes;
 
-        // Another holder's exclusive lock makes the file impossible to open for reading or copying.
+        // Another holder's exclusive lock makes the file impossible to open for reading (tests run as root, so modes do not).
         using (new FileStream(_folder.SaveFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
         {
             P.Init();
-            Assert.True(Log.Contains(LogLevel.Warning, "QuestConfig read failed"));
-            Assert.Equal(1, P.nCurStageID);
         }
+        Assert.True(Log.Contains(LogLevel.Warning, "QuestConfig read failed"));
+        Assert.Equal((1, 12, ""), (P.nCurStageID, P.nStarPoint, P.szPlayerName));
+        Assert.Equal(CPlayerInfo.EMFileState.Unreadable, P.emFileState);
+        Assert.Equal("Your saved progress could not be read, so it will not be saved this time.", P.GetFileNotice());
+
+        // Every kind of save of the session, the lock long gone by now: none reaches the file, and one line says so.
+        P.NextStage();
+        P.nCurScore = 99;
+        P.ChechHigh();
+        P.SetName("New");
+        P.Levup(5);
+        Assert.False(P.SaveInfo());
 
         Assert.Equal(original, _folder.Bytes);
-        Assert.True(Log.Count(LogLevel.Error) >= 1);
+        Assert.Empty(_folder.KeptAside());
+        Assert.Equal(1, Log.Entries.Count(e => e.Text.StartsWith("Progress is not saved this session", StringComparison.Ordinal)));
+        Assert.Equal(0, Log.Count(LogLevel.Error));
+
         CPlayerInfo.ResetForTests();
         P.Init();
-        Assert.Equal((6, "Kim"), (P.nCurStageID, P.szPlayerName));
+        Assert.Equal((6, 50, "Kim"), (P.nCurStageID, P.nHighestScore, P.szPlayerName));
+        Assert.Equal("", P.GetFileNotice());
+        P.NextStage();
+        Assert.Contains("\"stage\":\"7\"", _folder.Text);
     }
 
     [Fact]
@@ -75,7 +94,7 @@ public sealed class SaveFileFaultTests : IDisposable
         P.Init();
         P.NextStage();
         byte[] before = _folder.Bytes;
-        // A folder where the temporary file must go makes every write fail (tests run as root, so modes do not).
+        // A folder where the temporary file must go makes every write fail.
         Directory.CreateDirectory(_folder.SaveFile + ".tmp");
         Log.Clear();
 
@@ -87,20 +106,44 @@ public sealed class SaveFileFaultTests : IDisposable
         Assert.Equal(3, P.nCurStageID);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20)]
+    public void AFullDiskKeepsThePreviousFileAndLeavesNoHalfWrittenOne(int bytesBeforeFull)
+    {
+        P.Init();
+        P.SetName("Kim");
+        byte[] before = _folder.Bytes;
+
+        using (FailingWriter.Install(bytesBeforeFull))
+        {
+            P.NextStage();
+            Assert.False(P.SaveInfo());
+        }
+
+        Assert.Equal(before, _folder.Bytes);
+        Assert.Empty(Directory.GetFiles(_folder.DataDir, "*.tmp"));
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("No space left on device", StringComparison.Ordinal));
+        Assert.True(P.SaveInfo());
+        Assert.Contains("\"stage\":\"2\"", _folder.Text);
+    }
+
     [Fact]
-    public void SaveFileThatIsAFolderIsLeftAlone()
+    public void SaveFileThatIsAFolderIsLeftAloneAndTheSessionSavesNothing()
     {
         Directory.CreateDirectory(Path.Combine(_folder.SaveFile, "inner"));
 
         P.Init();
+        P.NextStage();
 
         Assert.True(Log.Contains(LogLevel.Warning, "None Config File"));
         Assert.True(Directory.Exists(Path.Combine(_folder.SaveFile, "inner")));
-        Assert.Equal(1, Log.Count(LogLevel.Error));
+        Assert.Equal(CPlayerInfo.EMFileState.Unreadable, P.emFileState);
+        Assert.Equal(0, Log.Count(LogLevel.Error));
     }
 
     [Fact]
-    public void DataFolderThatIsAFileGivesDefaultsAndAnError()
+    public void DataFolderThatIsAFileGivesDefaultsAndIsLeftAlone()
     {
         File.WriteAllText(_folder.DataDir, "not a folder");
 
@@ -110,6 +153,7 @@ public sealed class SaveFileFaultTests : IDisposable
         Assert.True(Log.Contains(LogLevel.Warning, "None Config Path"));
         Assert.False(P.SaveInfo());
         Assert.Equal("not a folder", File.ReadAllText(_folder.DataDir));
+        Assert.Equal(CPlayerInfo.EMFileState.Unreadable, P.emFileState);
     }
 
     [Fact]

@@ -47,6 +47,7 @@ public sealed class SaveFolder : IDisposable
     public void Dispose()
     {
         AppData.Folder = _previous;
+        CFileTool.ResetForTests();
         CTBLInfo.ResetForTests();
         CPlayerInfo.ResetForTests();
         Log.Clear();

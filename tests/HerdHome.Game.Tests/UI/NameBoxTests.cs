@@ -10,9 +10,9 @@ public sealed class NameBoxTests
 
     private static void Tap(GameTestHost g, KeyCode key)
     {
-        Input.FeedKey(key, true);
+        InputFeed.Key(key, true);
         g.Host.Step();
-        Input.FeedKey(key, false);
+        InputFeed.Key(key, false);
         g.Host.Step();
     }
 
@@ -61,7 +61,7 @@ public sealed class NameBoxTests
         g.WaitFor(() => box.IsReady, box.fReadyAfter + 0.1f, "the keys");
         g.Host.Step();
         Assert.Same(box.uiInputName, UIInput.Focused);
-        Input.FeedText("Ida");
+        InputFeed.Text("Ida");
         g.Host.Step();
         Tap(g, KeyCode.Return);
         Assert.False(box.Owner.ActiveSelf);
@@ -80,7 +80,7 @@ public sealed class NameBoxTests
         var box = Box;
         g.WaitFor(() => box.IsReady, 4f, "the name box");
         g.Host.Step();
-        Input.FeedText(typed);
+        InputFeed.Text(typed);
         g.Host.Step();
         g.Click(box.uiButtonOK!);
 

@@ -162,7 +162,7 @@ public sealed class ScreenLayoutTests
         g.Host.PointerDown(from);
         for (int i = 1; i <= 30; i++)
         {
-            Input.FeedMousePosition(from + new Vector2(i * 4f, 0f));
+            InputFeed.MousePosition(from + new Vector2(i * 4f, 0f));
             g.Host.Step();
         }
         Assert.All(parts, w => Assert.Equal(0f, w.Alpha));

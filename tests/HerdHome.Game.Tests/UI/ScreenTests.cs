@@ -135,9 +135,9 @@ public sealed class ScreenTests
 
     private static void Tap(GameTestHost g, KeyCode key)
     {
-        Input.FeedKey(key, true);
+        InputFeed.Key(key, true);
         g.Host.Step();
-        Input.FeedKey(key, false);
+        InputFeed.Key(key, false);
         g.Host.Step();
     }
 
@@ -170,11 +170,11 @@ public sealed class ScreenTests
         g.Host.Seconds(1.2f);
         Assert.True(GamePlay.InState(UIMainMenu.EMState.Restart));
 
-        Input.FeedKey(KeyCode.Space, true);
+        InputFeed.Key(KeyCode.Space, true);
         g.Host.Frames(10);
         Assert.True(GameTestHost.IsOpen(EM.Game));
         Assert.False(GamePlay.AnyRunning());
-        Input.FeedKey(KeyCode.Space, false);
+        InputFeed.Key(KeyCode.Space, false);
         g.Host.Step();
         Tap(g, KeyCode.Space);
         Assert.True(GamePlay.AnyRunning());
@@ -269,10 +269,10 @@ public sealed class ScreenTests
         g.StartStage();
         GamePlay.StopTraffic();
         var team = GameTestHost.Team;
-        Input.FeedKey(KeyCode.Space, true);
+        InputFeed.Key(KeyCode.Space, true);
         g.WaitFor(() => team.nCurRunIdx == team.GetAnimeCount() - 1 && team.GetAnimeByIdx(team.nCurRunIdx).emState == CAnimeBase.EMState.Run,
             15f, "every animal to be sent");
-        Input.FeedKey(KeyCode.Space, false);
+        InputFeed.Key(KeyCode.Space, false);
         g.Host.Step();
         Assert.False(GameTestHost.Board!.bPress);
     }
@@ -286,9 +286,9 @@ public sealed class ScreenTests
         using var g = new GameTestHost();
         g.StartStage();
         GamePlay.StopTraffic();
-        Input.FeedKey(key, true);
+        InputFeed.Key(key, true);
         g.Host.Step();
-        Input.FeedKey(key, false);
+        InputFeed.Key(key, false);
         g.Host.Step();
         Assert.Equal(CAnimeBase.EMState.Run, GameTestHost.Team.GetAnimeByIdx(0).emState);
     }
@@ -303,7 +303,7 @@ public sealed class ScreenTests
         Assert.True(board.bPress);
         GameTestHost.Ui.CloseAllUI(null);
         Assert.False(board.bPress);
-        Input.FeedMouseButton(0, false);
+        InputFeed.MouseButton(0, false);
         GameTestHost.Ui.OpenUI(EM.Game);
         Assert.True(board.objTip!.ActiveSelf);
         Assert.False(board.bPress);
@@ -372,9 +372,9 @@ public sealed class ScreenTests
         g.Host.Step();
         Assert.Equal("fullscreen_off_button", config.uiButtonFullscreen.NormalSprite);
 
-        Input.FeedKey(KeyCode.Escape, true);
+        InputFeed.Key(KeyCode.Escape, true);
         g.Host.Step();
-        Input.FeedKey(KeyCode.Escape, false);
+        InputFeed.Key(KeyCode.Escape, false);
         g.Host.Step();
         Assert.False(GameTestHost.IsOpen(EM.Config));
 
@@ -400,12 +400,12 @@ public sealed class ScreenTests
         // Drag the music thumb from the right end to the track's middle.
         var track = music.GetComponent<UIWidget>()!;
         var right = track.LaidOutCenter + new System.Numerics.Vector2(track.LaidOutSize.X * 0.5f, 0f);
-        Input.FeedMousePosition(UIRoot.VirtualToScreen(right));
-        Input.FeedMouseButton(0, true);
+        InputFeed.MousePosition(UIRoot.VirtualToScreen(right));
+        InputFeed.MouseButton(0, true);
         g.Host.Step();
-        Input.FeedMousePosition(UIRoot.VirtualToScreen(track.LaidOutCenter));
+        InputFeed.MousePosition(UIRoot.VirtualToScreen(track.LaidOutCenter));
         g.Host.Step();
-        Input.FeedMouseButton(0, false);
+        InputFeed.MouseButton(0, false);
         g.Host.Step();
         Assert.Equal(50, CConfigMgr.Instance.nMusicVolume);
         Assert.Equal(0.5f, CAudioMgr.Instance.VolumMusic, 4);

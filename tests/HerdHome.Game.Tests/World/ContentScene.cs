@@ -22,17 +22,4 @@ internal sealed class ContentScene
     public CMapMgr Map { get; }
 
     public HeadlessHost Host { get; }
-
-    /// <summary>Every object in the scene, root objects and all their descendants.</summary>
-    public static int CountObjects()
-    {
-        int n = 0;
-        void Walk(Node node)
-        {
-            n++;
-            foreach (var c in node.Children) Walk(c);
-        }
-        foreach (var root in Scene.Active!.Roots) Walk(root.Node);
-        return n;
-    }
 }

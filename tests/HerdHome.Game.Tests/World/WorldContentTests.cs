@@ -166,12 +166,12 @@ public sealed class WorldContentTests : IDisposable
         WorldTestScene.SetConfig(CGameConfig.EM_CONFIG.AddAnimeRate, 5000);
         WorldRandom.Rng = new Random(11);
         _c.Map.InitMap(4, 6, stageId, null);
-        int first = ContentScene.CountObjects();
+        int first = Scene.Active!.CountObjects();
 
         WorldRandom.Rng = new Random(11);
         _c.Map.InitMap(4, 6, stageId, null);
 
-        Assert.Equal(first, ContentScene.CountObjects());
+        Assert.Equal(first, Scene.Active!.CountObjects());
         Assert.Equal(0, Log.Count(LogLevel.Error));
         Assert.Equal(6, _c.Map.listSafePoint.Count);
         Assert.Equal(stageId, _c.Map.pStage!.nTBID);

@@ -12,7 +12,8 @@ public static class ConfigTemplate
     /// <summary>Builds the template.</summary>
     public static SceneObject Build()
     {
-        var root = new SceneObject("UIConfig");
+        // The pause panel opens the dialog over the still world.
+        var root = new SceneObject("UIConfig") { RunsWhilePaused = true };
         Panel(root, 0);
         var ui = root.AddComponent<UIConfig>();
         ui.emResType = UIResConst.EM_UIRes.Config;

@@ -33,10 +33,12 @@ public static class GameBoardTemplate
             wave.fBob = 6f;
             wave.fPhase = -0.18f * i;
         }
-        var caption = Obj("Caption", tip.Node, 290f, -80f);
-        Label(caption.Node, "Text", "Tap to run!", 0f, 30f, 52f, Color.Hex("FFF6D5"));
-        Label(caption.Node, "Keys", "hold the mouse or Space", 0f, -20f, 23f, Color.White);
-        Label(caption.Node, "Keys2", "to send them all", 0f, -48f, 23f, Color.White);
+        // One press sends one animal: the winning move is to wait for a gap, not to hold.
+        var caption = Anchored("Caption", tip.Node, UIAnchorSide.Center, 250f, -80f);
+        UIShapeLayout.On(caption, UIAnchorSide.Bottom, 0f, 150f);
+        Label(caption.Node, "Text", "Click or press Space", 0f, 30f, 36f, Color.Hex("FFF6D5"));
+        Label(caption.Node, "Keys", "to send one animal across", 0f, -12f, 24f, Color.White);
+        Label(caption.Node, "Keys2", "wait for a gap in the traffic", 0f, -42f, 24f, Color.White);
         caption.AddComponent<UIPulse>().fScale = 0.05f;
         ui.objTip = tip;
         return root;

@@ -24,6 +24,8 @@ public static class MainMenuTemplate
         place.pAnchor = place.Owner.GetComponent<UIAnchor>();
         place.objOverBoard = ui.objOverBoard[0];
         place.vMenuOffset = new Vector2(0f, -96f);
+        // No room between the corner pills in a narrow window: under them.
+        place.vNarrowMenuOffset = new Vector2(0f, -150f);
         // Under the go-on button, which stands beside the herd, never over the safe point ahead.
         place.vWaitOffset = new Vector2(-220f, -174f);
         PopupTemplates.Build(root.Node, ui);
@@ -34,6 +36,7 @@ public static class MainMenuTemplate
         var gearKeys = ui.uiButtonConfig!.Owner.AddComponent<UIButtonKeys>();
         gearKeys.arrKeys = [KeyCode.Escape];
         gearKeys.fReadyAfter = 0.2f;
+        gearKeys.bOutsideRunOnly = true;
         gearKeys.arrBlockers = [ui.objInputName];
         return root;
     }
@@ -62,8 +65,11 @@ public static class MainMenuTemplate
         ui.uiStageProgress = Sprite(progress.Node, "Fill", "bar_fill", -10f, 0f, 310f, 28f, 1);
         ui.uiStageProgress.FillAmount = 0f;
         Sprite(progress.Node, "Goal", "star", 168f, 0f, 46f, 46f, 2);
+        // A narrow window has no room between the corner pills: the bar goes under them.
+        UIShapeLayout.On(progress, UIAnchorSide.Top, 0f, -150f);
         // The stage's name, while the herd walks in and no press can go yet.
         var intro = Anchored("StageIntro", root, UIAnchorSide.Top, 0f, -200f);
+        UIShapeLayout.On(intro, UIAnchorSide.Top, 0f, -300f);
         var show = intro.AddComponent<UIStageIntro>();
         var banner = Obj("Banner", intro.Node);
         show.objBanner = banner;
@@ -78,15 +84,21 @@ public static class MainMenuTemplate
 
     private static void BuildBoards(Node root, UIMainMenu ui)
     {
-        var title = Obj("Title", root, 0f, 120f);
+        var title = Anchored("Title", root, UIAnchorSide.Center, 0f, 120f);
+        // Lower in a narrow window, clear of the best score under the corner pills.
+        UIShapeLayout.On(title, UIAnchorSide.Center, 0f, 80f);
         var logo = Obj("LogoGroup", title.Node);
         Label(logo.Node, "Logo", "Herd Home", 0f, 40f, 110f, Color.Hex("FFC24B"));
         Label(logo.Node, "Tagline", "Lead your herd across the roads to the farm!", 0f, -36f, 28f, Color.White);
+        Label(logo.Node, "SaveNotice", "", 0f, -84f, 26f, Color.Hex("FFF6D5")).Owner.AddComponent<UISaveNotice>();
         // Just above the Next button, below the farm's gate: the herd inside the farm stays in sight.
         var board = title.AddComponent<UITitleBoard>();
         board.pMenu = ui;
         board.objLogo = logo;
-        board.uiLabelCleared = Label(title.Node, "Cleared", "", 0f, -235f, 52f, Color.Hex("FFC24B"));
+        board.uiLabelCleared = Label(title.Node, "Cleared", "", 0f, 0f, 52f, Color.Hex("FFC24B"));
+        board.uiLabelCleared.Owner.AddComponent<UIAnchor>().Offset = new Vector2(0f, -115f);
+        // Over Upgrade, which stands over Next in a narrow window.
+        UIShapeLayout.On(board.uiLabelCleared.Owner, UIAnchorSide.Bottom, 0f, 420f);
 
         var start = Anchored("StartBoard", root, UIAnchorSide.Bottom, 0f, 150f);
         var (startButton, startLabel) = Button(start.Node, "Start", "button_green", "Start", 0f, 0f, 320f, 110f, 56f);
@@ -100,6 +112,8 @@ public static class MainMenuTemplate
         Sprite(upgradeButton.Node, "Star", "star", -30f, -22f, 40f, 40f, 4);
         ui.uiLabelUpgradeCost = Label(upgradeButton.Node, "Cost", "0", 20f, -22f, 32f, Color.White, 4);
         ui.uiButtonUpgrade = upgradeButton;
+        // Too narrow for both side by side: Upgrade stands over Start.
+        UIShapeLayout.On(upgrade, UIAnchorSide.Bottom, 0f, 290f);
         ui.objBoardMain = new[] { title, start, upgrade };
 
         // Beside the herd rather than over it: the player sees who waits at the safe point.

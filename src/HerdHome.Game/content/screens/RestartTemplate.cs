@@ -29,7 +29,7 @@ public static class RestartTemplate
         ui.uiTableHigh = layout;
         Label(table.Node, "ScoreName", "Score", 0f, 0f, 40f, PanelText, 5, false);
         ui.uiLabelScore = Label(table.Node, "Score", "0", 0f, 0f, 48f, Color.Hex("F28A1C"), 5, true);
-        Label(table.Node, "HighName", "Best", 0f, 0f, 40f, PanelText, 5, false);
+        Label(table.Node, "HighName", "Highest", 0f, 0f, 40f, PanelText, 5, false);
         ui.uiLabelHigh = Label(table.Node, "High", "0", 0f, 0f, 48f, Color.Hex("2F86E0"), 5, true);
         var best = Obj("NewBest", box.Node, 190f, 22f);
         best.Node.LocalEulerAngles = new Vector3(0f, 0f, 12f);
@@ -40,7 +40,7 @@ public static class RestartTemplate
 
         var (retry, _) = Button(box.Node, "Retry", "button_orange", "Retry", -135f, -135f, 240f, 100f, 44f);
         ui.uiButtonRetry = retry;
-        Label(retry.Node, "Hint", "from here", 0f, -70f, 22f, PanelText, 5, false);
+        Label(retry.Node, "Hint", "go on from this safe point", 0f, -70f, 22f, PanelText, 5, false);
         Sprite(retry.Node, "Badge", "circle", 112f, 42f, 62f, 62f, 6).Color = Color.Hex("E0433A");
         ui.uiLabelCount = Label(retry.Node, "Count", "5", 112f, 44f, 36f, Color.White, 7, false);
 

@@ -5,7 +5,7 @@ namespace HerdHome.Game;
 /// <summary>Registers the screens' templates (the paths "TBL/UI" names) and has their sprites painted.</summary>
 public static class ScreenContent
 {
-    /// <summary>Registers the four screen templates and starts painting their sprites (see <see cref="ScreenSprites.Register"/>).</summary>
+    /// <summary>Registers the screen templates and starts painting their sprites (see <see cref="ScreenSprites.Register"/>).</summary>
     public static void Register()
     {
         ScreenSprites.BeginPaint();
@@ -13,5 +13,6 @@ public static class ScreenContent
         Resources.RegisterTemplate("Prefab/UI/UIMainMenu", MainMenuTemplate.Build);
         Resources.RegisterTemplate("Prefab/UI/UIRestart", RestartTemplate.Build);
         Resources.RegisterTemplate("Prefab/UI/UIConfig", ConfigTemplate.Build);
+        Resources.RegisterTemplate("Prefab/UI/UIPause", PauseTemplate.Build);
     }
 }

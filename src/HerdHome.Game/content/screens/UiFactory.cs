@@ -9,6 +9,9 @@ public static class UiFactory
     /// <summary>Dark brown outline that keeps light text readable over any scenery.</summary>
     public static readonly Color TextOutline = Color.Hex("3B2F2A").WithAlpha(0.9f);
 
+    /// <summary>Virtual units every screen keeps clear along the window's edges.</summary>
+    public const float SafeMargin = 16f;
+
     /// <summary>The brown of text on light panels.</summary>
     public static readonly Color PanelText = Color.Hex("6B4A2E");
 

@@ -1,0 +1,25 @@
+namespace HerdHome.Engine;
+
+/// <summary>
+/// One engine frame, the same in every host: the input fed since the last frame is applied, the scene runs its
+/// frame (<see cref="Scene.Tick"/>), the audio backend follows the sources, and the frame's one-frame input flags
+/// end. A window host draws the scene after it.
+/// </summary>
+public static class Frame
+{
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> (cut to <see cref="Time.MaxFrame"/>) of <paramref name="scene"/>.</summary>
+    public static void Run(Scene scene, float deltaSeconds)
+    {
+        InputFeed.BeginFrame();
+        try
+        {
+            scene.Tick(deltaSeconds);
+            Audio.Backend.Update();
+        }
+        finally
+        {
+            // Presses of a failed frame must not show again in the next one.
+            InputFeed.EndFrame();
+        }
+    }
+}

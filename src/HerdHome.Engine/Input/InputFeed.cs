@@ -1,0 +1,119 @@
+using System.Numerics;
+using System.Text;
+
+namespace HerdHome.Engine;
+
+/// <summary>
+/// The writer of <see cref="Input"/>: the host (or a test) feeds pointer, keys, text and touches between frames,
+/// and <see cref="Frame.Run"/> applies them at the start of the next frame and ends the one-frame flags after it.
+/// </summary>
+public static class InputFeed
+{
+    private static readonly bool[] s_pendingMouseDown = new bool[Input.MouseButtons];
+    private static readonly bool[] s_pendingMouseUp = new bool[Input.MouseButtons];
+    private static readonly HashSet<KeyCode> s_pendingDown = new();
+    private static readonly HashSet<KeyCode> s_pendingUp = new();
+    private static readonly StringBuilder s_pendingText = new();
+    private static Vector2 s_pendingMouse;
+    private static Vector2 s_previousMouse;
+
+    /// <summary>Feeds the pointer position.</summary>
+    public static void MousePosition(Vector2 pixels) => s_pendingMouse = pixels;
+
+    /// <summary>Feeds a mouse button going down or up.</summary>
+    public static void MouseButton(int button, bool down)
+    {
+        if (!Input.InRange(button)) return;
+        if (down) s_pendingMouseDown[button] = true;
+        else s_pendingMouseUp[button] = true;
+    }
+
+    /// <summary>Feeds the wheel movement.</summary>
+    public static void MouseWheel(float amount) => Input.MouseWheel += amount;
+
+    /// <summary>Feeds a key going down or up.</summary>
+    public static void Key(KeyCode key, bool down)
+    {
+        if (down) s_pendingDown.Add(key);
+        else s_pendingUp.Add(key);
+    }
+
+    /// <summary>Feeds typed characters.</summary>
+    public static void Text(string text) => s_pendingText.Append(text);
+
+    /// <summary>Replaces the fingers on the screen.</summary>
+    public static void Touches(IEnumerable<Touch> touches)
+    {
+        Input.TouchList.Clear();
+        Input.TouchList.AddRange(touches);
+    }
+
+    /// <summary>Forgets every held key and button and everything fed but not yet applied.</summary>
+    public static void Reset()
+    {
+        Array.Clear(Input.HeldButtons);
+        Array.Clear(s_pendingMouseDown);
+        Array.Clear(s_pendingMouseUp);
+        Input.HeldKeys.Clear();
+        s_pendingDown.Clear();
+        s_pendingUp.Clear();
+        Input.TouchList.Clear();
+        s_pendingText.Clear();
+        EndFrame();
+    }
+
+    /// <summary>Applies what was fed since the last frame; runs before a frame.</summary>
+    public static void BeginFrame()
+    {
+        Input.MousePosition = s_pendingMouse;
+        Input.MouseDelta = Input.MousePosition - s_previousMouse;
+        s_previousMouse = Input.MousePosition;
+        var held = Input.HeldButtons;
+        for (int b = 0; b < Input.MouseButtons; b++)
+        {
+            if (s_pendingMouseDown[b] && !held[b])
+            {
+                Input.DownButtons[b] = true;
+                held[b] = true;
+            }
+            if (s_pendingMouseUp[b] && (held[b] || Input.DownButtons[b]))
+            {
+                Input.UpButtons[b] = true;
+                // A click within one frame still shows as down this frame and up, released, after it.
+                if (!Input.DownButtons[b]) held[b] = false;
+            }
+            s_pendingMouseDown[b] = false;
+            s_pendingMouseUp[b] = false;
+        }
+        foreach (var k in s_pendingDown)
+        {
+            if (Input.HeldKeys.Add(k)) Input.DownKeys.Add(k);
+        }
+        foreach (var k in s_pendingUp)
+        {
+            if (Input.HeldKeys.Remove(k) || Input.DownKeys.Contains(k)) Input.UpKeys.Add(k);
+        }
+        s_pendingDown.Clear();
+        s_pendingUp.Clear();
+        if (s_pendingText.Length > 0)
+        {
+            Input.TypedText = s_pendingText.ToString();
+            s_pendingText.Clear();
+        }
+    }
+
+    /// <summary>Ends the frame's one-frame flags; runs after a frame.</summary>
+    public static void EndFrame()
+    {
+        for (int b = 0; b < Input.MouseButtons; b++)
+        {
+            if (Input.UpButtons[b]) Input.HeldButtons[b] = false;
+            Input.DownButtons[b] = false;
+            Input.UpButtons[b] = false;
+        }
+        Input.DownKeys.Clear();
+        Input.UpKeys.Clear();
+        Input.MouseWheel = 0f;
+        if (Input.TypedText.Length > 0) Input.TypedText = "";
+    }
+}

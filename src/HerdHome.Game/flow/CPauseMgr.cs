@@ -1,0 +1,87 @@
+using HerdHome.Engine;
+
+namespace HerdHome.Game;
+
+/// <summary>
+/// Pauses and resumes a run. Esc or P pauses a run in play and resumes it again; paused, the world stands still
+/// (the scene's pause), the music steps back and the pause panel offers Resume, Settings, Restart stage and Quit
+/// to title. Esc first closes the settings dialog when it is open. Its object runs while the scene is paused.
+/// </summary>
+public class CPauseMgr : Behaviour
+{
+    /// <summary>The music's share of its volume while the game is paused.</summary>
+    public const float fPausedMusic = 0.35f;
+
+    /// <summary>The one pause manager; set when the scene creates it.</summary>
+    public static CPauseMgr? pIns;
+
+    [NotCopied] private bool _bConfigWasOpen;
+
+    /// <summary>Whether the run is paused.</summary>
+    public bool bPaused { get; private set; }
+
+    /// <inheritdoc />
+    protected override void Awake() => pIns = this;
+
+    /// <summary>Whether a run is in play: from the herd walking in until the stage is won or left for the title.</summary>
+    public static bool InRun => CGameGlobalMgr.pIns?.bInRun == true;
+
+    /// <summary>Stops the world and shows the pause panel; nothing outside a run.</summary>
+    public void Pause()
+    {
+        if (bPaused || !InRun) return;
+        bPaused = true;
+        Owner.Scene!.Paused = true;
+        CAudioMgr.Instance.MusicDuck = fPausedMusic;
+        var ui = UIManager.Instance;
+        // A dialog opened from the menu before the pause would sit under the panel and take its keys.
+        if (IsOpen(UIResConst.EM_UIRes.Config)) ui.CloseUI(UIResConst.EM_UIRes.Config);
+        ui.OpenUI(UIResConst.EM_UIRes.Pause);
+    }
+
+    /// <summary>Hides the pause panel (and a dialog opened from it) and lets the world run on from where it stood.</summary>
+    public void Resume()
+    {
+        if (!bPaused) return;
+        bPaused = false;
+        var ui = UIManager.Instance;
+        if (IsOpen(UIResConst.EM_UIRes.Config)) ui.CloseUI(UIResConst.EM_UIRes.Config);
+        ui.CloseUI(UIResConst.EM_UIRes.Pause);
+        Owner.Scene!.Paused = false;
+        CAudioMgr.Instance.MusicDuck = 1f;
+    }
+
+    /// <summary>Leaves the pause and begins the stage again, as the restart screen's Restart does.</summary>
+    public void RestartStage()
+    {
+        Resume();
+        CGameGlobalMgr.pIns?.GameRestartFromRun();
+    }
+
+    /// <summary>Leaves the pause and the run, back to the title.</summary>
+    public void QuitToTitle()
+    {
+        Resume();
+        CGameGlobalMgr.pIns?.GameQuitToTitle();
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        bool configOpen = IsOpen(UIResConst.EM_UIRes.Config);
+        // The dialog closes itself on Esc: that Esc, whichever of us sees it first, does nothing else.
+        bool configTook = configOpen || _bConfigWasOpen;
+        _bConfigWasOpen = configOpen;
+        if (bPaused && !InRun)
+        {
+            Resume();
+            return;
+        }
+        bool toggle = (Input.GetKeyDown(KeyCode.Escape) && !configTook) || (Input.GetKeyDown(KeyCode.P) && UIInput.Focused == null);
+        if (!toggle) return;
+        if (bPaused) Resume();
+        else Pause();
+    }
+
+    private static bool IsOpen(UIResConst.EM_UIRes res) => UIManager.Instance.GetUI(res)?.Owner.ActiveInHierarchy == true;
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using HerdHome.Engine;
+using HerdHome.Game.Tests.Flow;
+using EM = HerdHome.Game.UIResConst.EM_UIRes;
+
+namespace HerdHome.Game.Tests.UI;
+
+/// <summary>
+/// Every screen at every window shape, by the laid-out rectangles of its widgets: what shows together never
+/// overlaps, and nothing leaves the window's safe margin.
+/// </summary>
+public sealed class WindowShapeLayoutTests
+{
+    // The longest name the box takes, in the widest capitals.
+    private const string LongName = "WWWWWWWWWWWWWWWWWWWW";
+
+    private static UIMainMenu Menu => GameTestHost.Menu;
+
+    public static TheoryData<int, int> Shapes => new()
+    {
+        { 540, 960 },
+        { 720, 720 },
+        { 800, 600 },
+        { 1280, 720 },
+        { 640, 360 },
+        { 2560, 1080 },
+    };
+
+    private readonly record struct Item(string Name, Vector2 Min, Vector2 Max);
+
+    // The drawn widgets of an object's subtree as one rectangle; null when none shows. Veils and press areas
+    // cover the window by design and are left out.
+    private static Item? ItemOf(string name, SceneObject? obj)
+    {
+        if (obj == null || !obj.ActiveInHierarchy) return null;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        bool any = false;
+        foreach (var w in obj.GetComponentsInChildren<UIWidget>())
+        {
+            if (!w.Enabled || w.Owner.Name == "Veil" || w.Alpha <= 0f) continue;
+            if (w is UILabel l ? l.Text.Length == 0 : w is not UISprite) continue;
+            min = Vector2.Min(min, w.LaidOutCenter - w.LaidOutSize * 0.5f);
+            max = Vector2.Max(max, w.LaidOutCenter + w.LaidOutSize * 0.5f);
+            any = true;
+        }
+        return any ? new Item(name, min, max) : null;
+    }
+
+    private static SceneObject MenuPart(string path) => Menu.Owner.Node.Find(path)!.Owner;
+
+    private static List<Item> Hud(params string[] paths) =>
+        paths.Select(p => ItemOf(p, MenuPart(p))).OfType<Item>().ToList();
+
+    private static void AssertLaidOut(string state, List<Item> items, int expected)
+    {
+        Assert.Equal(expected, items.Count);
+        state = $"{Screen.Width}x{Screen.Height} {state}";
+        var half = UIRoot.VisibleSize * 0.5f - new Vector2(UiFactory.SafeMargin - 1f);
+        foreach (var it in items)
+        {
+            Assert.True(it.Min.X >= -half.X && it.Max.X <= half.X && it.Min.Y >= -half.Y && it.Max.Y <= half.Y,
+                $"{state}: {it.Name} {it.Min}..{it.Max} leaves the window's safe area ±{half}");
+        }
+        for (int i = 0; i < items.Count; i++)
+        {
+            for (int j = i + 1; j < items.Count; j++)
+            {
+                var a = items[i];
+                var b = items[j];
+                bool overlap = a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+                Assert.False(overlap, $"{state}: {a.Name} {a.Min}..{a.Max} overlaps {b.Name} {b.Min}..{b.Max}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(LongName)]
+    [InlineData("Sunny Meadow Farm")]
+    [InlineData("Daisy")]
+    public void ANameFitsItsPillEvenInTheWidestCapitals(string name)
+    {
+        using var g = new GameTestHost();
+        // Capitals such as W are nearly as wide as they are high, wider than the headless estimate.
+        UiText.Measurer = (text, size) => new Vector2(text.Length * 0.95f * size, text.Length == 0 ? 0f : 1.2f * size);
+        try
+        {
+            CPlayerInfo.Instance.SetName(name);
+            g.Host.Frames(2);
+            var pill = ItemOf("pill", MenuPart("StageHud/Back"))!.Value;
+            var label = Menu.uiLabelName!;
+            var shown = ItemOf("name", label.Owner)!.Value;
+            Assert.True(shown.Min.X >= pill.Min.X + 8f && shown.Max.X <= pill.Max.X - 8f, $"the name {shown.Min}..{shown.Max} leaves its pill {pill.Min}..{pill.Max}");
+            Assert.True(label.FontSize >= UIHudNameLayout.MinNameSize);
+            if (label.Text != name) Assert.EndsWith("…", label.Text);
+            Assert.StartsWith(label.Text.TrimEnd('…'), name);
+            Assert.Equal(name, CPlayerInfo.Instance.szPlayerName);
+        }
+        finally
+        {
+            UiText.Measurer = null!;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void EveryScreenFitsTheWindowAndNothingShownTogetherOverlaps(int width, int height)
+    {
+        using var g = new GameTestHost();
+        Screen.Width = width;
+        Screen.Height = height;
+        try
+        {
+            CPlayerInfo.Instance.SetName(LongName);
+            g.Host.Frames(2);
+            AssertLaidOut("title", Hud("StageHud", "StarHud", "Best", "Title/LogoGroup", "StartBoard", "UpgradeBoard", "ConfigBoard"), 7);
+
+            g.StartStage();
+            var run = Hud("StageHud", "StarHud", "Progress");
+            run.Add(ItemOf("tip", GameTestHost.Board!.objTip!.Node.Find("Caption")!.Owner)!.Value);
+            AssertLaidOut("run", run, 4);
+
+            Menu.SetState(UIMainMenu.EMState.Restart);
+            g.Host.Frames(2);
+            AssertLaidOut("waiting to go on", Hud("StageHud", "StarHud", "Progress", "Best", "GoBoard", "ConfigBoard"), 6);
+
+            GameTestHost.Ui.CloseUI(EM.Game);
+            Menu.SetState(UIMainMenu.EMState.Main);
+            g.Host.Frames(2);
+            AssertLaidOut("stage cleared", Hud("StageHud", "StarHud", "Best", "Title/Cleared", "StartBoard", "UpgradeBoard", "ConfigBoard"), 7);
+
+            // The box waits for the win to be seen before it comes in.
+            Menu.objInputName!.SetActive(true);
+            g.Host.Seconds(3f);
+            AssertLaidOut("name box", [ItemOf("name box", Menu.objInputName)!.Value], 1);
+            Menu.objInputName.SetActive(false);
+
+            foreach (var (res, path) in new[] { (EM.Restart, "Box"), (EM.Config, "Box") })
+            {
+                var screen = GameTestHost.Ui.OpenUI(res, null)!;
+                g.Host.Seconds(0.5f);
+                AssertLaidOut(res.ToString(), [ItemOf(res.ToString(), screen.Owner.Node.Find(path)!.Owner)!.Value], 1);
+                GameTestHost.Ui.CloseUI(res);
+            }
+        }
+        finally
+        {
+            Screen.Width = 1280;
+            Screen.Height = 720;
+        }
+    }
+}
