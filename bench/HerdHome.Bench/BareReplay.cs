@@ -13,6 +13,9 @@ namespace HerdHome.Bench;
 /// </summary>
 public sealed unsafe class BareReplay
 {
+    /// <summary>The option that runs a replay in this process instead of the benchmarks: "--bare-replay earlier|present".</summary>
+    public const string Option = "--bare-replay";
+
     private const int WarmUpFrames = 60;
     private readonly FrameRecording _recording;
 
@@ -25,6 +28,20 @@ public sealed unsafe class BareReplay
 
     /// <summary>Whether the game's earlier way of drawing is replayed.</summary>
     public bool Earlier { get; }
+
+    /// <summary>Records the play headless, replays it drawn the named way and prints "fps F"; returns the exit code.</summary>
+    public static int RunFromCommandLine(string way)
+    {
+        if (way is not ("earlier" or "present"))
+        {
+            Console.Error.WriteLine($"{Option} takes 'earlier' or 'present', not '{way}'.");
+            return 2;
+        }
+        HerdHome.Engine.Log.WriteToConsole = false;
+        double fps = new BareReplay(FrameRecording.Record(), way == "earlier").Run();
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fps {fps:F1}"));
+        return 0;
+    }
 
     /// <summary>Opens the window, replays every recorded frame once after a short warm-up, and returns the mean frames per second.</summary>
     public double Run()

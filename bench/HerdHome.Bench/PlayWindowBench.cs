@@ -6,11 +6,12 @@ namespace HerdHome.Bench;
 /// <summary>
 /// The frame in play, in the window, uncapped, at 1280×720: the game itself in a fresh process (scripted play,
 /// "--report-fps"), side by side with the bench's bare Raylib-cs replay of the same frames drawn the game's earlier
-/// way and its present way. Rounds alternate (A B C A B C …); the figures are medians and ratios of medians.
+/// way and its present way, each a fresh process too. Rounds alternate (A B C A B C …); the figures are medians and
+/// ratios of medians. The replay draws the world only (no UI), so the game's figure carries its UI as well.
 /// </summary>
 public sealed class PlayWindowBench : IBenchmark
 {
-    private const int Rounds = 3;
+    private const int Rounds = 5;
 
     /// <inheritdoc/>
     public string Name => "play-window";
@@ -24,7 +25,7 @@ public sealed class PlayWindowBench : IBenchmark
             return;
         }
         var recording = FrameRecording.Record();
-        Console.WriteLine($"recorded {recording.Frames.Count} frames of play: {recording.Meshes.Count} meshes, " +
+        Console.WriteLine($"the play: {recording.Frames.Count} frames measured, {recording.Meshes.Count} meshes, " +
             $"{recording.Frames.Average(f => f.Opaque.Count + f.Transparent.Count):F0} draws a frame on average");
         string folder = Directory.CreateTempSubdirectory("herd-play-").FullName;
         string script = Path.Combine(folder, "play.txt");
@@ -43,8 +44,8 @@ public sealed class PlayWindowBench : IBenchmark
                 string output = GameProcess.Game(out _, "--script", script, "--fixed-step", "--seed", $"{PlayScript.Seed}", "--data", data,
                     "--uncapped", "--report-fps", $"{PlayScript.MeasureFrom}", "--frames", $"{PlayScript.LastFrame}");
                 game.Add(GameProcess.Fps(output));
-                earlier.Add(new BareReplay(recording, earlier: true).Run());
-                present.Add(new BareReplay(recording, earlier: false).Run());
+                earlier.Add(GameProcess.Fps(GameProcess.Bench(out _, BareReplay.Option, "earlier")));
+                present.Add(GameProcess.Fps(GameProcess.Bench(out _, BareReplay.Option, "present")));
                 Console.WriteLine($"round {round + 1}: game {game[^1]:F1} fps, bare earlier frame {earlier[^1]:F1} fps, bare present frame {present[^1]:F1} fps");
             }
         }

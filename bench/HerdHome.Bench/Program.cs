@@ -1,6 +1,8 @@
 using HerdHome.Bench;
 
+// Helper modes the window benches run as fresh processes.
 if (args.Length == 1 && args[0] == BareFirstFrame.Option) return BareFirstFrame.Run();
+if (args.Length == 2 && args[0] == BareReplay.Option) return BareReplay.RunFromCommandLine(args[1]);
 
 // Runs every benchmark, or those whose names are given on the command line.
 var all = typeof(IBenchmark).Assembly.GetTypes()

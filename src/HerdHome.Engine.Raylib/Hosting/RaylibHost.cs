@@ -101,6 +101,7 @@ public sealed class RaylibHost
         if (_options.DataFolder != null) AppData.Folder = _options.DataFolder;
         var script = _options.Script == null ? null : new ScriptPlayer(_options.Script);
         using var frame = new FrameRenderer();
+        var pacer = new FramePacer { Reports = _options.FixedFrameSeconds == null };
         if (!frame.IsValid) Log.Error("The world shader did not compile: the world is not drawn.");
         Scene scene;
         try
@@ -139,6 +140,7 @@ public sealed class RaylibHost
             if (screenshot != null) Screenshot.Save(screenshot);
             if (last && _options.ScreenshotPath != null) Screenshot.Save(_options.ScreenshotPath);
             Raylib.EndDrawing();
+            pacer.EndFrame(_targetFps);
             FramesRun = frameNumber;
             SecondsRun = clock.Elapsed.TotalSeconds;
             if (frameNumber == steadyFrom) allocatedAtSteady = GC.GetAllocatedBytesForCurrentThread();
@@ -176,8 +178,9 @@ public sealed class RaylibHost
     {
         int fps = _options.Uncapped ? 0 : Math.Max(0, Application.TargetFrameRate);
         if (fps == _targetFps) return;
+        // The pacer holds the frame rate, so raylib's own limiter stays off.
+        if (_targetFps < 0) Raylib.SetTargetFPS(0);
         _targetFps = fps;
-        Raylib.SetTargetFPS(fps);
     }
 
     // F11 or Alt+Enter switches the window mode; the window follows whatever the game or the keys asked for.

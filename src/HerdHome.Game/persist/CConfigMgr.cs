@@ -44,6 +44,12 @@ public class CConfigMgr
     /// <summary>The one-time hints already shown, one bit per <see cref="EMHint"/>.</summary>
     public int nHintsShown;
 
+    /// <summary>How sharply the world is drawn: Auto (follows the frame rate), High or Low.</summary>
+    public RenderQuality emQuality = RenderQuality.Auto;
+
+    /// <summary>Called with the new value when the quality changes, in the order listeners were added.</summary>
+    public Action<RenderQuality>? pDlgQualityChg;
+
     // Keeps the file in step when the player switches the window mode with the keyboard.
     private Action? m_pDlgWindowMode;
 
@@ -73,6 +79,7 @@ public class CConfigMgr
         ApplySoundVolume();
         ApplyMusicVolume();
         Application.Fullscreen = bFullscreen;
+        Graphics.Quality = emQuality;
         // The player may also switch with the keyboard; the file keeps whichever mode was chosen last.
         Application.FullscreenChanged -= m_pDlgWindowMode;
         m_pDlgWindowMode ??= () => SetFullscreen(Application.Fullscreen);
@@ -137,6 +144,16 @@ public class CConfigMgr
         SaveInfo();
     }
 
+    /// <summary>Changes the quality: nothing when unchanged, otherwise store, apply, tell the listeners, save.</summary>
+    public void SetQuality(RenderQuality emValue)
+    {
+        if (emValue == emQuality) return;
+        emQuality = emValue;
+        Graphics.Quality = emValue;
+        pDlgQualityChg?.Invoke(emValue);
+        SaveInfo();
+    }
+
     /// <summary>Reads the settings file; false (with a warning) when the folder or file is missing or cannot be read.</summary>
     public bool LoadInfo()
     {
@@ -151,6 +168,7 @@ public class CConfigMgr
         nSoundVolume = ReadVolume(msg, "soundVolume");
         nMusicVolume = ReadVolume(msg, "musicVolume");
         nHintsShown = msg.GetInt("hints");
+        emQuality = ReadQuality(msg);
         return true;
     }
 
@@ -164,6 +182,7 @@ public class CConfigMgr
         msg.SetInt("soundVolume", nSoundVolume);
         msg.SetInt("musicVolume", nMusicVolume);
         msg.SetInt("hints", nHintsShown);
+        msg.SetString("quality", emQuality.ToString().ToLowerInvariant());
         return SaveFileText.Write(FILEPATH, FILEPATH + FILENAME, msg.GetData());
     }
 
@@ -176,6 +195,18 @@ public class CConfigMgr
     {
         string text = msg.GetJSON().Get(key) is JsonValueNode value ? value.Text.Trim() : "";
         return int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) ? ToVolume(n) : MaxVolume;
+    }
+
+    // Files without the entry, or with a value that names no quality, choose Auto.
+    private static RenderQuality ReadQuality(CNetMsg msg)
+    {
+        string text = msg.GetJSON().Get("quality") is JsonValueNode value ? value.Text.Trim() : "";
+        return text.ToLowerInvariant() switch
+        {
+            "high" => RenderQuality.High,
+            "low" => RenderQuality.Low,
+            _ => RenderQuality.Auto,
+        };
     }
 
     private static int ToVolume(int nPercent) =>
