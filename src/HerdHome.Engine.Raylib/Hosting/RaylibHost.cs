@@ -5,9 +5,10 @@ namespace HerdHome.Engine.Raylib;
 using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
-/// Runs a scene in a native window: a resizable 1280×720 window titled "Herd Home" at the target frame rate,
-/// fullscreen with F11 or Alt+Enter. Each frame: input pump, the engine's frame (<see cref="Frame.Run"/>), drawing
-/// (world, then UI).
+/// Runs a scene in a native window: a resizable 1280×720 window titled "Herd Home" at the target frame rate, drawn at
+/// the display's pixel size, fullscreen with F11 or Alt+Enter, moved and sized as <see cref="Application.Window"/> asks
+/// and telling it where the player puts the window. Each frame: input pump, the engine's frame
+/// (<see cref="Frame.Run"/>), drawing (world, then UI).
 /// </summary>
 public sealed class RaylibHost
 {
@@ -58,7 +59,8 @@ public sealed class RaylibHost
         }
         // raylib's own warnings (no audio device, mipmaps) mean nothing to a player; our log reports what matters.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // High DPI: the window opens at its size in points and draws at the display's pixel size, so the UI is sharp.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(_options.Width, _options.Height, WindowTitle);
         if (!Raylib.IsWindowReady())
         {
@@ -100,6 +102,7 @@ public sealed class RaylibHost
         UpdateScreenSize();
         if (_options.DataFolder != null) AppData.Folder = _options.DataFolder;
         var script = _options.Script == null ? null : new ScriptPlayer(_options.Script);
+        var window = new WindowFollower();
         using var frame = new FrameRenderer();
         var pacer = new FramePacer { Reports = _options.FixedFrameSeconds == null };
         if (!frame.IsValid) Log.Error("The world shader did not compile: the world is not drawn.");
@@ -129,6 +132,7 @@ public sealed class RaylibHost
             bool quitAfter = script != null && script.Play(frameNumber, out screenshot);
             _input.ScriptedPointer = script?.Pointer;
             _input.Pump();
+            window.Follow();
             FollowWindowMode();
             ShowWindowIcon();
             Step(scene);
@@ -147,6 +151,7 @@ public sealed class RaylibHost
             else if (frameNumber > steadyFrom) SteadyAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteady;
             if (last || quitAfter) break;
         }
+        window.Close();
         ReportFps(fpsFromSeconds);
         return 0;
     }

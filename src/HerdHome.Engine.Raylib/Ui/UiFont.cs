@@ -18,6 +18,9 @@ internal sealed unsafe class UiFont : IDisposable
 
     private const int BaseSize = 64;
     private const int MaxCachedTexts = 1024;
+    private static readonly string[] s_fcMatchArgs = ["-f", "%{file}", "DejaVu Sans:bold"];
+    // The few symbols beyond Latin-1 that the game's texts use: dashes, quotes, ellipsis, bullet, times, stars, arrows.
+    private static readonly int[] s_symbols = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x2022, 0x00D7, 0x2605, 0x2606, 0x2190, 0x2192];
     private readonly Dictionary<string, TextLayout> _layouts = new(StringComparer.Ordinal);
     private readonly bool _own;
     private readonly float _spacing;
@@ -97,7 +100,7 @@ internal sealed unsafe class UiFont : IDisposable
     {
         try
         {
-            using var fc = Process.Start(new ProcessStartInfo("fc-match", new[] { "-f", "%{file}", "DejaVu Sans:bold" })
+            using var fc = Process.Start(new ProcessStartInfo("fc-match", s_fcMatchArgs)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -120,7 +123,7 @@ internal sealed unsafe class UiFont : IDisposable
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x2022, 0x00D7, 0x2605, 0x2606, 0x2190, 0x2192 });
+        list.AddRange(s_symbols);
         return list.ToArray();
     }
 }

@@ -64,6 +64,22 @@ public class CGameCamera : Behaviour
         MoveTo(target, duration, pDlg);
     }
 
+    /// <summary>
+    /// How far behind the point the camera looks at the ground shows at <paramref name="fViewportY"/> of the
+    /// window's height (0 at the bottom); without a perspective view everything counts as shown.
+    /// </summary>
+    public float GroundShownBehind(float fViewportY)
+    {
+        var view = GetComponent<Camera>();
+        if (view == null || view.Orthographic) return float.PositiveInfinity;
+        var eye = Node.Position;
+        var ray = view.ViewportToWorldPoint(new Vector3(0.5f, fViewportY, 1f)) - eye;
+        var look = eye - vLerpDir * fDistance;
+        if (ray.Y >= -1e-4f) return float.PositiveInfinity;
+        var ground = eye + ray * ((look.Y - eye.Y) / ray.Y);
+        return look.Z - ground.Z;
+    }
+
     /// <summary>Jumps to the camera position for <paramref name="target"/>, cancelling any move and its callback.</summary>
     public void SetToPos(Vector3 target)
     {

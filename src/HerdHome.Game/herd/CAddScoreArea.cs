@@ -68,8 +68,10 @@ public sealed class CAddScoreArea : Behaviour
 
     private void CreateCriticalEff()
     {
-        var slot = ScoreAreas.Pop(ScoreAreas.MainMenu()?.pEffRootCritical);
+        var menu = ScoreAreas.MainMenu();
+        var slot = ScoreAreas.Pop(menu?.pEffRootCritical);
         if (slot != null) ScoreAreas.Restart(slot);
+        menu?.pHint?.Show(EMHint.NearMiss);
     }
 
     private static string ScoreText(int nScore)

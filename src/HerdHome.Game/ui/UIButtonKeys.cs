@@ -4,8 +4,8 @@ using HerdHome.Engine;
 namespace HerdHome.Game;
 
 /// <summary>
-/// Lets keys (Enter or Space unless set) click the button of its object, so the game can be played from the
-/// keyboard alone. The keys act only once the button has been shown for <see cref="fReadyAfter"/> seconds (a press
+/// Lets keys (Enter or Space unless set) and a gamepad's A click the button of its object, so the game can be
+/// played from the keyboard or a controller alone. The keys act only once the button has been shown for <see cref="fReadyAfter"/> seconds (a press
 /// meant for the herd just before does not skip the farm), while it is enabled, and while no dialog or text field
 /// has the keyboard.
 /// </summary>
@@ -22,6 +22,9 @@ public class UIButtonKeys : Behaviour
 
     /// <summary>The keys that click the button.</summary>
     public KeyCode[] arrKeys = [KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Space];
+
+    /// <summary>The gamepad buttons that click the button.</summary>
+    public PadButton[] arrPadButtons = [PadButton.A];
 
     [NotCopied] private UIButton? _pButton;
     [NotCopied] private CAudioMgr.CAudioSlottInfoWithID? _pClick;
@@ -54,6 +57,10 @@ public class UIButtonKeys : Behaviour
         foreach (var key in arrKeys)
         {
             if (Input.GetKeyDown(key)) return true;
+        }
+        foreach (var button in arrPadButtons)
+        {
+            if (Gamepad.GetButtonDown(button)) return true;
         }
         return false;
     }
