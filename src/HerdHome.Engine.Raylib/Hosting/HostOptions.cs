@@ -97,7 +97,7 @@ public sealed class HostOptions
                     problem = $"Unknown option '{arg}'.";
                     break;
             }
-            options.CommandLineProblem ??= problem == null ? null : $"HerdHome: {Printable(problem)} Run with --help to see the options.";
+            options.CommandLineProblem ??= problem == null ? null : $"HerdHome: {TerminalText.Printable(problem, 400)} Run with --help to see the options.";
         }
         return options;
     }
@@ -133,13 +133,6 @@ public sealed class HostOptions
         Console.Error.WriteLine(CommandLineProblem);
         return BadCommandLineExitCode;
     }
-
-    // A command line's words go back to the terminal: no control characters.
-    private static string Printable(string text) =>
-        string.Create(text.Length, text, (chars, source) =>
-        {
-            for (int i = 0; i < chars.Length; i++) chars[i] = char.IsControl(source[i]) ? '?' : source[i];
-        });
 
     // The full path of a folder given on the command line, or null when it names none.
     private static string? FullPath(string? value)

@@ -33,12 +33,15 @@ internal sealed class RaylibInputPump
             if (Raylib.IsKeyReleased(key)) InputFeed.Key(code, false);
         }
         // A key pressed and released between two frames leaves no state to poll; raylib's queue of presses has it.
-        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
         {
-            var key = (KeyboardKey)k;
-            if (Raylib.IsKeyDown(key) || (alt && key == KeyboardKey.Enter) || !TryGetCode(key, out var code)) continue;
-            InputFeed.Key(code, true);
-            InputFeed.Key(code, false);
+            if (Raylib.IsKeyDown((KeyboardKey)pressed)) continue;
+            foreach (var (key, code) in s_keys)
+            {
+                if ((int)key != pressed || (alt && key == KeyboardKey.Enter)) continue;
+                InputFeed.Key(code, true);
+                InputFeed.Key(code, false);
+            }
         }
         int typed = 0;
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
@@ -81,18 +84,6 @@ internal sealed class RaylibInputPump
             return true;
         }
         key = KeyboardKey.Null;
-        return false;
-    }
-
-    private static bool TryGetCode(KeyboardKey key, out KeyCode code)
-    {
-        foreach (var (k, c) in s_keys)
-        {
-            if (k != key) continue;
-            code = c;
-            return true;
-        }
-        code = KeyCode.None;
         return false;
     }
 

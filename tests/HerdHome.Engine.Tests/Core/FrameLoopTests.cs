@@ -89,33 +89,29 @@ public sealed class FrameLoopTests
         Assert.Equal(new[] { 1f, 2f, 3f }, probe.SeenInLateUpdate.Select(x => MathF.Round(x, 3)));
     }
 
-    [Fact]
-    public void AClickThatBeginsAndEndsBeforeAFrameIsDownHeldAndUpInThatFrameAndGoneAfter()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AClickOrAKeyTapBetweenTwoFramesIsDownHeldAndUpInTheNextFrameAndGoneAfter(bool key)
     {
         var probe = new SceneObject("probe").AddComponent<FrameProbe>();
         _host.Step();
 
-        InputFeed.MousePosition(new Vector2(10f, 20f));
-        InputFeed.MouseButton(0, true);
-        InputFeed.MouseButton(0, false);
+        if (key)
+        {
+            InputFeed.Key(KeyCode.Space, true);
+            InputFeed.Key(KeyCode.Space, false);
+        }
+        else
+        {
+            InputFeed.MousePosition(new Vector2(10f, 20f));
+            InputFeed.MouseButton(0, true);
+            InputFeed.MouseButton(0, false);
+        }
         _host.Step();
         _host.Step();
 
-        Assert.Equal(new[] { (false, false, false), (true, true, true), (false, false, false) }, probe.Mouse);
-    }
-
-    [Fact]
-    public void AKeyTappedBeforeAFrameIsDownHeldAndUpInThatFrameAndGoneAfter()
-    {
-        var probe = new SceneObject("probe").AddComponent<FrameProbe>();
-        _host.Step();
-
-        InputFeed.Key(KeyCode.Space, true);
-        InputFeed.Key(KeyCode.Space, false);
-        _host.Step();
-        _host.Step();
-
-        Assert.Equal(new[] { (false, false, false), (true, true, true), (false, false, false) }, probe.Space);
+        Assert.Equal(new[] { (false, false, false), (true, true, true), (false, false, false) }, key ? probe.Space : probe.Mouse);
     }
 
     [Fact]
