@@ -127,7 +127,9 @@ internal sealed class UiRenderer : IDisposable
         float left = -size.X * 0.5f;
         var color = SceneRenderer.ToRaylib(command.Color);
         bool outlined = command.Outline.A > 0f;
-        var outline = SceneRenderer.ToRaylib(command.Outline);
+        // The outline is eight overlapping copies: each gets the alpha that makes their overlap the outline's own.
+        var outline = SceneRenderer.ToRaylib(command.Outline.A >= 1f ? command.Outline
+            : command.Outline.WithAlpha(1f - MathF.Pow(1f - command.Outline.A, 1f / 8f)));
         float t = MathF.Max(1f, px * 0.06f);
         for (int i = 0; i < layout.Lines.Length; i++)
         {
