@@ -13,7 +13,7 @@ public sealed class HostOptionsTests
         File.WriteAllText(script, "4 keydown Space\n");
         try
         {
-            var options = HostOptions.Parse(new[] { "--frames", "30", "--screenshot", "a/b.png", "--script", script, "--fixed-step", "--data", "saves", "--seed", "-7" });
+            var options = HostOptions.Parse(new[] { "--frames", "30", "--screenshot", "a/b.png", "--script", script, "--fixed-step", "--data", "saves", "--seed", "-7", "--uncapped", "--report-fps", "120" });
 
             Assert.Equal(30, options.Frames);
             Assert.Equal("a/b.png", options.ScreenshotPath);
@@ -21,6 +21,8 @@ public sealed class HostOptionsTests
             Assert.Equal(1f / 60f, options.FixedFrameSeconds);
             Assert.Equal(Path.GetFullPath("saves"), options.DataFolder);
             Assert.Equal(-7, options.Seed);
+            Assert.True(options.Uncapped);
+            Assert.Equal(120, options.ReportFpsFrom);
             Assert.False(options.ShowHelp);
             Assert.Null(options.CommandLineProblem);
         }
@@ -48,6 +50,8 @@ public sealed class HostOptionsTests
     [InlineData("The option '--data' takes a folder name, not ''.", "--data", "")]
     [InlineData("The option '--data' takes a folder name, not 'a?b'.", "--data", "a\0b")]
     [InlineData("The option '--script' takes a file name.", "--script", "")]
+    [InlineData("The option '--report-fps' takes a frame number of 1 or more, not '0'.", "--report-fps", "0")]
+    [InlineData("The option '--report-fps' needs a value.", "--report-fps")]
     public void NamesTheFirstBadOptionInOneLineWithTheHelpHint(string problem, params string[] args)
     {
         var options = HostOptions.Parse(args);
@@ -60,7 +64,7 @@ public sealed class HostOptionsTests
     {
         string help = HostOptions.Help("HerdHome");
 
-        foreach (var option in new[] { "--frames N", "--screenshot FILE", "--script FILE", "--fixed-step", "--data FOLDER", "--seed N", "--help" })
+        foreach (var option in new[] { "--frames N", "--screenshot FILE", "--script FILE", "--fixed-step", "--data FOLDER", "--seed N", "--uncapped", "--report-fps N", "--help" })
         {
             Assert.Contains("  " + option, help, StringComparison.Ordinal);
             Assert.Null(HostOptions.Parse(option.Split(' ') is [var name, _] ? new[] { name, name == "--data" ? "d" : "1" } : new[] { option }).CommandLineProblem);

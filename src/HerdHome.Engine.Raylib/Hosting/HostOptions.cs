@@ -20,6 +20,9 @@ public sealed class HostOptions
     /// <summary>Whether frames run as fast as they can, whatever <see cref="Application.TargetFrameRate"/> says (benchmarks).</summary>
     public bool Uncapped { get; set; }
 
+    /// <summary>The frame from which the mean frame rate is printed at exit as "fps F"; 0 prints nothing.</summary>
+    public int ReportFpsFrom { get; set; }
+
     /// <summary>The frame after which the host counts steady-state allocations (pools and lazily built templates fill before it).</summary>
     public int SteadyFromFrame { get; set; } = 10;
 
@@ -46,7 +49,7 @@ public sealed class HostOptions
 
     /// <summary>
     /// Reads "--frames N", "--screenshot path.png", "--script file", "--fixed-step" (1/60 s frames), "--data folder",
-    /// "--seed N" and "--help" from a command line. The first unknown option or bad value becomes
+    /// "--seed N", "--uncapped", "--report-fps N" and "--help" from a command line. The first unknown option or bad value becomes
     /// <see cref="CommandLineProblem"/>.
     /// </summary>
     public static HostOptions Parse(string[] args)
@@ -62,16 +65,24 @@ public sealed class HostOptions
                 case "--help" or "-h":
                     options.ShowHelp = true;
                     break;
+                case "--uncapped":
+                    options.Uncapped = true;
+                    break;
                 case "--fixed-step":
                     options.FixedFrameSeconds = 1f / 60f;
                     break;
-                case "--frames" or "--seed" or "--screenshot" or "--script" or "--data" when value == null:
+                case "--frames" or "--seed" or "--screenshot" or "--script" or "--data" or "--report-fps" when value == null:
                     problem = $"The option '{arg}' needs a value.";
                     break;
                 case "--frames":
                     i++;
                     if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames)) options.Frames = frames;
                     else problem = $"The option '--frames' takes a whole number of 0 or more, not '{value}'.";
+                    break;
+                case "--report-fps":
+                    i++;
+                    if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int from) && from >= 1) options.ReportFpsFrom = from;
+                    else problem = $"The option '--report-fps' takes a frame number of 1 or more, not '{value}'.";
                     break;
                 case "--seed":
                     i++;
@@ -112,6 +123,8 @@ public sealed class HostOptions
           --fixed-step       advance every frame by exactly 1/60 s instead of the real clock, so runs repeat
           --data FOLDER      keep the settings and the save file in FOLDER instead of the user's data folder
           --seed N           make the world's random draws repeatable
+          --uncapped         run frames as fast as they come, with no frame cap
+          --report-fps N     print at exit one line "fps F": the mean frames per second from frame N on
           --help             show these options and exit
 
         Without a graphical display {program} says so and exits with code 2, as it does for a bad option.

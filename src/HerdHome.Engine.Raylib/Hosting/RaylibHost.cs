@@ -104,6 +104,7 @@ public sealed class RaylibHost
         var script = _options.Script == null ? null : new ScriptPlayer(_options.Script);
         var window = new WindowFollower();
         using var frame = new FrameRenderer();
+        var pacer = new FramePacer { Reports = _options.FixedFrameSeconds == null };
         if (!frame.IsValid) Log.Error("The world shader did not compile: the world is not drawn.");
         Scene scene;
         try
@@ -121,8 +122,10 @@ public sealed class RaylibHost
         SteadyAllocatedBytes = -1;
         long allocatedAtSteady = 0;
         int steadyFrom = Math.Max(1, _options.SteadyFromFrame);
+        double fpsFromSeconds = 0;
         for (int frameNumber = 1; !Raylib.WindowShouldClose() && !Application.QuitRequested; frameNumber++)
         {
+            if (frameNumber == _options.ReportFpsFrom) fpsFromSeconds = clock.Elapsed.TotalSeconds;
             ApplyTargetFrameRate();
             UpdateScreenSize();
             string? screenshot = null;
@@ -141,6 +144,7 @@ public sealed class RaylibHost
             if (screenshot != null) Screenshot.Save(screenshot);
             if (last && _options.ScreenshotPath != null) Screenshot.Save(_options.ScreenshotPath);
             Raylib.EndDrawing();
+            pacer.EndFrame(_targetFps);
             FramesRun = frameNumber;
             SecondsRun = clock.Elapsed.TotalSeconds;
             if (frameNumber == steadyFrom) allocatedAtSteady = GC.GetAllocatedBytesForCurrentThread();
@@ -148,7 +152,18 @@ public sealed class RaylibHost
             if (last || quitAfter) break;
         }
         window.Close();
+        ReportFps(fpsFromSeconds);
         return 0;
+    }
+
+    // The mean frame rate from the frame the options name on, for measuring a scripted run from outside.
+    private void ReportFps(double fromSeconds)
+    {
+        int from = _options.ReportFpsFrom;
+        if (from <= 0) return;
+        double seconds = SecondsRun - fromSeconds;
+        if (FramesRun < from || seconds <= 0) Console.WriteLine($"fps: the run ended before frame {from}");
+        else Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fps {(FramesRun - from + 1) / seconds:F1}"));
     }
 
     /// <summary>Runs the engine's frame; a fault is logged (once per kind) and the next frame goes on.</summary>
@@ -168,8 +183,9 @@ public sealed class RaylibHost
     {
         int fps = _options.Uncapped ? 0 : Math.Max(0, Application.TargetFrameRate);
         if (fps == _targetFps) return;
+        // The pacer holds the frame rate, so raylib's own limiter stays off.
+        if (_targetFps < 0) Raylib.SetTargetFPS(0);
         _targetFps = fps;
-        Raylib.SetTargetFPS(fps);
     }
 
     // F11 or Alt+Enter switches the window mode; the window follows whatever the game or the keys asked for.

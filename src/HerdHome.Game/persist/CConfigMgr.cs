@@ -49,6 +49,12 @@ public class CConfigMgr
     /// <summary>The one-time hints already shown, one bit per <see cref="EMHint"/>.</summary>
     public int nHintsShown;
 
+    /// <summary>How sharply the world is drawn: Auto (follows the frame rate), High or Low.</summary>
+    public RenderQuality emQuality = RenderQuality.Auto;
+
+    /// <summary>Called with the new value when the quality changes, in the order listeners were added.</summary>
+    public Action<RenderQuality>? pDlgQualityChg;
+
     // Keeps the file in step when the player switches the window mode with the keyboard.
     private Action? m_pDlgWindowMode;
 
@@ -82,6 +88,7 @@ public class CConfigMgr
         ApplySoundVolume();
         ApplyMusicVolume();
         Application.Fullscreen = bFullscreen;
+        Graphics.Quality = emQuality;
         // The player may also switch with the keyboard; the file keeps whichever mode was chosen last.
         Application.FullscreenChanged -= m_pDlgWindowMode;
         m_pDlgWindowMode ??= () => SetFullscreen(Application.Fullscreen);
@@ -159,6 +166,16 @@ public class CConfigMgr
         SaveInfo();
     }
 
+    /// <summary>Changes the quality: nothing when unchanged, otherwise store, apply, tell the listeners, save.</summary>
+    public void SetQuality(RenderQuality emValue)
+    {
+        if (emValue == emQuality) return;
+        emQuality = emValue;
+        Graphics.Quality = emValue;
+        pDlgQualityChg?.Invoke(emValue);
+        SaveInfo();
+    }
+
     /// <summary>Reads the settings file; false (with a warning) when the folder or file is missing or cannot be read.</summary>
     public bool LoadInfo()
     {
@@ -174,6 +191,7 @@ public class CConfigMgr
         nMusicVolume = ReadVolume(msg, "musicVolume");
         pWindow = ReadWindow(msg);
         nHintsShown = msg.GetInt("hints");
+        emQuality = ReadQuality(msg);
         return true;
     }
 
@@ -195,6 +213,7 @@ public class CConfigMgr
             msg.SetBool("windowMaximized", window.Maximized);
         }
         msg.SetInt("hints", nHintsShown);
+        msg.SetString("quality", emQuality.ToString().ToLowerInvariant());
         return SaveFileText.Write(FILEPATH, FILEPATH + FILENAME, msg.GetData());
     }
 
@@ -225,6 +244,18 @@ public class CConfigMgr
         value = 0;
         return msg.GetJSON().Get(key) is JsonValueNode node
             && int.TryParse(node.Text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    }
+
+    // Files without the entry, or with a value that names no quality, choose Auto.
+    private static RenderQuality ReadQuality(CNetMsg msg)
+    {
+        string text = msg.GetJSON().Get("quality") is JsonValueNode value ? value.Text.Trim() : "";
+        return text.ToLowerInvariant() switch
+        {
+            "high" => RenderQuality.High,
+            "low" => RenderQuality.Low,
+            _ => RenderQuality.Auto,
+        };
     }
 
     private static int ToVolume(int nPercent) =>

@@ -55,7 +55,7 @@ public sealed class CConfigMgrTests : IDisposable
         CConfigMgr.Instance.SetSound(false);
         byte[] bytes = System.IO.File.ReadAllBytes(File);
         Assert.Equal(new byte[] { 0xEF, 0xBB, 0xBF }, bytes[..3]);
-        Assert.Equal("{\"sound\":\"false\", \"music\":\"true\", \"fullscreen\":\"false\", \"soundVolume\":\"100\", \"musicVolume\":\"100\", \"hints\":\"0\"}", Encoding.UTF8.GetString(bytes, 3, bytes.Length - 3));
+        Assert.Equal("{\"sound\":\"false\", \"music\":\"true\", \"fullscreen\":\"false\", \"soundVolume\":\"100\", \"musicVolume\":\"100\", \"hints\":\"0\", \"quality\":\"auto\"}", Encoding.UTF8.GetString(bytes, 3, bytes.Length - 3));
         Assert.Equal(0f, CAudioMgr.Instance.VolumSound);
         Assert.Equal(0.6f, CAudioMgr.Instance.VolumMusic);
         Assert.Equal(new[] { false }, heard);
@@ -232,5 +232,46 @@ public sealed class CConfigMgrTests : IDisposable
         Assert.Equal(before, System.IO.File.ReadAllBytes(File));
         Assert.True(Log.Count(LogLevel.Error) >= 1);
         Assert.Equal(1f, CAudioMgr.Instance.VolumSound);
+    }
+
+    [Theory]
+    [InlineData(null, RenderQuality.Auto)]
+    [InlineData("high", RenderQuality.High)]
+    [InlineData(" LOW ", RenderQuality.Low)]
+    [InlineData("auto", RenderQuality.Auto)]
+    [InlineData("ultra", RenderQuality.Auto)]
+    public void TheQualityIsReadFromTheFileAndAppliedToTheRenderer(string? stored, RenderQuality expected)
+    {
+        Directory.CreateDirectory(_dir + "/Data");
+        string entry = stored == null ? "" : $", \"quality\":\"{stored}\"";
+        System.IO.File.WriteAllText(File, "{\"sound\":\"true\"" + entry + "}", new UTF8Encoding(true));
+
+        CConfigMgr.Instance.Init();
+
+        Assert.Equal(expected, CConfigMgr.Instance.emQuality);
+        Assert.Equal(expected, Graphics.Quality);
+        Assert.True(CConfigMgr.Instance.bSound);
+    }
+
+    [Fact]
+    public void ChoosingAQualityAppliesItTellsTheListenersAndSavesItOnce()
+    {
+        CConfigMgr.Instance.Init();
+        var heard = new List<RenderQuality>();
+        CConfigMgr.Instance.pDlgQualityChg += heard.Add;
+
+        CConfigMgr.Instance.SetQuality(RenderQuality.Low);
+        Assert.Equal(0.5f, Graphics.RenderScale);
+        Assert.Contains("\"quality\":\"low\"", System.IO.File.ReadAllText(File));
+        System.IO.File.Delete(File);
+        CConfigMgr.Instance.SetQuality(RenderQuality.Low);
+        Assert.False(System.IO.File.Exists(File));
+
+        CConfigMgr.ResetForTests();
+        CConfigMgr.Instance.SetQuality(RenderQuality.High);
+        CConfigMgr.ResetForTests();
+        CConfigMgr.Instance.Init();
+        Assert.Equal(RenderQuality.High, CConfigMgr.Instance.emQuality);
+        Assert.Equal([RenderQuality.Low], heard);
     }
 }

@@ -387,6 +387,26 @@ public sealed class ScreenTests
     }
 
     [Fact]
+    public void TheQualityButtonsChooseTheQualityAndLightTheChosenOne()
+    {
+        using var g = new GameTestHost();
+        g.Click(Menu.uiButtonConfig!);
+        var config = GameTestHost.Config!;
+        g.Host.Seconds(0.5f);
+        var buttons = config.arrQualityButtons!;
+        string[] Looks() => buttons.Select(b => b.NormalSprite).ToArray();
+        Assert.Equal([UIConfig.QualityOnSprite, UIConfig.QualityOffSprite, UIConfig.QualityOffSprite], Looks());
+
+        g.Click(buttons[2]);
+        Assert.Equal(RenderQuality.Low, CConfigMgr.Instance.emQuality);
+        Assert.Equal(0.5f, Graphics.RenderScale);
+        Assert.Equal([UIConfig.QualityOffSprite, UIConfig.QualityOffSprite, UIConfig.QualityOnSprite], Looks());
+        g.Click(buttons[1]);
+        Assert.Equal(RenderQuality.High, Graphics.Quality);
+        Assert.Equal([UIConfig.QualityOffSprite, UIConfig.QualityOnSprite, UIConfig.QualityOffSprite], Looks());
+    }
+
+    [Fact]
     public void TheVolumeSlidersFollowADragAndTheArrowKeysAndShowTheirPercent()
     {
         using var g = new GameTestHost();
