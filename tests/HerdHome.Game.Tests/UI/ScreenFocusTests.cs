@@ -45,7 +45,7 @@ public sealed class ScreenFocusTests
                 g.Click(GameTestHost.Menu.uiButtonConfig!);
                 var c = GameTestHost.Config!;
                 // The music volume takes the keys when the dialog opens; reading order goes on from there.
-                return [c.uiSliderMusic!, c.uiSliderSound!, c.uiButtonClose!, c.uiButtonSound!, c.uiButtonMusic!, c.uiButtonFullscreen!];
+                return [c.uiSliderMusic!, c.uiSliderSound!, .. c.arrQualityButtons!, c.uiButtonClose!, c.uiButtonSound!, c.uiButtonMusic!, c.uiButtonFullscreen!];
             case "restart":
                 g.StartStage();
                 g.SendNext(false);
