@@ -90,8 +90,9 @@ public sealed partial class UiSystem
                 float alpha = Math.Clamp(c.A * w.Alpha * panel.drawAlpha, 0f, 1f);
                 if (alpha <= 0f) continue;
                 command.Color = new Color(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f), alpha);
-                // A fading label fades its outline faster, so the text fades as one instead of into a dark smudge.
-                if (command.Kind == UiDrawKind.Label) command.Outline = command.Outline.WithAlpha(command.Outline.A * alpha * alpha * alpha);
+                // A fading label fades its outline with it, instead of into a dark smudge.
+                if (command.Kind == UiDrawKind.Label)
+                    command.Outline = command.Outline.WithAlpha(UiDrawCommand.FadedOutlineAlpha(command.Outline.A, alpha));
                 _drawList.Add(command);
             }
         }

@@ -61,6 +61,13 @@ public class UIHint : Behaviour
     }
 
     /// <inheritdoc />
+    protected override void Start()
+    {
+        // The note stays out of sight until a hint comes.
+        if (Current == null) SetAlpha(0f);
+    }
+
+    /// <inheritdoc />
     protected override void OnDisable()
     {
         // A hint cut short by the menu closing counts as seen; those still waiting come another time.
