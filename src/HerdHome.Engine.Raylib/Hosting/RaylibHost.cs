@@ -70,6 +70,8 @@ public sealed class RaylibHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
+            // The mouse in the window system's own coordinates (see WindowUnits), not in raylib's high-DPI scale.
+            Raylib.SetMouseScale(1f, 1f);
             Raylib.SetWindowMinSize(320, 180);
             return RunWindow(buildScene);
         }
