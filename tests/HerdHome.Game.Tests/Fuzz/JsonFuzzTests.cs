@@ -55,6 +55,7 @@ public sealed class JsonFuzzTests : IDisposable
     {
         Gen.Select(Gen.Int[1, 200_000], Gen.OneOf("[", "{\"k\":", "[\"v\", ")).Fuzz(v =>
         {
+            Log.Clear();
             string text = string.Concat(Enumerable.Repeat(v.Item2, v.Item1));
             Assert.False(new CNetMsg(text).bIsCorrectJson);
         });
