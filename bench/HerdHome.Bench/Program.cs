@@ -1,5 +1,9 @@
 using HerdHome.Bench;
 
+// Helper modes the window benches run as fresh processes.
+if (args.Length == 1 && args[0] == BareFirstFrame.Option) return BareFirstFrame.Run();
+if (args.Length == 2 && args[0] == BareReplay.Option) return BareReplay.RunFromCommandLine(args[1]);
+
 // Runs every benchmark, or those whose names are given on the command line.
 var all = typeof(IBenchmark).Assembly.GetTypes()
     .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface)
@@ -15,3 +19,4 @@ foreach (var bench in chosen)
     HerdHome.Game.GameReset.All();
     bench.Run();
 }
+return 0;

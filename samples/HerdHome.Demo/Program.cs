@@ -3,4 +3,6 @@ using HerdHome.Engine;
 using HerdHome.Engine.Raylib;
 
 // A small lit scene that shows the window, renderer, UI and input at work; takes the same run options as the game.
-return new RaylibHost(HostOptions.Parse(args)).Run(DemoScene.Build);
+var options = HostOptions.Parse(args);
+if (options.EarlyExit("HerdHome.Demo") is int code) return code;
+return new RaylibHost(options).Run(DemoScene.Build);

@@ -149,6 +149,27 @@ public sealed class DemoWindowTests : WindowTest
     }
 
     [Fact]
+    public void AKeyPressedAndReleasedBetweenTwoFramesIsSeenInTheNextFrame()
+    {
+        if (!HasDisplay) return;
+        string script = Path.Combine(Folder, "tap.txt");
+        File.WriteAllText(script, $"""
+            20 keydown Space
+            20 keyup Space
+            20 screenshot {Folder}/tap.png
+            21 screenshot {Folder}/after.png
+            21 quit
+            """);
+
+        RunGame("--script", script, "--fixed-step");
+
+        var tap = Shot("tap.png");
+        var after = Shot("after.png");
+        Assert.True(PixelCount.Of(tap, PixelCount.Purple).Share(tap) > 0.02f, "the tap holds the key for its frame");
+        Assert.True(PixelCount.Of(after, PixelCount.Red).Share(after) > 0.02f, "and lets go after it");
+    }
+
+    [Fact]
     public void ScriptedPressAndKeyShowInTheFramesAndQuitEndsTheRun()
     {
         if (!HasDisplay) return;

@@ -14,4 +14,27 @@ public sealed class NoDisplayTests
         Assert.Equal(2, run.ExitCode);
         Assert.Equal(line, run.Error.Trim());
     }
+
+    [Fact]
+    public void HelpPrintsTheOptionsAndEndsWithZeroWithoutAskingForADisplay()
+    {
+        var run = GameProcess.Run(null, "--help");
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.StartsWith("Usage: HerdHome [options]", run.Output, StringComparison.Ordinal);
+        Assert.Contains("--fixed-step", run.Output, StringComparison.Ordinal);
+        Assert.Equal("", run.Error);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":187")]
+    public void AnUnknownOptionIsNamedInOneLineAndEndsWithTwoBeforeTheDisplayIsTried(string? display)
+    {
+        var run = GameProcess.Run(display, "--frames", "5", "--windowed");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal("HerdHome: Unknown option '--windowed'. Run with --help to see the options.", run.Error.Trim());
+        Assert.Equal("", run.Output);
+    }
 }

@@ -69,10 +69,10 @@ public sealed class XServer : IDisposable
     }
 
     /// <summary>Stops the server as a debugger or a hung machine would: it keeps its socket and answers nothing.</summary>
-    public void Freeze() => kill(_process.Id, SigStop);
+    public void Freeze() => _ = kill(_process.Id, SigStop);
 
     /// <summary>Lets a frozen server go on.</summary>
-    public void Thaw() => kill(_process.Id, SigCont);
+    public void Thaw() => _ = kill(_process.Id, SigCont);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);
@@ -84,7 +84,7 @@ public sealed class XServer : IDisposable
         if (!_process.HasExited)
         {
             Thaw();
-            kill(_process.Id, SigTerm);
+            _ = kill(_process.Id, SigTerm);
         }
         if (!_process.WaitForExit(5000)) _process.Kill();
         _process.Dispose();

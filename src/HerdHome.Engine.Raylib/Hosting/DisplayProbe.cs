@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
-using System.Text;
 
 namespace HerdHome.Engine.Raylib;
 
@@ -41,7 +40,7 @@ internal static class DisplayProbe
         catch (OperationCanceledException)
         {
             string seconds = limit.TotalSeconds.ToString("0.#", CultureInfo.InvariantCulture);
-            return $"HerdHome could not reach the graphical display '{Printable(display)}': it did not answer within {seconds} seconds.";
+            return $"HerdHome could not reach the graphical display '{TerminalText.Printable(display)}': it did not answer within {seconds} seconds.";
         }
     }
 
@@ -61,7 +60,7 @@ internal static class DisplayProbe
         {
             (status, reason) = (XSetupStatus.Closed, "");
         }
-        string shown = Printable(display);
+        string shown = TerminalText.Printable(display);
         return status switch
         {
             XSetupStatus.Success => null,
@@ -138,23 +137,11 @@ internal static class DisplayProbe
         }
     }
 
-    private static string Unreachable(string display) => $"HerdHome could not reach the graphical display '{Printable(display)}'.";
+    private static string Unreachable(string display) => $"HerdHome could not reach the graphical display '{TerminalText.Printable(display)}'.";
 
     private static string OrDefault(string text, string fallback)
     {
-        string shown = Printable(text.Trim()).TrimEnd('.');
+        string shown = TerminalText.Printable(text.Trim()).TrimEnd('.');
         return shown.Length > 0 ? shown : fallback;
-    }
-
-    // Text from the environment or a server goes to the terminal: no control characters, a sane length.
-    private static string Printable(string text)
-    {
-        var shown = new StringBuilder(Math.Min(text.Length, 200));
-        foreach (char c in text)
-        {
-            if (shown.Length == 200) break;
-            shown.Append(c is >= ' ' and <= '~' ? c : '?');
-        }
-        return shown.ToString();
     }
 }

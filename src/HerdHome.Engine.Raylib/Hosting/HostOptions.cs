@@ -20,6 +20,12 @@ public sealed class HostOptions
     /// <summary>Whether frames run as fast as they can, whatever <see cref="Application.TargetFrameRate"/> says (benchmarks).</summary>
     public bool Uncapped { get; set; }
 
+    /// <summary>The frame from which the mean frame rate is printed at exit as "fps F"; 0 prints nothing.</summary>
+    public int ReportFpsFrom { get; set; }
+
+    /// <summary>Whether the line "first frame" is printed as soon as the first frame has been shown, for timing start-up from outside.</summary>
+    public bool ReportStart { get; set; }
+
     /// <summary>The frame after which the host counts steady-state allocations (pools and lazily built templates fill before it).</summary>
     public int SteadyFromFrame { get; set; } = 10;
 
@@ -32,47 +38,120 @@ public sealed class HostOptions
     /// <summary>The window's first height in pixels.</summary>
     public int Height { get; set; } = 720;
 
+    /// <summary>The seed of the world's random draws, so a scripted run plays the same game again; null for a fresh one.</summary>
+    public int? Seed { get; set; }
+
+    /// <summary>Whether the command line asked for the list of options.</summary>
+    public bool ShowHelp { get; set; }
+
+    /// <summary>The one line that says why the command line cannot run (an unknown option, a missing or bad value); null when it can.</summary>
+    public string? CommandLineProblem { get; set; }
+
+    /// <summary>The exit code of a run whose command line cannot run.</summary>
+    public const int BadCommandLineExitCode = 2;
+
     /// <summary>
-    /// Reads "--frames N", "--screenshot path.png", "--script file", "--fixed-step" (1/60 s frames) and
-    /// "--data folder" from a command line; an unknown or malformed option is reported on the error output and ignored.
-    /// <paramref name="otherOptions"/> names the options the program reads itself, for that report.
+    /// Reads "--frames N", "--screenshot path.png", "--script file", "--fixed-step" (1/60 s frames), "--data folder",
+    /// "--seed N", "--uncapped", "--report-fps N", "--report-start" and "--help" from a command line. The first unknown option or bad value becomes
+    /// <see cref="CommandLineProblem"/>.
     /// </summary>
-    public static HostOptions Parse(string[] args, string otherOptions = "")
+    public static HostOptions Parse(string[] args)
     {
         var options = new HostOptions();
         for (int i = 0; i < args.Length; i++)
         {
             string arg = args[i];
             string? value = i + 1 < args.Length ? args[i + 1] : null;
+            string? problem = null;
             switch (arg)
             {
-                case "--frames" when value != null && int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) && frames >= 0:
-                    options.Frames = frames;
-                    i++;
+                case "--help" or "-h":
+                    options.ShowHelp = true;
                     break;
-                case "--screenshot" when value != null:
-                    options.ScreenshotPath = value;
-                    i++;
+                case "--uncapped":
+                    options.Uncapped = true;
                     break;
-                case "--script" when value != null:
-                    if (string.IsNullOrWhiteSpace(value)) Console.Error.WriteLine("Ignoring '--script' without a file name.");
-                    else options.Script = InputScript.Load(value);
-                    i++;
-                    break;
-                case "--data" when value != null:
-                    if (FullPath(value) is string folder) options.DataFolder = folder;
-                    else Console.Error.WriteLine($"Ignoring '--data {value}': not a folder name.");
-                    i++;
+                case "--report-start":
+                    options.ReportStart = true;
                     break;
                 case "--fixed-step":
                     options.FixedFrameSeconds = 1f / 60f;
                     break;
+                case "--frames" or "--seed" or "--screenshot" or "--script" or "--data" or "--report-fps" when value == null:
+                    problem = $"The option '{arg}' needs a value.";
+                    break;
+                case "--frames":
+                    i++;
+                    if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames)) options.Frames = frames;
+                    else problem = $"The option '--frames' takes a whole number of 0 or more, not '{value}'.";
+                    break;
+                case "--report-fps":
+                    i++;
+                    if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int from) && from >= 1) options.ReportFpsFrom = from;
+                    else problem = $"The option '--report-fps' takes a frame number of 1 or more, not '{value}'.";
+                    break;
+                case "--seed":
+                    i++;
+                    if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)) options.Seed = seed;
+                    else problem = $"The option '--seed' takes a whole number, not '{value}'.";
+                    break;
+                case "--screenshot":
+                    i++;
+                    if (string.IsNullOrWhiteSpace(value)) problem = "The option '--screenshot' takes a file name.";
+                    else options.ScreenshotPath = value;
+                    break;
+                case "--script":
+                    i++;
+                    if (string.IsNullOrWhiteSpace(value)) problem = "The option '--script' takes a file name.";
+                    else options.Script = InputScript.Load(value);
+                    break;
+                case "--data":
+                    i++;
+                    if (FullPath(value) is string folder) options.DataFolder = folder;
+                    else problem = $"The option '--data' takes a folder name, not '{value}'.";
+                    break;
                 default:
-                    Console.Error.WriteLine($"Ignoring the option '{arg}' (options: --frames N, --screenshot path.png, --script file, --fixed-step, --data folder{otherOptions}).");
+                    problem = $"Unknown option '{arg}'.";
                     break;
             }
+            options.CommandLineProblem ??= problem == null ? null : $"HerdHome: {TerminalText.Printable(problem, 400)} Run with --help to see the options.";
         }
         return options;
+    }
+
+    /// <summary>The list of options, as "--help" prints it.</summary>
+    public static string Help(string program) => $"""
+        Usage: {program} [options]
+
+          --frames N         quit after N frames (0, the default, runs until the window closes)
+          --screenshot FILE  save the last frame of a --frames run as a PNG
+          --script FILE      play an input script, one step a line: FRAME ACTION ARGS (see README.md)
+          --fixed-step       advance every frame by exactly 1/60 s instead of the real clock, so runs repeat
+          --data FOLDER      keep the settings and the save file in FOLDER instead of the user's data folder
+          --seed N           make the world's random draws repeatable
+          --uncapped         run frames as fast as they come, with no frame cap
+          --report-fps N     print at exit one line "fps F": the mean frames per second from frame N on
+          --report-start     print "first frame" as soon as the first frame is on screen
+          --help             show these options and exit
+
+        Without a graphical display {program} says so and exits with code 2, as it does for a bad option.
+
+        """;
+
+    /// <summary>
+    /// Prints the help or the command line's problem; gives the exit code when the program must end here, null when
+    /// it goes on to run.
+    /// </summary>
+    public int? EarlyExit(string program)
+    {
+        if (ShowHelp)
+        {
+            Console.Out.Write(Help(program));
+            return 0;
+        }
+        if (CommandLineProblem == null) return null;
+        Console.Error.WriteLine(CommandLineProblem);
+        return BadCommandLineExitCode;
     }
 
     // The full path of a folder given on the command line, or null when it names none.

@@ -12,6 +12,7 @@ namespace HerdHome.Engine.Raylib;
 /// </summary>
 internal sealed class InputScript
 {
+    private static readonly Dictionary<string, KeyCode> s_keyNames = KeyNames();
     private readonly List<InputScriptStep> _steps;
 
     private InputScript(List<InputScriptStep> steps) => _steps = steps;
@@ -97,9 +98,19 @@ internal sealed class InputScript
     private static bool Key(int frame, InputScriptAction action, string name, out InputScriptStep step)
     {
         step = default;
-        // Names only: a bare number would parse as any enum value.
-        if (name.Length == 0 || char.IsDigit(name[0]) || !Enum.TryParse(name, true, out KeyCode key)) return false;
+        // A key's own name only: the enum parser would also take numbers ("+5") and flag lists ("a , b" is C).
+        if (!s_keyNames.TryGetValue(name, out var key)) return false;
         step = new InputScriptStep(frame, action, default, key, "");
         return true;
+    }
+
+    private static Dictionary<string, KeyCode> KeyNames()
+    {
+        var names = new Dictionary<string, KeyCode>(StringComparer.OrdinalIgnoreCase);
+        foreach (var key in Enum.GetValues<KeyCode>())
+        {
+            if (key != KeyCode.None) names[key.ToString()] = key;
+        }
+        return names;
     }
 }

@@ -5,9 +5,10 @@ namespace HerdHome.Engine.Raylib;
 using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
-/// Runs a scene in a native window: a resizable 1280×720 window titled "Herd Home" at the target frame rate,
-/// fullscreen with F11 or Alt+Enter. Each frame: input pump, the engine's frame (<see cref="Frame.Run"/>), drawing
-/// (world, then UI).
+/// Runs a scene in a native window: a resizable 1280×720 window titled "Herd Home" at the target frame rate, drawn at
+/// the display's pixel size, fullscreen with F11 or Alt+Enter, moved and sized as <see cref="Application.Window"/> asks
+/// and telling it where the player puts the window. Each frame: input pump, the engine's frame
+/// (<see cref="Frame.Run"/>), drawing (world, then UI).
 /// </summary>
 public sealed class RaylibHost
 {
@@ -58,7 +59,8 @@ public sealed class RaylibHost
         }
         // raylib's own warnings (no audio device, mipmaps) mean nothing to a player; our log reports what matters.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // High DPI: the window opens at its size in points and draws at the display's pixel size, so the UI is sharp.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(_options.Width, _options.Height, WindowTitle);
         if (!Raylib.IsWindowReady())
         {
@@ -68,6 +70,8 @@ public sealed class RaylibHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
+            // The mouse in the window system's own coordinates (see WindowUnits), not in raylib's high-DPI scale.
+            Raylib.SetMouseScale(1f, 1f);
             Raylib.SetWindowMinSize(320, 180);
             return RunWindow(buildScene);
         }
@@ -100,7 +104,9 @@ public sealed class RaylibHost
         UpdateScreenSize();
         if (_options.DataFolder != null) AppData.Folder = _options.DataFolder;
         var script = _options.Script == null ? null : new ScriptPlayer(_options.Script);
+        var window = new WindowFollower();
         using var frame = new FrameRenderer();
+        var pacer = new FramePacer { Reports = _options.FixedFrameSeconds == null };
         if (!frame.IsValid) Log.Error("The world shader did not compile: the world is not drawn.");
         Scene scene;
         try
@@ -118,14 +124,17 @@ public sealed class RaylibHost
         SteadyAllocatedBytes = -1;
         long allocatedAtSteady = 0;
         int steadyFrom = Math.Max(1, _options.SteadyFromFrame);
+        double fpsFromSeconds = 0;
         for (int frameNumber = 1; !Raylib.WindowShouldClose() && !Application.QuitRequested; frameNumber++)
         {
+            if (frameNumber == _options.ReportFpsFrom) fpsFromSeconds = clock.Elapsed.TotalSeconds;
             ApplyTargetFrameRate();
             UpdateScreenSize();
             string? screenshot = null;
             bool quitAfter = script != null && script.Play(frameNumber, out screenshot);
             _input.ScriptedPointer = script?.Pointer;
             _input.Pump();
+            window.Follow();
             FollowWindowMode();
             ShowWindowIcon();
             Step(scene);
@@ -137,13 +146,27 @@ public sealed class RaylibHost
             if (screenshot != null) Screenshot.Save(screenshot);
             if (last && _options.ScreenshotPath != null) Screenshot.Save(_options.ScreenshotPath);
             Raylib.EndDrawing();
+            pacer.EndFrame(_targetFps);
+            if (frameNumber == 1 && _options.ReportStart) Console.WriteLine("first frame");
             FramesRun = frameNumber;
             SecondsRun = clock.Elapsed.TotalSeconds;
             if (frameNumber == steadyFrom) allocatedAtSteady = GC.GetAllocatedBytesForCurrentThread();
             else if (frameNumber > steadyFrom) SteadyAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteady;
             if (last || quitAfter) break;
         }
+        window.Close();
+        ReportFps(fpsFromSeconds);
         return 0;
+    }
+
+    // The mean frame rate from the frame the options name on, for measuring a scripted run from outside.
+    private void ReportFps(double fromSeconds)
+    {
+        int from = _options.ReportFpsFrom;
+        if (from <= 0) return;
+        double seconds = SecondsRun - fromSeconds;
+        if (FramesRun < from || seconds <= 0) Console.WriteLine($"fps: the run ended before frame {from}");
+        else Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fps {(FramesRun - from + 1) / seconds:F1}"));
     }
 
     /// <summary>Runs the engine's frame; a fault is logged (once per kind) and the next frame goes on.</summary>
@@ -163,8 +186,9 @@ public sealed class RaylibHost
     {
         int fps = _options.Uncapped ? 0 : Math.Max(0, Application.TargetFrameRate);
         if (fps == _targetFps) return;
+        // The pacer holds the frame rate, so raylib's own limiter stays off.
+        if (_targetFps < 0) Raylib.SetTargetFPS(0);
         _targetFps = fps;
-        Raylib.SetTargetFPS(fps);
     }
 
     // F11 or Alt+Enter switches the window mode; the window follows whatever the game or the keys asked for.

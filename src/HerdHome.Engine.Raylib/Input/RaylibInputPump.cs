@@ -6,8 +6,9 @@ namespace HerdHome.Engine.Raylib;
 using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
-/// Feeds raylib's keyboard, mouse, wheel, typed characters and touches through <see cref="InputFeed"/> once per frame,
-/// in pixels with the origin at the bottom left.
+/// Feeds raylib's keyboard, mouse, wheel, typed characters, touches and gamepads through <see cref="InputFeed"/> once
+/// per frame, in pixels with the origin at the bottom left, and tells the application whether the window has the
+/// focus or is minimised.
 /// </summary>
 internal sealed class RaylibInputPump
 {
@@ -16,6 +17,7 @@ internal sealed class RaylibInputPump
     private readonly char[] _typed = new char[32];
     private readonly List<Touch> _touches = new();
     private readonly Dictionary<int, Vector2> _lastTouch = new();
+    private readonly RaylibPadPump _pads = new();
 
     /// <summary>The pointer position an input script holds (bottom-left pixels), used instead of the window's; null for the window's.</summary>
     public Vector2? ScriptedPointer { get; set; }
@@ -29,6 +31,17 @@ internal sealed class RaylibInputPump
         {
             if (Raylib.IsKeyPressed(key) && !(alt && key == KeyboardKey.Enter)) InputFeed.Key(code, true);
             if (Raylib.IsKeyReleased(key)) InputFeed.Key(code, false);
+        }
+        // A key pressed and released between two frames leaves no state to poll; raylib's queue of presses has it.
+        for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            if (Raylib.IsKeyDown((KeyboardKey)pressed)) continue;
+            foreach (var (key, code) in s_keys)
+            {
+                if ((int)key != pressed || (alt && key == KeyboardKey.Enter)) continue;
+                InputFeed.Key(code, true);
+                InputFeed.Key(code, false);
+            }
         }
         int typed = 0;
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
@@ -56,6 +69,9 @@ internal sealed class RaylibInputPump
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) InputFeed.MouseWheel(wheel);
         PumpTouches();
+        _pads.Pump();
+        Application.HasFocus = Raylib.IsWindowFocused();
+        Application.IsMinimized = Raylib.IsWindowMinimized();
     }
 
     /// <summary>The window's key for an engine key code, when it has one.</summary>
@@ -90,13 +106,8 @@ internal sealed class RaylibInputPump
         InputFeed.Touches(_touches);
     }
 
-    /// <summary>A point of raylib's window (origin top left, screen units) in render pixels from the bottom left.</summary>
-    private static Vector2 ToBottomLeft(Vector2 window)
-    {
-        float sx = Raylib.GetScreenWidth() > 0 ? (float)Raylib.GetRenderWidth() / Raylib.GetScreenWidth() : 1f;
-        float sy = Raylib.GetScreenHeight() > 0 ? (float)Raylib.GetRenderHeight() / Raylib.GetScreenHeight() : 1f;
-        return new Vector2(window.X * sx, Raylib.GetRenderHeight() - window.Y * sy);
-    }
+    /// <summary>A point of raylib's window (origin top left, screen coordinates) in render pixels from the bottom left.</summary>
+    private static Vector2 ToBottomLeft(Vector2 window) => WindowUnits.ToPixels(window);
 
     private static (KeyboardKey, KeyCode)[] BuildKeyTable()
     {
@@ -120,6 +131,7 @@ internal sealed class RaylibInputPump
             (KeyboardKey.End, KeyCode.End),
             (KeyboardKey.F11, KeyCode.F11),
             (KeyboardKey.LeftShift, KeyCode.LeftShift),
+            (KeyboardKey.RightShift, KeyCode.RightShift),
             (KeyboardKey.LeftControl, KeyCode.LeftControl),
         });
         return table.ToArray();

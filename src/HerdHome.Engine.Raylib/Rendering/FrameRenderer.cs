@@ -1,8 +1,15 @@
+using Raylib_cs;
+
 namespace HerdHome.Engine.Raylib;
 
-/// <summary>Draws one whole frame: the world through the main camera, then the UI on top.</summary>
+/// <summary>
+/// Draws one whole frame: the world through the main camera, then the UI on top. Below full scale
+/// (<see cref="Graphics.RenderScale"/>) the world is drawn into a smaller offscreen image first and stretched over
+/// the window; the UI is always drawn at the window's own size.
+/// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
+    private RenderTexture2D _target;
     private readonly SceneRenderer _world = new();
     private readonly UiRenderer _ui = new();
     private bool _worldFaultLogged;
@@ -16,7 +23,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         try
         {
-            _world.Draw(scene);
+            DrawWorld(scene);
         }
         catch (Exception e)
         {
@@ -32,9 +39,40 @@ internal sealed class FrameRenderer : IDisposable
         }
     }
 
+    private void DrawWorld(Scene scene)
+    {
+        float scale = Graphics.RenderScale;
+        int width = Math.Max(1, (int)MathF.Round(Screen.Width * scale));
+        int height = Math.Max(1, (int)MathF.Round(Screen.Height * scale));
+        if (scale >= 1f || width >= Screen.Width)
+        {
+            _world.Draw(scene);
+            return;
+        }
+        if (_target.Texture.Width != width || _target.Texture.Height != height)
+        {
+            if (_target.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_target);
+            _target = Raylib_cs.Raylib.LoadRenderTexture(width, height);
+            Raylib_cs.Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        }
+        Raylib_cs.Raylib.BeginTextureMode(_target);
+        try
+        {
+            _world.Draw(scene);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.EndTextureMode();
+        }
+        // Render targets are stored bottom row first, hence the negative source height.
+        Raylib_cs.Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, Screen.Width, Screen.Height),
+            System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+    }
+
     /// <inheritdoc />
     public void Dispose()
     {
+        if (_target.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_target);
         _ui.Dispose();
         _world.Dispose();
     }

@@ -33,6 +33,7 @@ internal sealed class UiRenderer : IDisposable
     public void Draw(Scene scene)
     {
         _atlas.Refresh();
+        UsePixels();
         float scale = UIRoot.PixelScale;
         var list = scene.Ui.DrawList;
         for (int i = 0; i < list.Count; i++)
@@ -46,6 +47,18 @@ internal sealed class UiRenderer : IDisposable
             else DrawLabel(command, center, size, scale);
         }
         DrawGuiButtons(scene.Gui);
+    }
+
+    // WARNING: with high DPI raylib draws 2D in points, scaled by a matrix of its own (or, on macOS, by a projection in
+    // points); the UI is laid out in the render target's pixels, so it draws with a projection of its own.
+    private static void UsePixels()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, Screen.Width, Screen.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     /// <inheritdoc />
@@ -128,10 +141,10 @@ internal sealed class UiRenderer : IDisposable
             var at = new Vector2(x, top + i * lineStep);
             if (outlined)
             {
-                // The outline: the line drawn in the outline colour at eight offsets around it.
-                for (int k = 0; k < 8; k++)
+                // The outline: the line drawn in the outline colour at offsets all around it.
+                for (int k = 0; k < UiDrawCommand.OutlineCopies; k++)
                 {
-                    float angle = k * MathF.PI / 4f;
+                    float angle = k * MathF.Tau / UiDrawCommand.OutlineCopies;
                     Font.DrawLine(layout.Lines[i], center, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * t, -command.Rotation, px, outline);
                 }
             }

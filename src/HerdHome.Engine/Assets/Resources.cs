@@ -96,7 +96,7 @@ public static class Resources
     /// <summary>The file for a resource path, or null; a path that would leave the assets folder is refused.</summary>
     internal static string? ResolveAssetFile(string path)
     {
-        if (string.IsNullOrEmpty(path) || path.IndexOf('\0') >= 0 || Path.IsPathRooted(path)) return null;
+        if (string.IsNullOrEmpty(path) || path.Contains('\0') || Path.IsPathRooted(path)) return null;
         string root = Path.GetFullPath(AssetsRoot);
         string full;
         try

@@ -9,7 +9,8 @@ namespace HerdHome.Engine;
 /// <see cref="OnTriggerEnter"/>, <see cref="OnCollisionEnter"/>); the start pass; the UI's pointer input (presses,
 /// clicks, hover); <see cref="Update"/>; tweens; <see cref="LateUpdate"/>; the UI's layout; <see cref="OnGui"/>;
 /// destruction of destroyed objects (<see cref="OnDestroy"/>); the audio backend; the end of the frame's one-frame
-/// input. A window host then draws. Only started behaviours are ticked.
+/// input. A window host then draws. Only started behaviours are ticked; while the scene is paused
+/// (<see cref="Scene.Paused"/>), only those on objects that run while paused.
 /// </summary>
 public abstract class Behaviour : Component
 {

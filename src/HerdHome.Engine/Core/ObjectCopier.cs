@@ -175,7 +175,7 @@ internal sealed class ObjectCopier
         return clone;
     }
 
-    private static IEnumerable<FieldInfo> FieldsOf(Type type, Type stopAt) => s_fields.GetOrAdd(type, t =>
+    private static FieldInfo[] FieldsOf(Type type, Type stopAt) => s_fields.GetOrAdd(type, t =>
     {
         var fields = new List<FieldInfo>();
         for (var cur = t; cur != null && cur != stopAt && cur != typeof(object); cur = cur.BaseType)
@@ -190,6 +190,6 @@ internal sealed class ObjectCopier
     });
 
     private static readonly Func<object, object> s_memberwiseClone =
-        (Func<object, object>)typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!
-            .CreateDelegate(typeof(Func<object, object>));
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .CreateDelegate<Func<object, object>>();
 }

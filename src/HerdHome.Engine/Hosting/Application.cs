@@ -4,12 +4,19 @@ namespace HerdHome.Engine;
 public static class Application
 {
     private static bool s_fullscreen;
+    private static WindowPlacement? s_window;
 
     /// <summary>The frame rate the host aims for.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 
     /// <summary>Set to ask the host to end the program.</summary>
     public static bool QuitRequested { get; set; }
+
+    /// <summary>Whether the window has the keyboard focus; a window host keeps it up to date, true without a window.</summary>
+    public static bool HasFocus { get; set; } = true;
+
+    /// <summary>Whether the window is minimised; a window host keeps it up to date.</summary>
+    public static bool IsMinimized { get; set; }
 
     /// <summary>The registered sprite a window host shows as the window's icon, as soon as it is painted; null for none.</summary>
     public static string? WindowIcon { get; set; }
@@ -32,11 +39,32 @@ public static class Application
     /// <summary>Called whenever <see cref="Fullscreen"/> changes, whoever changed it.</summary>
     public static event Action? FullscreenChanged;
 
-    /// <summary>Back to the start: windowed, nobody listening (tests share one process).</summary>
+    /// <summary>
+    /// Where the window stands when windowed; null until known. The game sets it to restore a saved placement; a
+    /// window host moves the window there at its next frame, and sets it itself when the player moves, resizes or
+    /// maximises the window.
+    /// </summary>
+    public static WindowPlacement? Window
+    {
+        get => s_window;
+        set
+        {
+            if (s_window == value) return;
+            s_window = value;
+            WindowChanged?.Invoke();
+        }
+    }
+
+    /// <summary>Called whenever <see cref="Window"/> changes, whoever changed it.</summary>
+    public static event Action? WindowChanged;
+
+    /// <summary>Back to the start: windowed at no known placement, nobody listening (tests share one process).</summary>
     public static void ResetWindowMode()
     {
         s_fullscreen = false;
         FullscreenChanged = null;
+        s_window = null;
+        WindowChanged = null;
     }
 
     internal static void Reset()
@@ -44,6 +72,8 @@ public static class Application
         TargetFrameRate = 60;
         QuitRequested = false;
         WindowIcon = null;
+        HasFocus = true;
+        IsMinimized = false;
         ResetWindowMode();
     }
 }

@@ -5,7 +5,7 @@ public static class EngineState
 {
     /// <summary>
     /// Puts every engine static back to its state at start-up: the clock, input, the focused text field, the
-    /// screen size, the application settings, the audio backend (the silent one), the kept log lines, the text
+    /// screen size, the application settings, the drawing quality, the audio backend (the silent one), the kept log lines, the text
     /// measurer and the active scene.
     /// </summary>
     public static void Reset()
@@ -15,6 +15,7 @@ public static class EngineState
         UIInput.ReleaseFocus();
         Screen.Reset();
         Application.Reset();
+        Graphics.Reset();
         Audio.Backend = new NullAudioBackend();
         Log.Clear();
         UiText.Measurer = UiText.DefaultMeasure;

@@ -4,10 +4,11 @@ using System.Text;
 namespace HerdHome.Engine;
 
 /// <summary>
-/// The writer of <see cref="Input"/>: the host (or a test) feeds pointer, keys, text and touches between frames,
+/// The writer of <see cref="Input"/> and <see cref="Gamepad"/>: the host (or a test) feeds pointer, keys, text,
+/// touches and gamepads between frames,
 /// and <see cref="Frame.Run"/> applies them at the start of the next frame and ends the one-frame flags after it.
 /// </summary>
-public static class InputFeed
+public static partial class InputFeed
 {
     private static readonly bool[] s_pendingMouseDown = new bool[Input.MouseButtons];
     private static readonly bool[] s_pendingMouseUp = new bool[Input.MouseButtons];
@@ -59,6 +60,7 @@ public static class InputFeed
         s_pendingUp.Clear();
         Input.TouchList.Clear();
         s_pendingText.Clear();
+        ResetPads();
         EndFrame();
     }
 
@@ -91,7 +93,10 @@ public static class InputFeed
         }
         foreach (var k in s_pendingUp)
         {
-            if (Input.HeldKeys.Remove(k) || Input.DownKeys.Contains(k)) Input.UpKeys.Add(k);
+            if (!Input.HeldKeys.Contains(k)) continue;
+            Input.UpKeys.Add(k);
+            // A tap within one frame, like a click, still shows as held this frame and released after it.
+            if (!Input.DownKeys.Contains(k)) Input.HeldKeys.Remove(k);
         }
         s_pendingDown.Clear();
         s_pendingUp.Clear();
@@ -100,6 +105,7 @@ public static class InputFeed
             Input.TypedText = s_pendingText.ToString();
             s_pendingText.Clear();
         }
+        BeginPadFrame();
     }
 
     /// <summary>Ends the frame's one-frame flags; runs after a frame.</summary>
@@ -111,9 +117,11 @@ public static class InputFeed
             Input.DownButtons[b] = false;
             Input.UpButtons[b] = false;
         }
+        foreach (var k in Input.UpKeys) Input.HeldKeys.Remove(k);
         Input.DownKeys.Clear();
         Input.UpKeys.Clear();
         Input.MouseWheel = 0f;
         if (Input.TypedText.Length > 0) Input.TypedText = "";
+        EndPadFrame();
     }
 }

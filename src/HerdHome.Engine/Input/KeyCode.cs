@@ -54,6 +54,7 @@ public enum KeyCode
     Home = 278,
     End = 279,
     F11 = 292,
+    RightShift = 303,
     LeftShift = 304,
     LeftControl = 306,
     Mouse0 = 323,

@@ -1,4 +1,3 @@
-using System.Numerics;
 using HerdHome.Engine;
 
 namespace HerdHome.Game;
@@ -13,7 +12,7 @@ public partial class CGameGlobalMgr
         camera.bContral = false;
         bInRun = true;
         CPlayerTeam.Instance.NewTeam(TeamStartNum);
-        camera.MoveToTarget(PlacePosition(0), 1f, () =>
+        camera.MoveToTarget(CPlayerTeam.Instance.GetViewTarget(), 1f, () =>
         {
             GameStartInit(true);
             UIManager.Instance.OpenUI(UIResConst.EM_UIRes.Game);
@@ -30,7 +29,7 @@ public partial class CGameGlobalMgr
             GameStartInit(true);
             UIGame.bContralAble = false;
             CPlayerTeam.Instance.NewTeam(TeamStartNum);
-            PlaceCamera(0);
+            PlaceCamera();
             UIManager.Instance.OpenUI(UIResConst.EM_UIRes.UIMain, () => MainMenu?.SetState(UIMainMenu.EMState.Restart));
         });
     }
@@ -45,7 +44,6 @@ public partial class CGameGlobalMgr
         team.CancelPending();
         team.bAlive = true;
         team.bRetry = false;
-        PlaceCamera(0);
         int count = team.GetAnimeCount();
         int first = 0;
         for (int i = 0; i < count; i++)
@@ -59,8 +57,9 @@ public partial class CGameGlobalMgr
         {
             var anime = team.GetAnimeByIdx(first + k);
             anime.Init();
-            anime.Node.Position = PlacePosition(k);
+            anime.Node.Position = team.GetStandPos(first, first + k);
         }
+        PlaceCamera();
         foreach (var road in CMapMgr.pIns!.listRoadPoint) road.RecycleCar();
         UIManager.Instance.OpenUI(UIResConst.EM_UIRes.UIMain, () => MainMenu?.SetState(UIMainMenu.EMState.Restart));
     }
@@ -101,7 +100,7 @@ public partial class CGameGlobalMgr
         {
             GameStartInit(false);
             CPlayerTeam.Instance.RefreshTeam();
-            PlaceCamera(0);
+            PlaceCamera();
             UIManager.Instance.OpenUI(UIResConst.EM_UIRes.UIMain, () => MainMenu?.SetState(UIMainMenu.EMState.Gaming));
             UIManager.Instance.OpenUI(UIResConst.EM_UIRes.Game);
         });
@@ -119,12 +118,5 @@ public partial class CGameGlobalMgr
         MainMenu?.SetStageProgress(0f);
     }
 
-    // A safe point without the place (a map built for a smaller herd) falls back to its centre.
-    private static Vector3 PlacePosition(int k)
-    {
-        var safe = CMapMgr.pIns!.GetCurSafePoint();
-        return safe?.GetAnimePos(k)?.Position ?? safe?.GetCenterPos() ?? Vector3.Zero;
-    }
-
-    private static void PlaceCamera(int k) => CGameCamera.pIns!.SetToPos(PlacePosition(k));
+    private static void PlaceCamera() => CGameCamera.pIns!.SetToPos(CPlayerTeam.Instance.GetViewTarget());
 }

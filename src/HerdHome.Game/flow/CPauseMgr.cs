@@ -3,9 +3,11 @@ using HerdHome.Engine;
 namespace HerdHome.Game;
 
 /// <summary>
-/// Pauses and resumes a run. Esc or P pauses a run in play and resumes it again; paused, the world stands still
-/// (the scene's pause), the music steps back and the pause panel offers Resume, Settings, Restart stage and Quit
-/// to title. Esc first closes the settings dialog when it is open. Its object runs while the scene is paused.
+/// Pauses and resumes a run. Esc, P or a gamepad's Start pauses a run in play and resumes it again; the run also
+/// pauses by itself when the window loses the focus or is minimised, or a gamepad is pulled out, and stays paused
+/// until the player resumes. Paused, the world stands still (the scene's pause), the music steps back and the
+/// pause panel offers Resume, Settings, Restart stage and Quit to title. Esc first closes the settings dialog when
+/// it is open; a gamepad's B goes back: it closes the dialog, or resumes. Its object runs while the scene is paused.
 /// </summary>
 public class CPauseMgr : Behaviour
 {
@@ -16,6 +18,7 @@ public class CPauseMgr : Behaviour
     public static CPauseMgr? pIns;
 
     [NotCopied] private bool _bConfigWasOpen;
+    [NotCopied] private bool _bHadFocus = true;
 
     /// <summary>Whether the run is paused.</summary>
     public bool bPaused { get; private set; }
@@ -72,12 +75,27 @@ public class CPauseMgr : Behaviour
         // The dialog closes itself on Esc: that Esc, whichever of us sees it first, does nothing else.
         bool configTook = configOpen || _bConfigWasOpen;
         _bConfigWasOpen = configOpen;
+        bool focused = Application.HasFocus && !Application.IsMinimized;
+        bool focusLost = _bHadFocus && !focused;
+        _bHadFocus = focused;
         if (bPaused && !InRun)
         {
             Resume();
             return;
         }
-        bool toggle = (Input.GetKeyDown(KeyCode.Escape) && !configTook) || (Input.GetKeyDown(KeyCode.P) && UIInput.Focused == null);
+        if (focusLost || Gamepad.Disconnected)
+        {
+            Pause();
+            return;
+        }
+        if (Gamepad.GetButtonDown(PadButton.B))
+        {
+            if (configOpen) UIManager.Instance.CloseUI(UIResConst.EM_UIRes.Config);
+            else Resume();
+            return;
+        }
+        bool toggle = (Input.GetKeyDown(KeyCode.Escape) && !configTook) || Gamepad.GetButtonDown(PadButton.Start)
+            || (Input.GetKeyDown(KeyCode.P) && UIInput.Focused == null);
         if (!toggle) return;
         if (bPaused) Resume();
         else Pause();

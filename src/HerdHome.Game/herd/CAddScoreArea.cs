@@ -1,3 +1,4 @@
+using System.Numerics;
 using HerdHome.Engine;
 
 namespace HerdHome.Game;
@@ -8,10 +9,16 @@ public sealed class CAddScoreArea : Behaviour
     private const float BasePitch = 0.6f;
     private const float PitchStep = 0.06f;
     private const float MaxPitch = 3f;
+    // Virtual units from the animal on screen to where the score starts, and to the critical mark's centre.
+    private static readonly Vector2 ScoreRise = new(0f, 40f);
+    private static readonly Vector2 CriticalBeside = new(-130f, 60f);
     // Pop-up texts by score, so a crossing does not build a new string each time.
     private static readonly Dictionary<int, string> s_scoreTexts = new();
 
     private int nRunIdx;
+    // Where the crossing animal stood, so the pop-ups rise from it; unset for a score added without one.
+    private Vector3 m_vAnimePos;
+    private bool m_bAnimePos;
 
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
@@ -19,7 +26,10 @@ public sealed class CAddScoreArea : Behaviour
         var anime = ScoreAreas.AnimeOf(other);
         if (anime == null || anime.emScoreState == CAnimeBase.EMScoreType.None) return;
         nRunIdx = anime.nRunIdx;
+        m_vAnimePos = anime.Node.Position;
+        m_bAnimePos = true;
         AddScore(anime.emScoreState);
+        m_bAnimePos = false;
         anime.emScoreState = CAnimeBase.EMScoreType.None;
     }
 
@@ -60,6 +70,13 @@ public sealed class CAddScoreArea : Behaviour
         }
         var label = slot.Owner.GetComponentInChildren<UILabel>(true);
         if (label != null) label.Text = ScoreText(nScore);
+        if (m_bAnimePos && slot.arrTween.Length > 0 && slot.arrTween[0] is TweenPosition rise
+            && ScoreAreas.OverWorldPoint(slot, m_vAnimePos, ScoreRise, new Vector2(60f, 160f), out var from))
+        {
+            var climb = rise.To - rise.From;
+            rise.From = from;
+            rise.To = from + climb;
+        }
         ScoreAreas.Restart(slot);
         if (slot.pAudioInfo == null) return;
         slot.pAudioInfo.fPitch = ScorePitch(nRunIdx);
@@ -68,8 +85,15 @@ public sealed class CAddScoreArea : Behaviour
 
     private void CreateCriticalEff()
     {
-        var slot = ScoreAreas.Pop(ScoreAreas.MainMenu()?.pEffRootCritical);
-        if (slot != null) ScoreAreas.Restart(slot);
+        var menu = ScoreAreas.MainMenu();
+        var slot = ScoreAreas.Pop(menu?.pEffRootCritical);
+        if (slot != null)
+        {
+            ScoreAreas.Restart(slot);
+            // Beside the rising score, so both show.
+            if (m_bAnimePos && ScoreAreas.OverWorldPoint(slot, m_vAnimePos, CriticalBeside, new Vector2(100f, 100f), out var at)) slot.Node.LocalPosition = at;
+        }
+        menu?.pHint?.Show(EMHint.NearMiss);
     }
 
     private static string ScoreText(int nScore)

@@ -23,14 +23,13 @@ public partial class CPlayerTeam
         var next = map.GetNextSafePoint();
         if (next != null)
         {
-            var place = next.GetAnimePos(nCurRunIdx);
-            if (place == null)
+            if (next.GetAnimePos(nCurRunIdx) == null)
             {
                 Log.Warning("CPlayerTeam: no standing place " + nCurRunIdx + " at the next safe point");
                 return;
             }
             runner.nRunIdx = nCurRunIdx;
-            runner.SetRunTarget(place.Position);
+            runner.SetRunTarget(GetStandPos(next, 0, nCurRunIdx));
             if (last)
             {
                 runner.pDlgRunOverEvent = m_pRunToSafeOver;
@@ -54,15 +53,8 @@ public partial class CPlayerTeam
         nCurRunIdx++;
     }
 
-    private void StepUp()
-    {
-        var step = new Vector3(0f, 0f, Spacing());
-        for (int j = nCurRunIdx + 1; j < listAnimes.Count; j++)
-        {
-            var anime = listAnimes[j];
-            anime.SetWalkTarget(anime.Node.Position + step, false);
-        }
-    }
+    // The animals behind the runner close up to the front place, in step from wherever they stand.
+    private void StepUp() => WalkQueue(nCurRunIdx + 1, false);
 
     /// <summary>The last animal has arrived at the next safe point: the herd turns forward in a cascade and the camera follows.</summary>
     private void RunToSafeOver(CAnimeBase pAnime)
@@ -110,7 +102,9 @@ public partial class CPlayerTeam
         }
         UIGame.bContralAble = false;
         float time = MathF.Max(sum, MinCameraMove);
-        MoveCamera(listAnimes[0].Node.Position, time, m_pCameraArrived);
+        var front = listAnimes[0].Node.Position;
+        var last = listAnimes[^1];
+        MoveCamera(FrameQueue(front, front.Z - last.Node.Position.Z + last.fBodyBack), time, m_pCameraArrived);
     }
 
     private void OnCameraArrived()

@@ -71,21 +71,25 @@ public partial class CPlayerTeam
         bRetry = true;
         nCurRunIdx = 0;
         ClearTeam();
-        float s = Spacing();
-        var safe = CMapMgr.pIns?.GetCurSafePoint();
+        var pos = s_firstQueuePos;
         for (int i = 0; i < nNum; i++)
         {
-            var anime = CAnimeFactory.Inst.NewAnime(QueuePos(i, s));
+            var anime = CAnimeFactory.Inst.NewAnime(pos);
             if (anime == null)
             {
                 // The pool has logged why; the herd goes on one animal smaller.
                 Log.Warning("CPlayerTeam: no animal made for place " + i);
                 continue;
             }
+            if (listAnimes.Count > 0)
+            {
+                pos.Z -= Spacing(listAnimes[^1], anime);
+                anime.Node.Position = pos;
+            }
             anime.Init();
-            WalkToPlace(anime, safe, listAnimes.Count);
             listAnimes.Add(anime);
         }
+        WalkQueue(0, true);
     }
 
     /// <summary>Puts the herd back at the start of a newly built stage and walks it to the current safe point.</summary>
@@ -94,16 +98,16 @@ public partial class CPlayerTeam
         bAlive = true;
         bRetry = true;
         nCurRunIdx = 0;
-        float s = Spacing();
-        var safe = CMapMgr.pIns?.GetCurSafePoint();
+        var pos = s_firstQueuePos;
         for (int i = 0; i < listAnimes.Count; i++)
         {
             var anime = listAnimes[i];
+            if (i > 0) pos.Z -= Spacing(listAnimes[i - 1], anime);
             anime.Node.Rotation = Quaternion.Identity;
-            anime.Node.Position = QueuePos(i, s);
+            anime.Node.Position = pos;
             anime.Init();
-            WalkToPlace(anime, safe, i);
         }
+        WalkQueue(0, true);
     }
 
     /// <summary>The number of animals in the herd.</summary>
@@ -172,19 +176,6 @@ public partial class CPlayerTeam
     {
         var row = CGameConfig.Instance.GetConfig(CGameConfig.EM_CONFIG.TeamZOffset);
         return (row?.nParam1 ?? 7000) * 0.0001f;
-    }
-
-    private static Vector3 QueuePos(int i, float s) => s_firstQueuePos - new Vector3(0f, 0f, s * i);
-
-    private static void WalkToPlace(CAnimeBase anime, CMapSafePoint? safe, int place)
-    {
-        var node = safe?.GetAnimePos(place);
-        if (node == null)
-        {
-            Log.Warning("CPlayerTeam: no standing place " + place);
-            return;
-        }
-        anime.SetWalkTarget(node.Position, true);
     }
 
     private static UIMainMenu? MainMenu() => UIManager.Instance.GetUI(UIResConst.EM_UIRes.UIMain) as UIMainMenu;

@@ -15,6 +15,7 @@ public sealed class CStarArea : Behaviour
     {
         CPlayerInfo.Instance.AddStar(1);
         var menu = ScoreAreas.MainMenu();
+        menu?.pHint?.Show(EMHint.Stars);
         var slot = ScoreAreas.Pop(menu?.pEffRootStar);
         if (slot == null || menu?.uiLabelStar == null)
         {

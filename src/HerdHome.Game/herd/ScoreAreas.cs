@@ -44,6 +44,28 @@ internal static class ScoreAreas
         else slot.Recycle();
     }
 
+    /// <summary>
+    /// The local position, under the pop-up's parent, of where a world point shows on the window moved by
+    /// <paramref name="shift"/> virtual units, kept <paramref name="halfSize"/> inside the window's safe margin;
+    /// false when there is no camera or the point is behind it.
+    /// </summary>
+    public static bool OverWorldPoint(UIEffectSlot slot, Vector3 world, Vector2 shift, Vector2 halfSize, out Vector3 local)
+    {
+        local = Vector3.Zero;
+        var main = Camera.Main;
+        var parent = slot.Node.Parent;
+        if (main == null || parent == null) return false;
+        var vp = main.WorldToViewportPoint(world);
+        if (vp.Z <= 0f) return false;
+        var at = UIRoot.ScreenToVirtual(new Vector2(vp.X * Screen.Width, vp.Y * Screen.Height)) + shift;
+        var room = Vector2.Max(Vector2.Zero, UIRoot.VisibleSize * 0.5f - new Vector2(UiFactory.SafeMargin) - halfSize);
+        at = Vector2.Clamp(at, -room, room);
+        // The UI camera stands at the origin unturned, so virtual units are world units in its plane.
+        local = parent.InverseTransformPoint(new Vector3(at.X, at.Y, parent.Position.Z));
+        local.Z = 0f;
+        return true;
+    }
+
     /// <summary>Plays a sound by its audio table id when no pop-up brought its own sound slot.</summary>
     public static void PlayFallback(int nID, float fPitch, Vector3 at)
     {

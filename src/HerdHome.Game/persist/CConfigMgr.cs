@@ -1,11 +1,13 @@
+using System.Globalization;
 using HerdHome.Engine;
 
 namespace HerdHome.Game;
 
 /// <summary>
-/// The player's settings, the sound switch (sound effects), the music switch, the effects and music volumes and the
-/// window mode, kept in the settings file "config" beside the save file; switches and volumes go to the audio
-/// manager's master volumes (a switch that is off silences its kind whatever the volume), the mode to the window.
+/// The player's settings, the sound switch (sound effects), the music switch, the effects and music volumes, the
+/// window mode and where the window stands, kept in the settings file "config" beside the save file; switches and
+/// volumes go to the audio manager's master volumes (a switch that is off silences its kind whatever the volume),
+/// the mode and the placement to the window.
 /// </summary>
 public class CConfigMgr
 {
@@ -41,11 +43,23 @@ public class CConfigMgr
     /// <summary>The step of the volumes, in percent.</summary>
     public const int VolumeStep = 10;
 
+    /// <summary>Where the window stood when windowed, as the window host last told it; null until it did.</summary>
+    public WindowPlacement? pWindow;
+
     /// <summary>The one-time hints already shown, one bit per <see cref="EMHint"/>.</summary>
     public int nHintsShown;
 
+    /// <summary>How sharply the world is drawn: Auto (follows the frame rate), High or Low.</summary>
+    public RenderQuality emQuality = RenderQuality.Auto;
+
+    /// <summary>Called with the new value when the quality changes, in the order listeners were added.</summary>
+    public Action<RenderQuality>? pDlgQualityChg;
+
     // Keeps the file in step when the player switches the window mode with the keyboard.
     private Action? m_pDlgWindowMode;
+
+    // Keeps the file in step when the player moves, resizes or maximises the window.
+    private Action? m_pDlgWindowPlace;
 
     /// <summary>The one settings record, made on first use.</summary>
     public static CConfigMgr Instance => s_instance ??= new CConfigMgr();
@@ -54,6 +68,7 @@ public class CConfigMgr
     public static void ResetForTests()
     {
         if (s_instance?.m_pDlgWindowMode != null) Application.FullscreenChanged -= s_instance.m_pDlgWindowMode;
+        if (s_instance?.m_pDlgWindowPlace != null) Application.WindowChanged -= s_instance.m_pDlgWindowPlace;
         s_instance = null;
     }
 
@@ -73,10 +88,16 @@ public class CConfigMgr
         ApplySoundVolume();
         ApplyMusicVolume();
         Application.Fullscreen = bFullscreen;
+        Graphics.Quality = emQuality;
         // The player may also switch with the keyboard; the file keeps whichever mode was chosen last.
         Application.FullscreenChanged -= m_pDlgWindowMode;
         m_pDlgWindowMode ??= () => SetFullscreen(Application.Fullscreen);
         Application.FullscreenChanged += m_pDlgWindowMode;
+        // The window comes back where it was; the host keeps it on a monitor and tells where the player puts it.
+        if (pWindow != null) Application.Window = pWindow;
+        Application.WindowChanged -= m_pDlgWindowPlace;
+        m_pDlgWindowPlace ??= () => SetWindow(Application.Window);
+        Application.WindowChanged += m_pDlgWindowPlace;
     }
 
     /// <summary>Changes the sound switch: nothing when unchanged, otherwise store, tell the listeners, save.</summary>
@@ -117,6 +138,14 @@ public class CConfigMgr
         SaveInfo();
     }
 
+    /// <summary>Keeps where the window stands: nothing when unchanged or unknown, otherwise store and save.</summary>
+    public void SetWindow(WindowPlacement? placement)
+    {
+        if (placement == null || placement == pWindow) return;
+        pWindow = placement;
+        SaveInfo();
+    }
+
     /// <summary>Changes the window mode: nothing when unchanged, otherwise store, switch the window, save.</summary>
     public void SetFullscreen(bool bActive)
     {
@@ -137,6 +166,16 @@ public class CConfigMgr
         SaveInfo();
     }
 
+    /// <summary>Changes the quality: nothing when unchanged, otherwise store, apply, tell the listeners, save.</summary>
+    public void SetQuality(RenderQuality emValue)
+    {
+        if (emValue == emQuality) return;
+        emQuality = emValue;
+        Graphics.Quality = emValue;
+        pDlgQualityChg?.Invoke(emValue);
+        SaveInfo();
+    }
+
     /// <summary>Reads the settings file; false (with a warning) when the folder or file is missing or cannot be read.</summary>
     public bool LoadInfo()
     {
@@ -150,7 +189,9 @@ public class CConfigMgr
         bFullscreen = msg.GetBool("fullscreen");
         nSoundVolume = ReadVolume(msg, "soundVolume");
         nMusicVolume = ReadVolume(msg, "musicVolume");
+        pWindow = ReadWindow(msg);
         nHintsShown = msg.GetInt("hints");
+        emQuality = ReadQuality(msg);
         return true;
     }
 
@@ -163,7 +204,16 @@ public class CConfigMgr
         msg.SetBool("fullscreen", bFullscreen);
         msg.SetInt("soundVolume", nSoundVolume);
         msg.SetInt("musicVolume", nMusicVolume);
+        if (pWindow is WindowPlacement window)
+        {
+            msg.SetInt("windowX", window.X);
+            msg.SetInt("windowY", window.Y);
+            msg.SetInt("windowWidth", window.Width);
+            msg.SetInt("windowHeight", window.Height);
+            msg.SetBool("windowMaximized", window.Maximized);
+        }
         msg.SetInt("hints", nHintsShown);
+        msg.SetString("quality", emQuality.ToString().ToLowerInvariant());
         return SaveFileText.Write(FILEPATH, FILEPATH + FILENAME, msg.GetData());
     }
 
@@ -174,8 +224,38 @@ public class CConfigMgr
     // Files written before the volumes existed, or with a value that is no number, play at full volume.
     private static int ReadVolume(CNetMsg msg, string key)
     {
-        string text = msg.GetJSON().Get(key) is JsonValueNode value ? value.Text.Trim() : "";
-        return int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) ? ToVolume(n) : MaxVolume;
+        return ReadInt(msg, key, out int n) ? ToVolume(n) : MaxVolume;
+    }
+
+    // A placement with any of its numbers missing or malformed is no placement: the window opens as on a first run.
+    private static WindowPlacement? ReadWindow(CNetMsg msg)
+    {
+        if (!ReadInt(msg, "windowX", out int x) || !ReadInt(msg, "windowY", out int y)
+            || !ReadInt(msg, "windowWidth", out int width) || !ReadInt(msg, "windowHeight", out int height))
+        {
+            return null;
+        }
+        bool maximized = msg.GetJSON().Get("windowMaximized") != null && msg.GetBool("windowMaximized");
+        return new WindowPlacement(x, y, width, height, maximized);
+    }
+
+    private static bool ReadInt(CNetMsg msg, string key, out int value)
+    {
+        value = 0;
+        return msg.GetJSON().Get(key) is JsonValueNode node
+            && int.TryParse(node.Text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    }
+
+    // Files without the entry, or with a value that names no quality, choose Auto.
+    private static RenderQuality ReadQuality(CNetMsg msg)
+    {
+        string text = msg.GetJSON().Get("quality") is JsonValueNode value ? value.Text.Trim() : "";
+        return text.ToLowerInvariant() switch
+        {
+            "high" => RenderQuality.High,
+            "low" => RenderQuality.Low,
+            _ => RenderQuality.Auto,
+        };
     }
 
     private static int ToVolume(int nPercent) =>

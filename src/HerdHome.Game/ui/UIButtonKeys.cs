@@ -4,8 +4,8 @@ using HerdHome.Engine;
 namespace HerdHome.Game;
 
 /// <summary>
-/// Lets keys (Enter or Space unless set) click the button of its object, so the game can be played from the
-/// keyboard alone. The keys act only once the button has been shown for <see cref="fReadyAfter"/> seconds (a press
+/// Lets keys (Enter or Space unless set) and a gamepad's A click the button of its object, so the game can be
+/// played from the keyboard or a controller alone. The keys act only once the button has been shown for <see cref="fReadyAfter"/> seconds (a press
 /// meant for the herd just before does not skip the farm), while it is enabled, and while no dialog or text field
 /// has the keyboard.
 /// </summary>
@@ -22,6 +22,9 @@ public class UIButtonKeys : Behaviour
 
     /// <summary>The keys that click the button.</summary>
     public KeyCode[] arrKeys = [KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Space];
+
+    /// <summary>The gamepad buttons that click the button.</summary>
+    public PadButton[] arrPadButtons = [PadButton.A];
 
     [NotCopied] private UIButton? _pButton;
     [NotCopied] private CAudioMgr.CAudioSlottInfoWithID? _pClick;
@@ -49,11 +52,35 @@ public class UIButtonKeys : Behaviour
         _pButton.OnClick.Invoke();
     }
 
+    /// <summary>Whether the button has been shown long enough for the keys to press it.</summary>
+    public bool IsReady => _fShown >= fReadyAfter;
+
+    /// <summary>Whether Enter would press this button now: it is shown and pressable, Enter is one of its keys and nothing blocks it.</summary>
+    public bool IsMainButtonNow
+    {
+        get
+        {
+            var button = GetComponent<UIButton>();
+            if (button == null || !button.Owner.ActiveInHierarchy || !button.IsEnabled || Array.IndexOf(arrKeys, KeyCode.Return) < 0) return false;
+            foreach (var blocker in arrBlockers)
+            {
+                if (blocker.ActiveInHierarchy) return false;
+            }
+            return true;
+        }
+    }
+
     private bool AnyKeyDown()
     {
+        // While the focus ring shows, Enter, Space and A press the focused button, whichever it is.
+        bool ring = Owner.Scene?.Ui.Focus.IsShown == true;
         foreach (var key in arrKeys)
         {
-            if (Input.GetKeyDown(key)) return true;
+            if (Input.GetKeyDown(key) && !(ring && UiFocus.IsActivationKey(key))) return true;
+        }
+        foreach (var button in arrPadButtons)
+        {
+            if (Gamepad.GetButtonDown(button) && !(ring && button == PadButton.A)) return true;
         }
         return false;
     }

@@ -5,7 +5,9 @@ namespace HerdHome.Game;
 
 /// <summary>
 /// The settings dialog: a sound switch, a music switch, a fullscreen switch, a music and an effects volume slider and
-/// a close button; Esc closes it too. Up and Down give the arrow keys to one slider or the other.
+/// a close button; Esc closes it too. A row of three buttons chooses the quality (Auto, High, Low), the chosen one
+/// lit. The keyboard and controller focus (Up, Down, Tab, the d-pad) goes through its buttons and sliders; a
+/// focused slider takes Left and Right.
 /// </summary>
 public class UIConfig : UIBase
 {
@@ -33,6 +35,15 @@ public class UIConfig : UIBase
     /// <summary>The effects volume's percentage.</summary>
     public UILabel? uiLabelSoundVolume;
 
+    /// <summary>The quality buttons, one for each <see cref="RenderQuality"/> in its order (Auto, High, Low).</summary>
+    public UIButton[]? arrQualityButtons;
+
+    /// <summary>The look of the chosen quality's button.</summary>
+    public const string QualityOnSprite = "button_green";
+
+    /// <summary>The look of the other quality buttons.</summary>
+    public const string QualityOffSprite = "button_grey";
+
     [NotCopied] private bool _bShownFullscreen;
 
     /// <inheritdoc />
@@ -48,6 +59,16 @@ public class UIConfig : UIBase
         SetSound(config.bSound);
         SetMusic(config.bMusic);
         SetFullscreen(Application.Fullscreen);
+        if (arrQualityButtons != null)
+        {
+            for (int i = 0; i < arrQualityButtons.Length; i++)
+            {
+                var quality = (RenderQuality)i;
+                arrQualityButtons[i]?.OnClick.Set(() => config.SetQuality(quality));
+            }
+        }
+        config.pDlgQualityChg += SetQuality;
+        SetQuality(config.emQuality);
         uiSliderMusic?.OnChange.Set(() => OnSlideVolume(uiSliderMusic, config.SetMusicVolume));
         uiSliderSound?.OnChange.Set(() => OnSlideVolume(uiSliderSound, config.SetSoundVolume));
         ShowVolumes();
@@ -65,7 +86,6 @@ public class UIConfig : UIBase
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Escape)) OnClickClose();
-        if (Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.DownArrow)) FocusSlider(uiSliderMusic is { IsFocused: true } ? uiSliderSound : uiSliderMusic);
         // A slider dragged with the mouse takes the arrow keys too.
         if (uiSliderSound is { IsDragging: true, IsFocused: false }) FocusSlider(uiSliderSound);
         if (uiSliderMusic is { IsDragging: true, IsFocused: false }) FocusSlider(uiSliderMusic);
@@ -82,6 +102,13 @@ public class UIConfig : UIBase
     {
         _bShownFullscreen = bFullscreen;
         if (uiButtonFullscreen != null) uiButtonFullscreen.NormalSprite = bFullscreen ? "fullscreen_on_button" : "fullscreen_off_button";
+    }
+
+    private void SetQuality(RenderQuality emQuality)
+    {
+        if (arrQualityButtons == null) return;
+        for (int i = 0; i < arrQualityButtons.Length; i++)
+            if (arrQualityButtons[i] != null) arrQualityButtons[i].NormalSprite = i == (int)emQuality ? QualityOnSprite : QualityOffSprite;
     }
 
     private void SetMusic(bool bMusic)

@@ -4,8 +4,8 @@ namespace HerdHome.Game;
 
 /// <summary>
 /// The game board: a press area over the playing field. A press asks the herd to send its next animal at the
-/// moment it begins and again every frame while it is held. On the desktop, Space, Enter, W and the Up arrow
-/// press the board too, a held key acting as a held press.
+/// moment it begins and again every frame while it is held. On the desktop, Space, Enter, W, the Up arrow and a
+/// gamepad's A press the board too, a held key or button acting as a held press.
 /// </summary>
 public class UIGame : UIBase
 {
@@ -83,6 +83,7 @@ public class UIGame : UIBase
     {
         bool key = false;
         foreach (var code in s_arrPressKeys) key |= Input.GetKey(code);
+        key |= Gamepad.GetButton(PadButton.A);
         return key;
     }
 

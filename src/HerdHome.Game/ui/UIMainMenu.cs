@@ -1,3 +1,4 @@
+using System.Globalization;
 using HerdHome.Engine;
 
 namespace HerdHome.Game;
@@ -69,6 +70,9 @@ public class UIMainMenu : UIBase
     /// <summary>The name entry box, hidden until <see cref="CheckName"/> shows it.</summary>
     public SceneObject? objInputName;
 
+    /// <summary>The note that shows the one-time hints.</summary>
+    public UIHint? pHint;
+
     /// <summary>No stage has been started yet in this run.</summary>
     public bool bFirst = true;
 
@@ -113,7 +117,7 @@ public class UIMainMenu : UIBase
     /// <summary>Star label = the count.</summary>
     public void SetStar(int nStar)
     {
-        if (uiLabelStar != null) uiLabelStar.Text = nStar.ToString();
+        if (uiLabelStar != null) uiLabelStar.Text = nStar.ToString(CultureInfo.CurrentCulture);
     }
 
     /// <summary>Name label = the name.</summary>
@@ -133,6 +137,7 @@ public class UIMainMenu : UIBase
     public void SetStageProgress(float value)
     {
         if (uiStageProgress != null) uiStageProgress.FillAmount = value;
+        if (value > 0f && value < 1f) pHint?.Show(EMHint.Progress);
     }
 
     /// <summary>Switches the boards to a state's look.</summary>
@@ -165,9 +170,10 @@ public class UIMainMenu : UIBase
             uiButtonUpgrade.Owner.SetActive(false);
             return;
         }
-        if (uiLabelUpgradeCost != null) uiLabelUpgradeCost.Text = cost.ToString();
+        if (uiLabelUpgradeCost != null) uiLabelUpgradeCost.Text = cost.ToString(CultureInfo.CurrentCulture);
         uiButtonUpgrade.Owner.SetActive(true);
         uiButtonUpgrade.IsEnabled = CPlayerInfo.Instance.nStarPoint >= cost;
+        if (uiButtonUpgrade.IsEnabled) pHint?.Show(EMHint.Upgrade);
     }
 
     /// <summary>Shows the name entry box when the player has no name yet (a name of blanks only is none).</summary>
@@ -205,6 +211,7 @@ public class UIMainMenu : UIBase
         int cost = player.GetNextLevCost();
         if (cost < 1 || player.nStarPoint < cost) return;
         player.Levup(cost);
+        uiButtonUpgrade?.GetComponent<UIUpgradeLook>()?.OnSpent(cost);
         CheckUpgrade();
     }
 

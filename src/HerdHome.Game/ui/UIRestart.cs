@@ -1,3 +1,4 @@
+using System.Globalization;
 using HerdHome.Engine;
 
 namespace HerdHome.Game;
@@ -54,8 +55,8 @@ public class UIRestart : UIBase
         // The best may already have been raised earlier in the run (a won stage, a loss before a retry).
         int nBefore = CGameGlobalMgr.pIns?.nRunStartHigh ?? player.nHighestScore;
         objNewBest?.SetActive(player.nCurScore > nBefore);
-        if (uiLabelScore != null) uiLabelScore.Text = player.nCurScore.ToString();
-        if (uiLabelHigh != null) uiLabelHigh.Text = player.nHighestScore.ToString();
+        if (uiLabelScore != null) uiLabelScore.Text = player.nCurScore.ToString(CultureInfo.CurrentCulture);
+        if (uiLabelHigh != null) uiLabelHigh.Text = player.nHighestScore.ToString(CultureInfo.CurrentCulture);
         if (uiTableHigh != null)
         {
             uiTableHigh.Reposition();
@@ -101,5 +102,5 @@ public class UIRestart : UIBase
         CGameGlobalMgr.pIns?.GameRetry();
     }
 
-    private static string CountText(int n) => n >= 0 && n < s_arrCount.Length ? s_arrCount[n] : n.ToString();
+    private static string CountText(int n) => n >= 0 && n < s_arrCount.Length ? s_arrCount[n] : n.ToString(CultureInfo.CurrentCulture);
 }

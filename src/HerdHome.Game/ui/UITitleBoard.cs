@@ -23,7 +23,11 @@ public class UITitleBoard : Behaviour
     /// <summary>Seconds without a drag before the logo comes back.</summary>
     public const float LogoBackAfter = 1.5f;
 
+    /// <summary>Seconds the logo stays aside while the camera shows a building just bought.</summary>
+    public const float LogoAsideForBuilding = 4f;
+
     private int _nShownLev;
+    [NotCopied] private int _nLogoLev;
     [NotCopied] private List<UIWidget>? _logoParts;
     [NotCopied] private Vector3 _cameraWas;
     [NotCopied] private float _sinceDrag = LogoBackAfter;
@@ -40,6 +44,7 @@ public class UITitleBoard : Behaviour
             if (!first) uiLabelCleared.Text = "Stage " + CPlayerInfo.Instance.nCurStageID + " cleared!";
         }
         _nShownLev = CPlayerInfo.Instance.nFarmLev;
+        _nLogoLev = _nShownLev;
         _sinceDrag = LogoBackAfter;
         _cameraWas = CGameCamera.pIns?.Node.Position ?? Vector3.Zero;
         SetLogoAlpha(1f);
@@ -51,8 +56,19 @@ public class UITitleBoard : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        if (uiLabelCleared != null && CPlayerInfo.Instance.nFarmLev != _nShownLev) uiLabelCleared.Owner.SetActive(false);
+        int lev = CPlayerInfo.Instance.nFarmLev;
+        if (uiLabelCleared != null)
+        {
+            if (lev != _nShownLev) uiLabelCleared.Owner.SetActive(false);
+            // A hint over Upgrade takes the banner's place for a moment.
+            uiLabelCleared.Alpha = pMenu?.pHint?.Current == null ? 1f : 0f;
+        }
         if (objLogo == null || !objLogo.ActiveSelf) return;
+        if (lev != _nLogoLev)
+        {
+            _nLogoLev = lev;
+            _sinceDrag = LogoBackAfter - LogoAsideForBuilding;
+        }
         var camera = CGameCamera.pIns;
         if (camera != null)
         {

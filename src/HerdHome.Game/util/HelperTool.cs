@@ -28,6 +28,7 @@ public static partial class HelperTool
     public static long CurrentMillisecond => GetStamp(DateTime.Now);
 
     /// <summary>The MD5 digest of the UTF-8 bytes of <paramref name="seed"/> as 32 uppercase hexadecimal digits.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5351", Justification = "A digest that names things, never a safeguard.")]
     public static string MD5(string seed) => Convert.ToHexString(System.Security.Cryptography.MD5.HashData(Encoding.UTF8.GetBytes(seed ?? "")));
 
     /// <summary>Whether a text is null, empty, or in any letter case "none", "n/a", "null" or "invalid".</summary>

@@ -117,7 +117,7 @@ public sealed class LifecycleTests
         };
         _host.Step();
         Assert.Equal(new[] { "p.Update", "c.Update", "p.LateUpdate", "c.LateUpdate", "p.OnDisable", "c.OnDisable", "c.OnDestroy", "p.OnDestroy" },
-            Take().Where(s => !s.EndsWith("FixedUpdate")).ToArray());
+            Take().Where(s => !s.EndsWith("FixedUpdate", StringComparison.Ordinal)).ToArray());
         Assert.False(SceneObject.Exists(parent));
         Assert.False(SceneObject.Exists(child));
         Assert.DoesNotContain(parent, _host.Scene.Roots);

@@ -2,7 +2,7 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game.Tests.Ads;
 
-public class SDKAdapterTests : IDisposable
+public sealed class SDKAdapterTests : IDisposable
 {
     private readonly HeadlessHost _host;
     private readonly SDKAdapter _ads;

@@ -3,7 +3,7 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game.Tests.Audio;
 
-public class CAudioAutoSlotTests : IDisposable
+public sealed class CAudioAutoSlotTests : IDisposable
 {
     private readonly AudioFixture _f = new();
 

@@ -3,7 +3,7 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game.Tests.Audio;
 
-public class CAudioMgrPlayTests : IDisposable
+public sealed class CAudioMgrPlayTests : IDisposable
 {
     private readonly AudioFixture _f = new();
 

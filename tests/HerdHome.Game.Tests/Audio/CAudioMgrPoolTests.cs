@@ -3,7 +3,7 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game.Tests.Audio;
 
-public class CAudioMgrPoolTests : IDisposable
+public sealed class CAudioMgrPoolTests : IDisposable
 {
     private readonly AudioFixture _f = new();
 

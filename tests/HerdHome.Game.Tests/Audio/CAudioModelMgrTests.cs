@@ -3,7 +3,7 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game.Tests.Audio;
 
-public class CAudioModelMgrTests : IDisposable
+public sealed class CAudioModelMgrTests : IDisposable
 {
     private readonly string _oldRoot = Resources.AssetsRoot;
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "herdhome-models-" + Guid.NewGuid().ToString("N"));

@@ -3,7 +3,7 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game.Tests.Audio;
 
-public class SoundContentTests : IDisposable
+public sealed class SoundContentTests : IDisposable
 {
     private static readonly int[] LoopIds = { AudioIds.EngineCar, AudioIds.EngineTruck, AudioIds.Windmill, AudioIds.MusicMain };
 

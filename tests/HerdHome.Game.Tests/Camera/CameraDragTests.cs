@@ -67,6 +67,37 @@ public class CameraDragTests
         Assert.Equal(before, _cam.Node.Position);
     }
 
+    [Fact]
+    public void ADragFromACloseUpOutsideTheBoundsNeverJumpsAndMayOnlyComeBackTowardsThem()
+    {
+        _cam.Node.Position = new Vector3(8f, 7f, 25f);
+        // Leftward on the window moves the camera to +x: further out, refused.
+        Drag(new Vector2(600f, 300f), new Vector2(580f, 300f));
+        Assert.Equal(8f, _cam.Node.Position.X, 4);
+        _host.PointerDown(new Vector2(600f, 300f));
+        _host.Step();
+        InputFeed.MousePosition(new Vector2(610f, 300f));
+        _host.Step();
+        AssertNear(new Vector3(7f, 7f, 25f), _cam.Node.Position);
+        _host.PointerUp(new Vector2(610f, 300f));
+    }
+
+    [Fact]
+    public void AfterADragTheViewEasesBackInsideButACloseUpNobodyDraggedStays()
+    {
+        _cam.Node.Position = new Vector3(8f, 7f, 25f);
+        _host.Seconds(2f);
+        Assert.Equal(8f, _cam.Node.Position.X);
+
+        Drag(new Vector2(600f, 300f), new Vector2(610f, 300f));
+        float afterDrag = _cam.Node.Position.X;
+        _host.Step();
+        Assert.True(_cam.Node.Position.X < afterDrag && _cam.Node.Position.X > 5f, "the view eases, it does not jump");
+        _host.Seconds(2f);
+        AssertNear(new Vector3(5f, 7f, 25f), _cam.Node.Position);
+        Assert.Equal(7f, _cam.Node.Position.Y);
+    }
+
     private void Drag(Vector2 from, Vector2 to)
     {
         _host.PointerDown(from);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using HerdHome.Engine;
 using EM = HerdHome.Game.UIResConst.EM_UIRes;
@@ -65,7 +66,7 @@ public sealed class StageFlowTests
         Assert.Equal(1f, menu.uiStageProgress!.FillAmount);
         int stars = CGameConfig.Instance.GetConfig(CGameConfig.EM_CONFIG.StartStarNum)!.nParam1 + GameTestHost.Team.GetAnimeCount();
         Assert.Equal(stars, CPlayerInfo.Instance.nStarPoint);
-        Assert.Equal(stars.ToString(), menu.uiLabelStar!.Text);
+        Assert.Equal(stars.ToString(CultureInfo.CurrentCulture), menu.uiLabelStar!.Text);
         Assert.True(GamePlay.IsPlaying("StageWin"));
         Assert.False(GamePlay.IsPlaying("StageLose"));
         Assert.True(Confetti() > 0, "no confetti over the farm");
@@ -113,8 +114,8 @@ public sealed class StageFlowTests
         // The first animal's crossing has added to the score by now.
         int score = CPlayerInfo.Instance.nCurScore;
         Assert.True(score >= 12);
-        Assert.Equal(score.ToString(), restart.uiLabelScore!.Text);
-        Assert.Equal(score.ToString(), restart.uiLabelHigh!.Text);
+        Assert.Equal(score.ToString(CultureInfo.CurrentCulture), restart.uiLabelScore!.Text);
+        Assert.Equal(score.ToString(CultureInfo.CurrentCulture), restart.uiLabelHigh!.Text);
         Assert.Equal(score, CPlayerInfo.Instance.nHighestScore);
         Assert.Contains($"\"high\":\"{score}\"", File.ReadAllText(Path.Combine(g.Folder, "Data", "data")));
         Assert.True(restart.uiButtonRetry!.Owner.ActiveSelf);
@@ -190,7 +191,7 @@ public sealed class StageFlowTests
         {
             var anime = team.GetAnimeByIdx(2 + k);
             Assert.Equal(CAnimeBase.EMState.Idle, anime.emState);
-            Assert.True((anime.Node.Position - Place(k)).Length() < 1e-3f);
+            Assert.True((anime.Node.Position - team.GetStandPos(2, 2 + k)).Length() < 1e-3f);
         }
         Assert.All(GameTestHost.Map.listRoadPoint.SelectMany(r => r.listPath), p =>
         {
@@ -198,7 +199,7 @@ public sealed class StageFlowTests
             Assert.True(p.bRefreshCar);
         });
         Assert.False(UIGame.bContralAble);
-        var camera = GameTestHost.Camera.CalculatePos(Place(0));
+        var camera = GameTestHost.Camera.CalculatePos(team.GetViewTarget());
         Assert.True((GameTestHost.Camera.Node.Position - camera).Length() < 1e-3f);
 
         g.Click(GameTestHost.Menu.uiButtonRestart!);

@@ -33,7 +33,7 @@ public sealed class StartupTests
             {
                 CopyTree(Resources.AssetsRoot, assets);
                 string table = Path.Combine(assets, "TBL", "GlobalPrefab.txt");
-                File.WriteAllLines(table, File.ReadAllLines(table).Where(l => !l.StartsWith("10007")));
+                File.WriteAllLines(table, File.ReadAllLines(table).Where(l => !l.StartsWith("10007", StringComparison.Ordinal)));
                 Resources.AssetsRoot = assets;
             });
             Assert.Null(GameTestHost.Map.pFarm);

@@ -46,7 +46,7 @@ public class AnimalTemplateTests
         f.Host.Step();
         var emitters = anime.Owner.GetComponentsInChildren<ParticleEmitter>();
         var dust = emitters.Single(e => e.Owner.Name == "Puffs");
-        var knock = emitters.Where(e => e.Owner.Node.Parent!.Owner.Name.EndsWith("Knock")).ToList();
+        var knock = emitters.Where(e => e.Owner.Node.Parent!.Owner.Name.EndsWith("Knock", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(knock);
         Assert.False(dust.IsPlaying);
 

@@ -60,12 +60,11 @@ public sealed class RetryDuringArrivalTests
         g.Click(GameTestHost.Menu.uiButtonRestart!);
         for (int i = 0; i < 3; i++) g.SendNext(false);
         g.WaitFor(() => map.nCurSafeIdx == safeIdx + 1, 15f, "the herd at the next safe point");
-        var now = map.GetCurSafePoint()!;
         int herd = team.GetAnimeCount();
         Assert.Equal(captive ? 5 : 4, herd);
         for (int i = 0; i < herd; i++)
         {
-            var place = now.GetAnimePos(i)!.Position;
+            var place = team.GetStandPos(0, i);
             Assert.True(Vector3.Distance(place, team.GetAnimeByIdx(i).Node.Position) < 0.05f, $"animal {i} is not at its place");
         }
         Assert.True(UIGame.bContralAble);

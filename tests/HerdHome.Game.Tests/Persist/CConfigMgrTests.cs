@@ -3,7 +3,7 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game.Tests.Persist;
 
-public class CConfigMgrTests : IDisposable
+public sealed class CConfigMgrTests : IDisposable
 {
     private readonly string _oldFolder = AppData.Folder;
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "herdhome-config-" + Guid.NewGuid().ToString("N"));
@@ -55,7 +55,7 @@ public class CConfigMgrTests : IDisposable
         CConfigMgr.Instance.SetSound(false);
         byte[] bytes = System.IO.File.ReadAllBytes(File);
         Assert.Equal(new byte[] { 0xEF, 0xBB, 0xBF }, bytes[..3]);
-        Assert.Equal("{\"sound\":\"false\", \"music\":\"true\", \"fullscreen\":\"false\", \"soundVolume\":\"100\", \"musicVolume\":\"100\", \"hints\":\"0\"}", Encoding.UTF8.GetString(bytes, 3, bytes.Length - 3));
+        Assert.Equal("{\"sound\":\"false\", \"music\":\"true\", \"fullscreen\":\"false\", \"soundVolume\":\"100\", \"musicVolume\":\"100\", \"hints\":\"0\", \"quality\":\"auto\"}", Encoding.UTF8.GetString(bytes, 3, bytes.Length - 3));
         Assert.Equal(0f, CAudioMgr.Instance.VolumSound);
         Assert.Equal(0.6f, CAudioMgr.Instance.VolumMusic);
         Assert.Equal(new[] { false }, heard);
@@ -108,6 +108,47 @@ public class CConfigMgrTests : IDisposable
         CConfigMgr.Instance.Init();
         Assert.True(CConfigMgr.Instance.bFullscreen);
         Assert.True(Application.Fullscreen);
+    }
+
+    [Fact]
+    public void WhereThePlayerPutsTheWindowIsWrittenAndAskedForAgainAfterARestart()
+    {
+        CConfigMgr.Instance.Init();
+        Assert.Null(Application.Window);
+
+        // The window host tells where the player left the window.
+        Application.Window = new WindowPlacement(-1500, 40, 960, 540, true);
+        Assert.Contains("\"windowX\":\"-1500\", \"windowY\":\"40\", \"windowWidth\":\"960\", \"windowHeight\":\"540\", \"windowMaximized\":\"true\"",
+            System.IO.File.ReadAllText(File));
+        // Told again unchanged: nothing written.
+        System.IO.File.Delete(File);
+        Application.Window = Application.Window;
+        CConfigMgr.Instance.SetWindow(new WindowPlacement(-1500, 40, 960, 540, true));
+        Assert.False(System.IO.File.Exists(File));
+        Application.Window = new WindowPlacement(-1500, 40, 800, 600);
+        CConfigMgr.Instance.SetSound(false);
+
+        CAudioMgr.ResetForTests();
+        CConfigMgr.ResetForTests();
+        Application.ResetWindowMode();
+        CConfigMgr.Instance.Init();
+        Assert.Equal(new WindowPlacement(-1500, 40, 800, 600), Application.Window);
+        Assert.False(CConfigMgr.Instance.bSound);
+    }
+
+    [Theory]
+    [InlineData("{\"sound\":\"true\"}")] // written before the window was kept
+    [InlineData("{\"windowX\":\"10\", \"windowY\":\"10\", \"windowWidth\":\"800\"}")]
+    [InlineData("{\"windowX\":\"10\", \"windowY\":\"ten\", \"windowWidth\":\"800\", \"windowHeight\":\"600\"}")]
+    [InlineData("{\"windowX\":\"10\", \"windowY\":\"10\", \"windowWidth\":\"800\", \"windowHeight\":\"99999999999\"}")]
+    public void AFileWithoutAWholePlacementOpensTheWindowAsAFirstRunDoes(string text)
+    {
+        Directory.CreateDirectory(_dir + "/Data");
+        System.IO.File.WriteAllText(File, text, new UTF8Encoding(true));
+        CConfigMgr.Instance.Init();
+        Assert.Null(CConfigMgr.Instance.pWindow);
+        Assert.Null(Application.Window);
+        Assert.DoesNotContain("window", CConfigMgr.Instance.SaveInfo() ? System.IO.File.ReadAllText(File) : "");
     }
 
     [Theory]
@@ -191,5 +232,46 @@ public class CConfigMgrTests : IDisposable
         Assert.Equal(before, System.IO.File.ReadAllBytes(File));
         Assert.True(Log.Count(LogLevel.Error) >= 1);
         Assert.Equal(1f, CAudioMgr.Instance.VolumSound);
+    }
+
+    [Theory]
+    [InlineData(null, RenderQuality.Auto)]
+    [InlineData("high", RenderQuality.High)]
+    [InlineData(" LOW ", RenderQuality.Low)]
+    [InlineData("auto", RenderQuality.Auto)]
+    [InlineData("ultra", RenderQuality.Auto)]
+    public void TheQualityIsReadFromTheFileAndAppliedToTheRenderer(string? stored, RenderQuality expected)
+    {
+        Directory.CreateDirectory(_dir + "/Data");
+        string entry = stored == null ? "" : $", \"quality\":\"{stored}\"";
+        System.IO.File.WriteAllText(File, "{\"sound\":\"true\"" + entry + "}", new UTF8Encoding(true));
+
+        CConfigMgr.Instance.Init();
+
+        Assert.Equal(expected, CConfigMgr.Instance.emQuality);
+        Assert.Equal(expected, Graphics.Quality);
+        Assert.True(CConfigMgr.Instance.bSound);
+    }
+
+    [Fact]
+    public void ChoosingAQualityAppliesItTellsTheListenersAndSavesItOnce()
+    {
+        CConfigMgr.Instance.Init();
+        var heard = new List<RenderQuality>();
+        CConfigMgr.Instance.pDlgQualityChg += heard.Add;
+
+        CConfigMgr.Instance.SetQuality(RenderQuality.Low);
+        Assert.Equal(0.5f, Graphics.RenderScale);
+        Assert.Contains("\"quality\":\"low\"", System.IO.File.ReadAllText(File));
+        System.IO.File.Delete(File);
+        CConfigMgr.Instance.SetQuality(RenderQuality.Low);
+        Assert.False(System.IO.File.Exists(File));
+
+        CConfigMgr.ResetForTests();
+        CConfigMgr.Instance.SetQuality(RenderQuality.High);
+        CConfigMgr.ResetForTests();
+        CConfigMgr.Instance.Init();
+        Assert.Equal(RenderQuality.High, CConfigMgr.Instance.emQuality);
+        Assert.Equal([RenderQuality.Low], heard);
     }
 }

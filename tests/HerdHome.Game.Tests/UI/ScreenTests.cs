@@ -1,3 +1,4 @@
+using System.Globalization;
 using HerdHome.Engine;
 using HerdHome.Game.Tests.Flow;
 using EM = HerdHome.Game.UIResConst.EM_UIRes;
@@ -20,7 +21,7 @@ public sealed class ScreenTests
         var button = Menu.uiButtonUpgrade!;
         Assert.True(button.Owner.ActiveInHierarchy);
         Assert.False(button.IsEnabled);
-        Assert.Equal(cost.ToString(), Menu.uiLabelUpgradeCost!.Text);
+        Assert.Equal(cost.ToString(CultureInfo.CurrentCulture), Menu.uiLabelUpgradeCost!.Text);
 
         player.nStarPoint = cost;
         g.Click(button);
@@ -89,8 +90,8 @@ public sealed class ScreenTests
         {
             for (int j = i + 1; j < boxes.Count; j++)
             {
-                bool sameBar = boxes[i].n.StartsWith("Progress") && boxes[j].n.StartsWith("Progress");
-                bool sameSpot = boxes[i].n.EndsWith("/Go") && boxes[j].n.EndsWith("/Start");
+                bool sameBar = boxes[i].n.StartsWith("Progress", StringComparison.Ordinal) && boxes[j].n.StartsWith("Progress", StringComparison.Ordinal);
+                bool sameSpot = boxes[i].n.EndsWith("/Go", StringComparison.Ordinal) && boxes[j].n.EndsWith("/Start", StringComparison.Ordinal);
                 if (sameBar || sameSpot) continue;
                 Assert.False(Overlap(boxes[i].box, boxes[j].box), $"{boxes[i].n} overlaps {boxes[j].n} at {width}x{height}");
             }
@@ -108,7 +109,7 @@ public sealed class ScreenTests
         player.NextStage();
         Assert.Equal("Stage 2", Menu.uiLabelStage!.Text);
         player.AddStar(3);
-        Assert.Equal(player.nStarPoint.ToString(), Menu.uiLabelStar!.Text);
+        Assert.Equal(player.nStarPoint.ToString(CultureInfo.CurrentCulture), Menu.uiLabelStar!.Text);
     }
 
     [Fact]
@@ -383,6 +384,26 @@ public sealed class ScreenTests
         Assert.Equal("sound_off_button", config.uiButtonSound.NormalSprite);
         g.Click(config.uiButtonClose!);
         Assert.False(GameTestHost.IsOpen(EM.Config));
+    }
+
+    [Fact]
+    public void TheQualityButtonsChooseTheQualityAndLightTheChosenOne()
+    {
+        using var g = new GameTestHost();
+        g.Click(Menu.uiButtonConfig!);
+        var config = GameTestHost.Config!;
+        g.Host.Seconds(0.5f);
+        var buttons = config.arrQualityButtons!;
+        string[] Looks() => buttons.Select(b => b.NormalSprite).ToArray();
+        Assert.Equal([UIConfig.QualityOnSprite, UIConfig.QualityOffSprite, UIConfig.QualityOffSprite], Looks());
+
+        g.Click(buttons[2]);
+        Assert.Equal(RenderQuality.Low, CConfigMgr.Instance.emQuality);
+        Assert.Equal(0.5f, Graphics.RenderScale);
+        Assert.Equal([UIConfig.QualityOffSprite, UIConfig.QualityOffSprite, UIConfig.QualityOnSprite], Looks());
+        g.Click(buttons[1]);
+        Assert.Equal(RenderQuality.High, Graphics.Quality);
+        Assert.Equal([UIConfig.QualityOffSprite, UIConfig.QualityOnSprite, UIConfig.QualityOffSprite], Looks());
     }
 
     [Fact]

@@ -130,7 +130,7 @@ public sealed class UIManagerTests
         s.Mgr.CloseAllUI(emptyList ? [] : null);
         Assert.All(s.Mgr.dicUIRes.Values, ui => Assert.False(ui.Owner.ActiveSelf));
         Assert.All(s.Mgr.dicUILayer.Values, list => Assert.Empty(list));
-        Assert.Equal(0, Log.Entries.Count(e => e.Text.StartsWith("不关闭")));
+        Assert.Equal(0, Log.Entries.Count(e => e.Text.StartsWith("不关闭", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -143,7 +143,7 @@ public sealed class UIManagerTests
 
         Assert.True(s.Probe(EM.UIMain).Owner.ActiveSelf);
         Assert.False(s.Probe(EM.Game).Owner.ActiveSelf);
-        Assert.Single(Log.Entries, e => e.Text.StartsWith("不关闭"));
+        Assert.Single(Log.Entries, e => e.Text.StartsWith("不关闭", StringComparison.Ordinal));
         Assert.True(Log.Contains(LogLevel.Info, "不关闭：UIMain"));
     }
 

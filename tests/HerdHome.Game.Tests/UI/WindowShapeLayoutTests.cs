@@ -54,7 +54,7 @@ public sealed class WindowShapeLayoutTests
 
     private static void AssertLaidOut(string state, List<Item> items, int expected)
     {
-        Assert.Equal(expected, items.Count);
+        Assert.True(expected == items.Count, $"{state}: {string.Join(", ", items.Select(i => i.Name))}");
         state = $"{Screen.Width}x{Screen.Height} {state}";
         var half = UIRoot.VisibleSize * 0.5f - new Vector2(UiFactory.SafeMargin - 1f);
         foreach (var it in items)
@@ -119,6 +119,11 @@ public sealed class WindowShapeLayoutTests
             var run = Hud("StageHud", "StarHud", "Progress");
             run.Add(ItemOf("tip", GameTestHost.Board!.objTip!.Node.Find("Caption")!.Owner)!.Value);
             AssertLaidOut("run", run, 4);
+            // Hints come with what happens in a run, after the first press has taken the tip away.
+            g.Tap();
+            Menu.pHint!.Show(EMHint.Progress);
+            g.Host.Seconds(1f);
+            AssertLaidOut("run with a hint", Hud("StageHud", "StarHud", "Progress", "Hint"), 4);
 
             Menu.SetState(UIMainMenu.EMState.Restart);
             g.Host.Frames(2);
@@ -126,8 +131,13 @@ public sealed class WindowShapeLayoutTests
 
             GameTestHost.Ui.CloseUI(EM.Game);
             Menu.SetState(UIMainMenu.EMState.Main);
+            g.WaitFor(() => Menu.pHint.Current == null, UIHint.ShowSeconds + 1f, "the hint to go");
             g.Host.Frames(2);
             AssertLaidOut("stage cleared", Hud("StageHud", "StarHud", "Best", "Title/Cleared", "StartBoard", "UpgradeBoard", "ConfigBoard"), 7);
+            // The banner makes way for a hint over Upgrade.
+            Menu.pHint.Show(EMHint.Upgrade);
+            g.Host.Seconds(1f);
+            AssertLaidOut("stage cleared with a hint", Hud("StageHud", "StarHud", "Best", "Title/Cleared", "StartBoard", "UpgradeBoard", "ConfigBoard", "Hint"), 7);
 
             // The box waits for the win to be seen before it comes in.
             Menu.objInputName!.SetActive(true);

@@ -70,6 +70,7 @@ public static class AnimalContent
         anime.objFootEff = AnimalShapes.FootDust(name);
         anime.objHitEff = AnimalShapes.Knock(name);
         anime.pHitAudio = hit;
+        anime.MeasureBody();
         return root;
     }
 }

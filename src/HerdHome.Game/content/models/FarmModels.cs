@@ -42,6 +42,7 @@ public static partial class FarmModels
     private static readonly Color Path = Color.Hex("E2C68F");
     private static readonly Color Trim = ModelColors.White;
     private static readonly Color Roof = Color.Hex("6C5A73");
+    private static readonly float[] SiloBands = [0.45f, 0.95f, 1.45f];
 
     /// <summary>The fenced ground, with a dirt path from the gate and a wooden arch over it.</summary>
     public static SceneObject Ground(Node parent)
@@ -90,7 +91,7 @@ public static partial class FarmModels
     {
         var metal = Color.Hex("CFD8E6");
         mb.Cylinder(V(0f, 0f, 0f), 0.45f, 1.9f, 14, metal);
-        foreach (float y in new[] { 0.45f, 0.95f, 1.45f })
+        foreach (float y in SiloBands)
             mb.Cylinder(V(0f, y, 0f), 0.465f, 0.05f, 14, metal.Scale(0.86f));
         mb.Cylinder(V(0f, 1.9f, 0f), 0.47f, 0.22f, 14, Color.Hex("E8675A"), 0.34f);
         mb.Cylinder(V(0f, 2.12f, 0f), 0.34f, 0.2f, 14, Color.Hex("E8675A").Scale(1.05f), 0.1f);

@@ -11,6 +11,7 @@ public static partial class SceneryModels
     private static readonly Color PalmTrunk = Color.Hex("C9965E");
     private static readonly Color CactusGreen = Color.Hex("5DBB73");
     private static readonly Color Snow = Color.Hex("F7FAFF");
+    private static readonly float[] SnowmanButtons = [0.52f, 0.62f, 0.72f];
 
     /// <summary>A leaning palm with drooping fronds and coconuts, about 2.1 tall and 2.0 across.</summary>
     public static SceneObject Palm(Node parent) => Model("Palm", parent, mb =>
@@ -80,7 +81,7 @@ public static partial class SceneryModels
             mb.Box(V(s * 0.06f, 0.92f, -0.14f), V(0.04f, 0.04f, 0.03f), ModelColors.Ink);
             mb.Box(V(s * 0.22f, 0.66f, 0f), V(0.3f, 0.025f, 0.025f), ModelColors.Trunk, Roll(s * -30f));
         }
-        foreach (float y in new[] { 0.52f, 0.62f, 0.72f })
+        foreach (float y in SnowmanButtons)
             mb.Box(V(0f, y, -0.2f), V(0.04f, 0.04f, 0.03f), ModelColors.Ink);
         mb.Cylinder(V(0f, 0.74f, 0f), 0.17f, 0.07f, 10, Color.Hex("E8504F"));
         mb.Box(V(0.1f, 0.66f, -0.13f), V(0.08f, 0.16f, 0.03f), Color.Hex("E8504F"));

@@ -5,7 +5,7 @@ namespace HerdHome.Game;
 
 /// <summary>
 /// The settings dialog's template: sound, music and fullscreen switches with captions, a music and an effects volume
-/// slider with their percentages, and a close button.
+/// slider with their percentages, the quality choice (Auto, High, Low), and a close button.
 /// </summary>
 public static class ConfigTemplate
 {
@@ -32,9 +32,23 @@ public static class ConfigTemplate
         Label(box.Node, "FullscreenName", "Fullscreen", 190f, -5f, 30f, PanelText, 5, false);
         (ui.uiSliderMusic, ui.uiLabelMusicVolume) = VolumeRow(box.Node, "MusicVolume", "Music volume", -85f);
         (ui.uiSliderSound, ui.uiLabelSoundVolume) = VolumeRow(box.Node, "SoundVolume", "Effects volume", -155f);
+        ui.arrQualityButtons = QualityRow(box.Node, -212f);
         ui.uiButtonClose = IconButton(box.Node, "Close", "close_button", 285f, 235f, 84f, 4);
-        Label(box.Node, "EscHint", "Esc closes", 0f, -225f, 20f, PanelText.WithAlpha(0.7f), 5, false);
+        Label(box.Node, "EscHint", "Esc closes", 0f, -244f, 18f, PanelText.WithAlpha(0.7f), 5, false);
         return root;
+    }
+
+    // "Quality:" on the left and a button for each choice, in the order of RenderQuality (Auto, High, Low).
+    private static UIButton[] QualityRow(Node parent, float y)
+    {
+        var row = Obj("Quality", parent, 0f, y);
+        var title = Label(row.Node, "Name", "Quality:", -278f, 0f, 26f, PanelText, 5, false);
+        title.Alignment = TextAlignment.Left;
+        var buttons = new UIButton[3];
+        string[] names = { "Auto", "High", "Low" };
+        for (int i = 0; i < names.Length; i++)
+            buttons[i] = Button(row.Node, names[i], UIConfig.QualityOffSprite, names[i], 5f + i * 98f, 0f, 90f, 44f, 24f).button;
+        return buttons;
     }
 
     // A caption on the left, the slider's track with its fill and thumb, and the percentage on the right.

@@ -29,12 +29,15 @@ public static class MainMenuTemplate
         // Under the go-on button, which stands beside the herd, never over the safe point ahead.
         place.vWaitOffset = new Vector2(-220f, -174f);
         PopupTemplates.Build(root.Node, ui);
+        ui.pHint = BuildHint(root.Node, ui);
         bump.pStarPool = ui.pEffRootStar;
+        ui.uiButtonUpgrade!.GetComponent<UIUpgradeLook>()!.pStarPool = ui.pEffRootStar;
         ui.objInputName = NameBoxTemplate.Build(root.Node);
         ui.uiButtonStart!.Owner.AddComponent<UIButtonKeys>().arrBlockers = [ui.objInputName];
         ui.uiButtonRestart!.Owner.AddComponent<UIButtonKeys>().arrBlockers = [ui.objInputName];
         var gearKeys = ui.uiButtonConfig!.Owner.AddComponent<UIButtonKeys>();
         gearKeys.arrKeys = [KeyCode.Escape];
+        gearKeys.arrPadButtons = [];
         gearKeys.fReadyAfter = 0.2f;
         gearKeys.bOutsideRunOnly = true;
         gearKeys.arrBlockers = [ui.objInputName];
@@ -82,6 +85,21 @@ public static class MainMenuTemplate
         return bump;
     }
 
+    // The one-time hints' note: a dark pill with light text that wraps, placed by the hint itself.
+    private static UIHint BuildHint(Node root, UIMainMenu ui)
+    {
+        var obj = Anchored("Hint", root, UIAnchorSide.BottomLeft, 0f, 0f);
+        var hint = obj.AddComponent<UIHint>();
+        hint.pAnchor = obj.GetComponent<UIAnchor>();
+        hint.uiSpriteBack = Sprite(obj.Node, "Back", "hud_pill", 0f, 0f, 100f, 60f, 20);
+        hint.uiLabelText = Label(obj.Node, "Text", "", 0f, 0f, 26f, Color.Hex("FFF6D5"), 21);
+        hint.uiLabelText.MaxWidth = 400f;
+        hint.uiUpgrade = ui.uiButtonUpgrade!.GetComponent<UIWidget>();
+        hint.uiNext = ui.uiButtonStart!.GetComponent<UIWidget>();
+        hint.objBetweenStages = ui.objBoardMain[1];
+        return hint;
+    }
+
     private static void BuildBoards(Node root, UIMainMenu ui)
     {
         var title = Anchored("Title", root, UIAnchorSide.Center, 0f, 120f);
@@ -98,7 +116,7 @@ public static class MainMenuTemplate
         board.uiLabelCleared = Label(title.Node, "Cleared", "", 0f, 0f, 52f, Color.Hex("FFC24B"));
         board.uiLabelCleared.Owner.AddComponent<UIAnchor>().Offset = new Vector2(0f, -115f);
         // Over Upgrade, which stands over Next in a narrow window.
-        UIShapeLayout.On(board.uiLabelCleared.Owner, UIAnchorSide.Bottom, 0f, 420f);
+        UIShapeLayout.On(board.uiLabelCleared.Owner, UIAnchorSide.Bottom, 0f, 480f);
 
         var start = Anchored("StartBoard", root, UIAnchorSide.Bottom, 0f, 150f);
         var (startButton, startLabel) = Button(start.Node, "Start", "button_green", "Start", 0f, 0f, 320f, 110f, 56f);
@@ -112,6 +130,11 @@ public static class MainMenuTemplate
         Sprite(upgradeButton.Node, "Star", "star", -30f, -22f, 40f, 40f, 4);
         ui.uiLabelUpgradeCost = Label(upgradeButton.Node, "Cost", "0", 20f, -22f, 32f, Color.White, 4);
         ui.uiButtonUpgrade = upgradeButton;
+        var look = upgradeButton.Owner.AddComponent<UIUpgradeLook>();
+        look.uiButton = upgradeButton;
+        look.uiLabelStar = ui.uiLabelStar;
+        look.uiLabelMissing = Label(upgrade.Node, "Missing", "", 0f, 78f, 26f, Color.Hex("FFE9A8"), 6);
+        look.uiLabelMissing.Owner.SetActive(false);
         // Too narrow for both side by side: Upgrade stands over Start.
         UIShapeLayout.On(upgrade, UIAnchorSide.Bottom, 0f, 290f);
         ui.objBoardMain = new[] { title, start, upgrade };

@@ -51,10 +51,11 @@ public static class PopupTemplates
     // The critical mark: a red burst with a caption that punches in, turns a little and fades.
     private static SceneObject CriticalSlot(Node parent)
     {
-        var burst = Sprite(parent, "CriticalSlot", "burst", 0f, 0f, 170f, 170f, 8);
+        var burst = Sprite(parent, "CriticalSlot", "burst", 0f, 0f, 200f, 200f, 8);
         var obj = burst.Owner;
         var slot = obj.AddComponent<UIEffectSlot>();
-        var caption = Label(obj.Node, "Text", "Close call!", 0f, 0f, 34f, Color.White, 9);
+        // Small enough to stay inside the burst's inner circle.
+        var caption = Label(obj.Node, "Text", "Close call!", 0f, 0f, 24f, Color.White, 9);
         var fade = Fade(obj, 0.6f, 0.35f);
         var captionFade = Fade(caption.Owner, 0.6f, 0.35f);
         var punch = obj.AddComponent<TweenScale>();

@@ -1,0 +1,56 @@
+namespace HerdHome.Engine;
+
+/// <summary>
+/// Where a window stands on the desktop: the top-left corner and size of its inner area in the window system's screen
+/// coordinates, and whether it is maximised (then the rectangle is the one it returns to when restored).
+/// </summary>
+public readonly record struct WindowPlacement(int X, int Y, int Width, int Height, bool Maximized = false)
+{
+    /// <summary>The narrowest a restored window may be.</summary>
+    public const int MinWidth = 640;
+
+    /// <summary>The lowest a restored window may be.</summary>
+    public const int MinHeight = 360;
+
+    /// <summary>
+    /// The placement made safe for the desktop it comes back to: at least <see cref="MinWidth"/> by
+    /// <see cref="MinHeight"/>, no larger than its monitor, and wholly on the monitor it overlaps most; a window
+    /// that overlaps none is centred on the main monitor, the first of <paramref name="monitors"/>.
+    /// Without monitors only the size is kept from going too small.
+    /// </summary>
+    public WindowPlacement Clamp(IReadOnlyList<MonitorArea> monitors)
+    {
+        int width = Math.Max(MinWidth, Width);
+        int height = Math.Max(MinHeight, Height);
+        if (monitors.Count == 0) return this with { Width = width, Height = height };
+
+        int best = -1;
+        long bestArea = 0;
+        for (int i = 0; i < monitors.Count; i++)
+        {
+            long area = Overlap(X, width, monitors[i].X, monitors[i].Width) * Overlap(Y, height, monitors[i].Y, monitors[i].Height);
+            if (area <= bestArea) continue;
+            best = i;
+            bestArea = area;
+        }
+        var m = monitors[Math.Max(best, 0)];
+        width = Math.Min(width, Math.Max(MinWidth, m.Width));
+        height = Math.Min(height, Math.Max(MinHeight, m.Height));
+        if (best < 0)
+        {
+            return this with { X = m.X + (m.Width - width) / 2, Y = m.Y + (m.Height - height) / 2, Width = width, Height = height };
+        }
+        return this with { X = Inside(X, width, m.X, m.Width), Y = Inside(Y, height, m.Y, m.Height), Width = width, Height = height };
+    }
+
+    // The length two spans share; long, so coordinates read from a file cannot overflow.
+    private static long Overlap(long start, long length, long areaStart, long areaLength) =>
+        Math.Max(0L, Math.Min(start + length, areaStart + areaLength) - Math.Max(start, areaStart));
+
+    // The start that keeps a span inside an area, or at the area's start when it does not fit.
+    private static int Inside(int start, int length, int areaStart, int areaLength)
+    {
+        long last = (long)areaStart + areaLength - length;
+        return last < areaStart ? areaStart : (int)Math.Clamp(start, areaStart, last);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace HerdHome.Engine;
+
+public static partial class InputFeed
+{
+    private static readonly HashSet<PadButton> s_pendingPadDown = new();
+    private static readonly HashSet<PadButton> s_pendingPadUp = new();
+    private static Vector2 s_pendingStick;
+    private static int s_pendingPads;
+
+    /// <summary>Feeds a gamepad button going down or up (on any pad).</summary>
+    public static void PadButton(PadButton button, bool down)
+    {
+        if (down) s_pendingPadDown.Add(button);
+        else s_pendingPadUp.Add(button);
+    }
+
+    /// <summary>Feeds the left stick (the pad's pushed furthest), each axis -1 to 1, y up.</summary>
+    public static void PadStick(Vector2 stick) => s_pendingStick = stick;
+
+    /// <summary>Feeds the number of gamepads connected; fewer than before lets go of every held pad button.</summary>
+    public static void PadsConnected(int count) => s_pendingPads = Math.Max(0, count);
+
+    private static void ResetPads()
+    {
+        Gamepad.HeldButtons.Clear();
+        s_pendingPadDown.Clear();
+        s_pendingPadUp.Clear();
+        s_pendingStick = Vector2.Zero;
+        s_pendingPads = 0;
+        Gamepad.ConnectedCount = 0;
+        Gamepad.LeftStick = Vector2.Zero;
+    }
+
+    private static void BeginPadFrame()
+    {
+        Gamepad.Disconnected = s_pendingPads < Gamepad.ConnectedCount;
+        Gamepad.ConnectedCount = s_pendingPads;
+        if (Gamepad.Disconnected)
+        {
+            // A pad pulled out mid-press would otherwise hold its button for ever.
+            s_pendingPadDown.Clear();
+            foreach (var b in Gamepad.HeldButtons) s_pendingPadUp.Add(b);
+        }
+        Gamepad.LeftStick = Gamepad.IsConnected ? s_pendingStick : Vector2.Zero;
+        foreach (var b in s_pendingPadDown)
+        {
+            if (Gamepad.HeldButtons.Add(b)) Gamepad.DownButtons.Add(b);
+        }
+        foreach (var b in s_pendingPadUp)
+        {
+            if (Gamepad.HeldButtons.Remove(b) || Gamepad.DownButtons.Contains(b)) Gamepad.UpButtons.Add(b);
+        }
+        s_pendingPadDown.Clear();
+        s_pendingPadUp.Clear();
+    }
+
+    private static void EndPadFrame()
+    {
+        Gamepad.DownButtons.Clear();
+        Gamepad.UpButtons.Clear();
+        Gamepad.Disconnected = false;
+    }
+}

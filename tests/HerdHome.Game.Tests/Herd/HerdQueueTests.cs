@@ -1,0 +1,144 @@
+using System.Numerics;
+using HerdHome.Engine;
+using HerdHome.Game.Tests.Flow;
+
+namespace HerdHome.Game.Tests;
+
+/// <summary>The herd's queue with the real animal kinds: apart by their own sizes, and all of it in view.</summary>
+public sealed class HerdQueueTests
+{
+    private static CPlayerTeam Team => GameTestHost.Team;
+
+    /// <summary>Starts a run of the real game with <paramref name="herd"/> animals and a captive at every later safe point.</summary>
+    private static GameTestHost StartHerd(int herd, int seed)
+    {
+        var g = new GameTestHost(seed);
+        g.StartStage();
+        GamePlay.SetConfig(CGameConfig.EM_CONFIG.TeamStartNum, herd);
+        GamePlay.SetConfig(CGameConfig.EM_CONFIG.AddAnimeRate, 0);
+        CGameGlobalMgr.pIns!.GameRestart();
+        g.Click(GameTestHost.Menu.uiButtonRestart!);
+        return g;
+    }
+
+    /// <summary>The span along the course of every vertex of an animal's meshes, as it is posed now.</summary>
+    private static (float Min, float Max) Span(CAnimeBase anime)
+    {
+        float min = float.MaxValue;
+        float max = float.MinValue;
+        foreach (var r in anime.Owner.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (r.Mesh == null || r.Owner.Name == "Blob") continue;
+            var m = r.Node.LocalToWorld;
+            foreach (var p in r.Mesh.Positions)
+            {
+                float z = Vector3.Transform(p, m).Z;
+                min = MathF.Min(min, z);
+                max = MathF.Max(max, z);
+            }
+        }
+        return (min, max);
+    }
+
+    /// <summary>
+    /// Fails when an animal standing or walking in a queue reaches into the one ahead of it: the captive caged at
+    /// the next safe point first, then the herd in order, running and dead animals left out.
+    /// </summary>
+    private static void AssertApart(string when)
+    {
+        CAnimeBase? ahead = GameTestHost.Map.GetNextSafePoint()?.pTargetAnime;
+        for (int i = 0; i < Team.GetAnimeCount(); i++)
+        {
+            var anime = Team.GetAnimeByIdx(i);
+            if (anime.IsState(CAnimeBase.EMState.Run) || anime.IsState(CAnimeBase.EMState.Over)) continue;
+            if (ahead != null)
+            {
+                float front = Span(anime).Max;
+                float tail = Span(ahead).Min;
+                Assert.True(front < tail, $"{when}: {anime.Owner.Name} (herd {i}) reaches {front - tail:F3} into {ahead.Owner.Name} ahead");
+            }
+            ahead = anime;
+        }
+    }
+
+    [Theory]
+    [InlineData(8, 1)]
+    [InlineData(8, 2)]
+    [InlineData(6, 3)]
+    public void QueuedAnimalsNeverReachIntoTheOneAheadWhileTheyWalkInStepUpCrossAndTurn(int herd, int seed)
+    {
+        using var g = StartHerd(herd, seed);
+        GamePlay.StopTraffic();
+        var map = GameTestHost.Map;
+        for (int frame = 0; frame < 600 && !GamePlay.AllIdle(); frame++)
+        {
+            AssertApart("walking in");
+            g.Host.Step();
+        }
+        Assert.True(GamePlay.AllIdle(), "the herd never formed up");
+        AssertApart("formed up");
+
+        // A held press sends each animal as soon as it is idle; the queue behind keeps stepping up.
+        InputFeed.Key(KeyCode.Space, true);
+        for (int frame = 0; frame < 3000 && map.nCurSafeIdx < 2; frame++)
+        {
+            AssertApart("crossing to safe point " + (map.nCurSafeIdx + 1));
+            g.Host.Step();
+        }
+        InputFeed.Key(KeyCode.Space, false);
+        Assert.Equal(2, map.nCurSafeIdx);
+        Assert.Equal(herd + 2, Team.GetAnimeCount());
+        g.WaitFor(GamePlay.AllIdle, 10f, "the grown herd to stand");
+        AssertApart("grown herd");
+    }
+
+    [Theory]
+    [InlineData(4, 1280, 720)]
+    [InlineData(8, 1280, 720)]
+    [InlineData(8, 800, 600)]
+    [InlineData(8, 540, 960)]
+    [InlineData(8, 2560, 1080)]
+    [InlineData(13, 1280, 720)]
+    public void TheWholeQueueAndTheRoadAheadStayInView(int herd, int width, int height)
+    {
+        Screen.Width = width;
+        Screen.Height = height;
+        try
+        {
+            using var g = StartHerd(herd, 1);
+            g.WaitFor(GamePlay.AllIdle, 15f, "the herd to form up");
+            AssertInView("formed up");
+
+            // After one crossing the freed captive makes the herd one larger.
+            GamePlay.StopTraffic();
+            for (int i = 0; i < herd; i++) g.SendNext(false);
+            g.WaitFor(() => GameTestHost.Map.nCurSafeIdx == 1 && UIGame.bContralAble && GamePlay.AllIdle(), 30f, "the next safe point");
+            Assert.Equal(herd + 1, Team.GetAnimeCount());
+            AssertInView("after a crossing");
+        }
+        finally
+        {
+            Screen.Width = 1280;
+            Screen.Height = 720;
+        }
+    }
+
+    /// <summary>Fails unless every animal's body is inside the window and the far side of the road ahead shows below its top.</summary>
+    private static void AssertInView(string when)
+    {
+        var view = GameTestHost.Camera.GetComponent<Camera>()!;
+        for (int i = 0; i < Team.GetAnimeCount(); i++)
+        {
+            var anime = Team.GetAnimeByIdx(i);
+            var (min, max) = Span(anime);
+            var p = anime.Node.Position;
+            float bottom = view.WorldToViewportPoint(new Vector3(p.X, 0f, min)).Y;
+            float top = view.WorldToViewportPoint(new Vector3(p.X, 0.5f, max)).Y;
+            Assert.True(bottom > 0f && top < 1f, $"{when}: animal {i} of {Team.GetAnimeCount()} is drawn from {bottom:F3} to {top:F3} of the window's height");
+        }
+        var map = GameTestHost.Map;
+        var road = map.listRoadPoint[map.nCurSafeIdx];
+        float far = view.WorldToViewportPoint(road.Node.Position + new Vector3(0f, 0f, road.fWorldLength)).Y;
+        Assert.True(far < 0.85f, $"{when}: the far side of the road ahead is at {far:F3} of the window's height");
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using HerdHome.Engine;
+using HerdHome.Game.Tests.Flow;
+
+namespace HerdHome.Game.Tests.UI;
+
+/// <summary>Pop-ups of a crossing rise where it happened: from the animal on the window, whatever its shape.</summary>
+public sealed class PopupPlacementTests
+{
+    private static UIMainMenu Menu => GameTestHost.Menu;
+
+    private static Vector2 OnScreen(Vector3 world)
+    {
+        var vp = Camera.Main!.WorldToViewportPoint(world);
+        return UIRoot.ScreenToVirtual(new Vector2(vp.X * Screen.Width, vp.Y * Screen.Height));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(540, 960)]
+    [InlineData(2560, 1080)]
+    public void TheScoreAndTheCloseCallStartAtTheCrossingAnimalAndTheCaptionStaysInItsBurst(int width, int height)
+    {
+        using var g = new GameTestHost();
+        Screen.Width = width;
+        Screen.Height = height;
+        try
+        {
+            g.StartStage();
+            GamePlay.StopTraffic();
+            var runner = GameTestHost.Team.GetAnimeByIdx(0);
+            g.SendNext(false);
+            g.WaitFor(() => runner.emState == CAnimeBase.EMState.Run, 2f, "the runner");
+            // As a car brushing past would mark it.
+            runner.emScoreState = CAnimeBase.EMScoreType.Critical;
+            g.WaitFor(() => Menu.pEffRootScore!.listActive.Count > 0, 5f, "the score pop-up");
+            var animal = OnScreen(runner.Node.Position);
+            g.Host.Step();
+
+            var score = Menu.pEffRootScore!.listActive[0].GetComponent<UILabel>()!;
+            var rise = score.LaidOutCenter - animal;
+            Assert.True(MathF.Abs(rise.X) < 20f && rise.Y > 20f && rise.Y < 80f, $"the score starts {rise} from its animal at {animal}");
+
+            var burst = Menu.pEffRootCritical!.listActive[0].GetComponent<UISprite>()!;
+            Assert.True(Vector2.Distance(burst.LaidOutCenter, animal) < 220f, $"the close call {burst.LaidOutCenter} is far from its animal at {animal}");
+            Assert.False(burst.Contains(score.LaidOutCenter), "the close call covers the score");
+            g.Host.Seconds(0.3f);
+            var caption = burst.Owner.GetComponentInChildren<UILabel>()!;
+            // The burst's points leave a round middle of about three quarters of its size.
+            float inner = burst.LaidOutSize.X * 0.75f;
+            Assert.True(caption.LaidOutSize.X <= inner && caption.LaidOutSize.Y <= inner, $"the caption {caption.LaidOutSize} spills out of its burst {burst.LaidOutSize}");
+        }
+        finally
+        {
+            Screen.Width = 1280;
+            Screen.Height = 720;
+        }
+    }
+}

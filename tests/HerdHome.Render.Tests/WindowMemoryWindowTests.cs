@@ -1,0 +1,54 @@
+namespace HerdHome.Render.Tests;
+
+/// <summary>The window comes back as the player left it: the size it was closed at, on a monitor, at least 640×360.</summary>
+[Collection(DisplayCollection.Name)]
+public sealed class WindowMemoryWindowTests : WindowTest
+{
+    public WindowMemoryWindowTests(VirtualDisplay display, ITestOutputHelper output)
+        : base(display, output, "herdhome-window-")
+    {
+    }
+
+    private string Data => Path.Combine(Folder, "data");
+
+    private string ConfigFile => Path.Combine(Data, "Data", "config");
+
+    [Fact]
+    public void TheWindowComesBackAtTheSizeItWasClosedAt()
+    {
+        if (!HasDisplay) return;
+        string resize = Path.Combine(Folder, "resize.txt");
+        File.WriteAllText(resize, """
+            20 resize 960 540
+            40 quit
+            """);
+        RunGame("--script", resize, "--fixed-step", "--data", Data);
+        Assert.Contains("\"windowWidth\":\"960\", \"windowHeight\":\"540\"", File.ReadAllText(ConfigFile));
+
+        var shot = Shoot("again");
+        Assert.Equal((960, 540), (shot.Width, shot.Height));
+    }
+
+    [Fact]
+    public void ASavedWindowTooSmallComesBackAtTheLeastSize()
+    {
+        if (!HasDisplay) return;
+        Directory.CreateDirectory(Path.GetDirectoryName(ConfigFile)!);
+        File.WriteAllText(ConfigFile, "{\"sound\":\"true\", \"windowX\":\"90000\", \"windowY\":\"-90000\", \"windowWidth\":\"200\", \"windowHeight\":\"100\"}");
+
+        var shot = Shoot("small");
+        Assert.Equal((640, 360), (shot.Width, shot.Height));
+    }
+
+    // Starts the game on the test's data folder and shoots its tenth frame.
+    private PngImage Shoot(string name)
+    {
+        string script = Path.Combine(Folder, name + ".txt");
+        File.WriteAllText(script, $"""
+            10 screenshot {Folder}/{name}.png
+            10 quit
+            """);
+        RunGame("--script", script, "--fixed-step", "--data", Data);
+        return Shot(name + ".png");
+    }
+}
