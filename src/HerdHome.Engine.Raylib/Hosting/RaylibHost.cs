@@ -70,7 +70,9 @@ public sealed class RaylibHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(320, 180);
+            // The mouse in the window system's own coordinates (see WindowUnits), not in raylib's high-DPI scale.
+            Raylib.SetMouseScale(1f, 1f);
+            Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
             return RunWindow(buildScene);
         }
         finally
@@ -145,6 +147,7 @@ public sealed class RaylibHost
             if (last && _options.ScreenshotPath != null) Screenshot.Save(_options.ScreenshotPath);
             Raylib.EndDrawing();
             pacer.EndFrame(_targetFps);
+            if (frameNumber == 1 && _options.ReportStart) Console.WriteLine("first frame");
             FramesRun = frameNumber;
             SecondsRun = clock.Elapsed.TotalSeconds;
             if (frameNumber == steadyFrom) allocatedAtSteady = GC.GetAllocatedBytesForCurrentThread();

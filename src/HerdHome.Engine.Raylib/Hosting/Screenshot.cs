@@ -17,7 +17,7 @@ internal static class Screenshot
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             // The batch still holds the last 2D draws; flush it so they are in the image.
             Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
+            var image = ReadRenderTarget();
             bool saved = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
             if (saved) Log.Info($"Screenshot saved: {full}");
@@ -27,5 +27,14 @@ internal static class Screenshot
         {
             Log.Error($"Screenshot could not be saved: {path} ({e.Message})");
         }
+    }
+
+    // NOTE: raylib's own screen capture sizes the image from its screen size, which with high DPI is not the render
+    // target's after a resize; this reads the render target's pixels, flipped to rows from the top.
+    private static unsafe Image ReadRenderTarget()
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        byte* pixels = Rlgl.ReadScreenPixels(width, height);
+        return new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 }

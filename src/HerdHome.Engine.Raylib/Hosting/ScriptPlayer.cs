@@ -84,9 +84,8 @@ internal sealed unsafe class ScriptPlayer
     {
         var pixels = UIRoot.VirtualToScreen(ui);
         Pointer = pixels;
-        float sx = Screen.Width > 0 ? (float)Raylib.GetScreenWidth() / Screen.Width : 1f;
-        float sy = Screen.Height > 0 ? (float)Raylib.GetScreenHeight() / Screen.Height : 1f;
-        Send(MousePosition, (int)MathF.Round(pixels.X * sx), (int)MathF.Round((Screen.Height - pixels.Y) * sy));
+        var window = WindowUnits.FromPixels(pixels);
+        Send(MousePosition, (int)MathF.Round(window.X), (int)MathF.Round(window.Y));
     }
 
     private static void Send(uint type, int a, int b = 0)

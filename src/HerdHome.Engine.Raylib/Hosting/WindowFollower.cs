@@ -38,12 +38,7 @@ internal sealed class WindowFollower
     private static WindowPlacement Read()
     {
         var position = Raylib.GetWindowPosition();
-        // NOTE: with high DPI, raylib reports the screen size in points scaled back from pixels everywhere but on
-        // macOS, where the window system itself counts in points; the window is resized in the system's own units.
-        bool points = OperatingSystem.IsMacOS();
-        int width = points ? Raylib.GetScreenWidth() : Raylib.GetRenderWidth();
-        int height = points ? Raylib.GetScreenHeight() : Raylib.GetRenderHeight();
-        return new WindowPlacement((int)position.X, (int)position.Y, width, height, Raylib.IsWindowMaximized());
+        return new WindowPlacement((int)position.X, (int)position.Y, WindowUnits.Width, WindowUnits.Height, Raylib.IsWindowMaximized());
     }
 
     private static void Apply(WindowPlacement target)

@@ -106,13 +106,8 @@ internal sealed class RaylibInputPump
         InputFeed.Touches(_touches);
     }
 
-    /// <summary>A point of raylib's window (origin top left, screen units) in render pixels from the bottom left.</summary>
-    private static Vector2 ToBottomLeft(Vector2 window)
-    {
-        float sx = Raylib.GetScreenWidth() > 0 ? (float)Raylib.GetRenderWidth() / Raylib.GetScreenWidth() : 1f;
-        float sy = Raylib.GetScreenHeight() > 0 ? (float)Raylib.GetRenderHeight() / Raylib.GetScreenHeight() : 1f;
-        return new Vector2(window.X * sx, Raylib.GetRenderHeight() - window.Y * sy);
-    }
+    /// <summary>A point of raylib's window (origin top left, screen coordinates) in render pixels from the bottom left.</summary>
+    private static Vector2 ToBottomLeft(Vector2 window) => WindowUnits.ToPixels(window);
 
     private static (KeyboardKey, KeyCode)[] BuildKeyTable()
     {

@@ -127,9 +127,7 @@ internal sealed class UiRenderer : IDisposable
         float left = -size.X * 0.5f;
         var color = SceneRenderer.ToRaylib(command.Color);
         bool outlined = command.Outline.A > 0f;
-        // The outline is eight overlapping copies: each gets the alpha that makes their overlap the outline's own.
-        var outline = SceneRenderer.ToRaylib(command.Outline.A >= 1f ? command.Outline
-            : command.Outline.WithAlpha(1f - MathF.Pow(1f - command.Outline.A, 1f / 8f)));
+        var outline = SceneRenderer.ToRaylib(command.Outline);
         float t = MathF.Max(1f, px * 0.06f);
         for (int i = 0; i < layout.Lines.Length; i++)
         {
@@ -143,10 +141,10 @@ internal sealed class UiRenderer : IDisposable
             var at = new Vector2(x, top + i * lineStep);
             if (outlined)
             {
-                // The outline: the line drawn in the outline colour at eight offsets around it.
-                for (int k = 0; k < 8; k++)
+                // The outline: the line drawn in the outline colour at offsets all around it.
+                for (int k = 0; k < UiDrawCommand.OutlineCopies; k++)
                 {
-                    float angle = k * MathF.PI / 4f;
+                    float angle = k * MathF.Tau / UiDrawCommand.OutlineCopies;
                     Font.DrawLine(layout.Lines[i], center, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * t, -command.Rotation, px, outline);
                 }
             }

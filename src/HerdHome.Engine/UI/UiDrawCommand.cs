@@ -38,9 +38,23 @@ public struct UiDrawCommand
     /// <summary>Horizontal alignment (labels only).</summary>
     public TextAlignment Alignment;
 
-    /// <summary>Outline colour; alpha 0 for none (labels only).</summary>
+    /// <summary>Outline colour, the alpha of each of its copies; alpha 0 for none (labels only).</summary>
     public Color Outline;
 
     /// <summary>The render queue of the widget's draw batch.</summary>
     public int RenderQueue;
+
+    /// <summary>How many offset copies of a label make its outline.</summary>
+    public const int OutlineCopies = 8;
+
+    /// <summary>
+    /// The alpha of each outline copy for a label faded to <paramref name="fade"/>: where the copies overlap they
+    /// show the full-view outline times the fade, so the text and its outline fade as one.
+    /// </summary>
+    public static float FadedOutlineAlpha(float copyAlpha, float fade)
+    {
+        if (fade >= 1f) return copyAlpha;
+        float overlap = 1f - MathF.Pow(1f - copyAlpha, OutlineCopies);
+        return 1f - MathF.Pow(1f - overlap * fade, 1f / OutlineCopies);
+    }
 }

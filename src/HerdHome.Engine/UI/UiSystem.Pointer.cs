@@ -26,6 +26,7 @@ public sealed partial class UiSystem
         Drag(_mouse);
         ProcessTouches();
         UpdateHover(Input.TouchCount == 0 ? HitTest(mouse) : null);
+        Focus.Process();
     }
 
     private void ProcessTouches()

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace HerdHome.Engine;
 
 /// <summary>
-/// The UI toolkit's frame work. Before the updates it dispatches pointer presses to the topmost press target;
+/// The UI toolkit's frame work. Before the updates it dispatches pointer presses to the topmost press target and
+/// moves the keyboard and controller focus (<see cref="Focus"/>);
 /// after the late updates it lays out every active widget under a <see cref="UIRoot"/> and builds
 /// <see cref="DrawList"/>: panels in order of depth, each panel's widgets in order of depth, ties in hierarchy
 /// order. Each panel's widgets share a draw batch with render queue 3000 plus the panel's place in that order.
@@ -32,6 +33,9 @@ public sealed partial class UiSystem
 
     /// <summary>The scene whose UI this is.</summary>
     public Scene Scene { get; }
+
+    /// <summary>The keyboard and controller focus over the top screen's buttons.</summary>
+    public UiFocus Focus { get; } = new();
 
     /// <summary>What to draw this frame, bottom first, in virtual units.</summary>
     public IReadOnlyList<UiDrawCommand> DrawList => _drawList;
@@ -86,11 +90,14 @@ public sealed partial class UiSystem
                 float alpha = Math.Clamp(c.A * w.Alpha * panel.drawAlpha, 0f, 1f);
                 if (alpha <= 0f) continue;
                 command.Color = new Color(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f), alpha);
-                // A fading label fades its outline faster, so the text fades as one instead of into a dark smudge.
-                if (command.Kind == UiDrawKind.Label) command.Outline = command.Outline.WithAlpha(command.Outline.A * alpha * alpha * alpha);
+                // A fading label fades its outline with it, instead of into a dark smudge.
+                if (command.Kind == UiDrawKind.Label)
+                    command.Outline = command.Outline.WithAlpha(UiDrawCommand.FadedOutlineAlpha(command.Outline.A, alpha));
                 _drawList.Add(command);
             }
         }
+        // The focus is on the top screen: its ring goes over everything.
+        if (Focus.TryRing(out var ring)) _drawList.Add(ring);
     }
 
     /// <summary>Walks every root: finds panels and widgets, places them, sorts them and lists the press targets.</summary>

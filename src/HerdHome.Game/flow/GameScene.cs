@@ -5,7 +5,7 @@ namespace HerdHome.Game;
 
 /// <summary>
 /// Builds the game's only scene into the active scene: registers every content area, then makes the map
-/// manager, the main camera with the game camera, the UI camera with the UI root, the ads bridge, the pause manager and, last, the
+/// manager, the main camera with the game camera, the UI camera with the UI root, the ads bridge, the pause manager, the screens' focus and, last, the
 /// game flow controller, whose start-up then runs at the scene's first frame.
 /// </summary>
 public static class GameScene
@@ -58,6 +58,7 @@ public static class GameScene
         BuildAds();
         // It reads the pause keys, so it runs while the scene is paused.
         new SceneObject("PauseMgr") { RunsWhilePaused = true }.AddComponent<CPauseMgr>();
+        new SceneObject("ScreenFocus") { RunsWhilePaused = true }.AddComponent<UIScreenFocus>();
 
         var flow = new SceneObject("GameGlobalMgr");
         flow.SetActive(false);

@@ -52,15 +52,35 @@ public class UIButtonKeys : Behaviour
         _pButton.OnClick.Invoke();
     }
 
+    /// <summary>Whether the button has been shown long enough for the keys to press it.</summary>
+    public bool IsReady => _fShown >= fReadyAfter;
+
+    /// <summary>Whether Enter would press this button now: it is shown and pressable, Enter is one of its keys and nothing blocks it.</summary>
+    public bool IsMainButtonNow
+    {
+        get
+        {
+            var button = GetComponent<UIButton>();
+            if (button == null || !button.Owner.ActiveInHierarchy || !button.IsEnabled || Array.IndexOf(arrKeys, KeyCode.Return) < 0) return false;
+            foreach (var blocker in arrBlockers)
+            {
+                if (blocker.ActiveInHierarchy) return false;
+            }
+            return true;
+        }
+    }
+
     private bool AnyKeyDown()
     {
+        // While the focus ring shows, Enter, Space and A press the focused button, whichever it is.
+        bool ring = Owner.Scene?.Ui.Focus.IsShown == true;
         foreach (var key in arrKeys)
         {
-            if (Input.GetKeyDown(key)) return true;
+            if (Input.GetKeyDown(key) && !(ring && UiFocus.IsActivationKey(key))) return true;
         }
         foreach (var button in arrPadButtons)
         {
-            if (Gamepad.GetButtonDown(button)) return true;
+            if (Gamepad.GetButtonDown(button) && !(ring && button == PadButton.A)) return true;
         }
         return false;
     }

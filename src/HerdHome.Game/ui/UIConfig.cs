@@ -5,7 +5,9 @@ namespace HerdHome.Game;
 
 /// <summary>
 /// The settings dialog: a sound switch, a music switch, a fullscreen switch, a music and an effects volume slider and
-/// a close button; Esc closes it too. A row of three buttons chooses the quality (Auto, High, Low), the chosen one lit. Up and Down give the arrow keys to one slider or the other.
+/// a close button; Esc closes it too. A row of three buttons chooses the quality (Auto, High, Low), the chosen one
+/// lit. The keyboard and controller focus (Up, Down, Tab, the d-pad) goes through its buttons and sliders; a
+/// focused slider takes Left and Right.
 /// </summary>
 public class UIConfig : UIBase
 {
@@ -84,7 +86,6 @@ public class UIConfig : UIBase
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Escape)) OnClickClose();
-        if (Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.DownArrow)) FocusSlider(uiSliderMusic is { IsFocused: true } ? uiSliderSound : uiSliderMusic);
         // A slider dragged with the mouse takes the arrow keys too.
         if (uiSliderSound is { IsDragging: true, IsFocused: false }) FocusSlider(uiSliderSound);
         if (uiSliderMusic is { IsDragging: true, IsFocused: false }) FocusSlider(uiSliderMusic);

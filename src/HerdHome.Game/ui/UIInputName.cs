@@ -75,8 +75,8 @@ public class UIInputName : Behaviour
         if (!IsReady) return;
         // From now the box takes the keyboard, so a name can be typed without clicking the field first.
         if (!wasReady) uiInputName?.Focus();
-        // Enter confirms on the desktop, as the button does.
-        else if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)) OnClickOK();
+        // Enter, or a controller's A, confirms on the desktop, as the button does.
+        else if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Gamepad.GetButtonDown(PadButton.A)) OnClickOK();
     }
 
     private void SetVeil(float alpha)

@@ -173,4 +173,18 @@ public class UiDrawListTests
         Assert.Same(label, ui.Ui.HitTest(new Vector2(centerX + 20f, 0f)));
         Assert.Null(ui.Ui.HitTest(new Vector2(centerX + 24f, 0f)));
     }
+
+    [Theory]
+    [InlineData(0.9f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void AFadingOutlineFadesAsOneWithItsText(float copyAlpha)
+    {
+        // Where all copies overlap, the outline shows what it shows in full view, times the fade.
+        static float Overlap(float a) => 1f - MathF.Pow(1f - a, UiDrawCommand.OutlineCopies);
+        Assert.Equal(copyAlpha, UiDrawCommand.FadedOutlineAlpha(copyAlpha, 1f));
+        Assert.Equal(0f, UiDrawCommand.FadedOutlineAlpha(copyAlpha, 0f), 4);
+        foreach (float fade in new[] { 0.25f, 0.5f, 0.75f })
+            Assert.Equal(Overlap(copyAlpha) * fade, Overlap(UiDrawCommand.FadedOutlineAlpha(copyAlpha, fade)), 3);
+    }
 }

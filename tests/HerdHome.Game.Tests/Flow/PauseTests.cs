@@ -104,9 +104,9 @@ public sealed class PauseTests
         var team = GameTestHost.Team;
         Press(g, KeyCode.P);
         Assert.True(PauseMgr.bPaused);
-        InputFeed.Key(KeyCode.Space, true);
+        InputFeed.Key(KeyCode.W, true);
         g.Host.Seconds(1f);
-        InputFeed.Key(KeyCode.Space, false);
+        InputFeed.Key(KeyCode.W, false);
         g.Host.Step();
         Assert.True(GamePlay.AllIdle(), "a key held while paused sent an animal");
         Press(g, KeyCode.P);

@@ -44,6 +44,7 @@ public static class ScreenSprites
         list.Add(Star("star", 96));
         list.Add(Burst());
         list.Add(Chevron());
+        list.Add(FocusRing());
         ScreenIcons.Paint(list);
         return list;
     }
@@ -122,6 +123,17 @@ public static class ScreenSprites
         c.Fill(p => Polygon(p, outer), Color.Hex("C0262B"));
         c.Fill(p => Polygon(p, inner), Vertical(Color.Hex("FFB43B"), Color.Hex("FF5A2E"), 14f, 114f));
         return c.ToSprite("burst", 0);
+    }
+
+    // The keyboard and controller focus: a warm glow around a bright rim, unlike any button's own look.
+    private static SpriteImage FocusRing()
+    {
+        var c = new SpriteCanvas(96, 96);
+        var centre = new Vector2(48f, 48f);
+        var half = new Vector2(37f, 37f);
+        c.Fill(p => MathF.Abs(RoundRect(p, centre, half, 26f)) - 8f, Color.Hex("FFB21A").WithAlpha(0.4f));
+        c.Fill(p => MathF.Abs(RoundRect(p, centre, half, 26f)) - 3.5f, Color.Hex("FFF4A8"));
+        return c.ToSprite("focus_ring", 36);
     }
 
     private static SpriteImage Chevron()
