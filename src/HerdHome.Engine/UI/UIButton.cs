@@ -11,7 +11,7 @@ public sealed class UIButton : Behaviour
     public readonly CallbackList OnClick = new();
 
     /// <summary>Tint while the pointer hovers.</summary>
-    public Color HoverTint = new(1.08f, 1.08f, 1.08f);
+    public Color HoverTint = new(1.15f, 1.15f, 1.15f);
 
     /// <summary>Tint while pressed.</summary>
     public Color PressedTint = new(0.78f, 0.78f, 0.78f);
@@ -21,6 +21,9 @@ public sealed class UIButton : Behaviour
 
     /// <summary>Scale of the widget while pressed.</summary>
     public float PressedScale = 0.92f;
+
+    /// <summary>Size while the pointer hovers, relative to the normal look.</summary>
+    public float HoverScale = 1.05f;
 
     /// <summary>Sprite while hovered; empty keeps the normal sprite.</summary>
     public string HoverSprite = "";
@@ -100,7 +103,7 @@ public sealed class UIButton : Behaviour
     protected internal override void Update()
     {
         // A stiff, lightly damped spring: the press squashes quickly and the release overshoots a little.
-        float target = _pressed ? PressedScale : 1f;
+        float target = _pressed ? PressedScale : _hovered ? HoverScale : 1f;
         float dt = MathF.Min(Time.DeltaTime, 1f / 30f);
         _scaleSpeed += ((target - _scale) * 900f - _scaleSpeed * 30f) * dt;
         _scale += _scaleSpeed * dt;

@@ -126,8 +126,9 @@ public class UIHint : Behaviour
             // Above the buttons as last laid out, kept inside the window.
             var half = UIRoot.VisibleSize * 0.5f;
             float x = Math.Clamp(uiUpgrade.LaidOutCenter.X, -half.X + edge + size.X * 0.5f, half.X - edge - size.X * 0.5f);
-            float top = uiUpgrade.LaidOutCenter.Y + uiUpgrade.LaidOutSize.Y * 0.5f;
-            if (uiNext != null) top = MathF.Max(top, uiNext.LaidOutCenter.Y + uiNext.LaidOutSize.Y * 0.5f);
+            // The box's own height: the button breathes while it waits to be pressed.
+            float top = uiUpgrade.LaidOutCenter.Y + uiUpgrade.Height * 0.5f;
+            if (uiNext != null) top = MathF.Max(top, uiNext.LaidOutCenter.Y + uiNext.Height * 0.5f);
             float y = top + 12f + size.Y * 0.5f;
             pAnchor.Side = UIAnchorSide.Center;
             pAnchor.Offset = new Vector2(x, y);

@@ -211,6 +211,7 @@ public class UIMainMenu : UIBase
         int cost = player.GetNextLevCost();
         if (cost < 1 || player.nStarPoint < cost) return;
         player.Levup(cost);
+        uiButtonUpgrade?.GetComponent<UIUpgradeLook>()?.OnSpent(cost);
         CheckUpgrade();
     }
 

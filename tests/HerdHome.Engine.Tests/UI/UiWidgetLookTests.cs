@@ -61,7 +61,12 @@ public class UiWidgetLookTests
             ui.Host.Step();
             widest = MathF.Max(widest, Drawn(ui).Size.X);
         }
-        Assert.InRange(widest, 100.2f, 105f); // the release bounces a little past the rest size
+        // Released under the pointer, it rests hovered, a little larger, after bouncing a little past that.
+        float hovered = 100f * button.HoverScale;
+        Assert.InRange(widest, hovered + 0.2f, hovered + 6f);
+        Assert.Equal(hovered, Drawn(ui).Size.X, 1);
+        ui.Hover(300f, 300f);
+        ui.Host.Frames(30);
         Assert.Equal(100f, Drawn(ui).Size.X, 1);
 
         button.IsEnabled = false;

@@ -31,6 +31,7 @@ public static class MainMenuTemplate
         PopupTemplates.Build(root.Node, ui);
         ui.pHint = BuildHint(root.Node, ui);
         bump.pStarPool = ui.pEffRootStar;
+        ui.uiButtonUpgrade!.GetComponent<UIUpgradeLook>()!.pStarPool = ui.pEffRootStar;
         ui.objInputName = NameBoxTemplate.Build(root.Node);
         ui.uiButtonStart!.Owner.AddComponent<UIButtonKeys>().arrBlockers = [ui.objInputName];
         ui.uiButtonRestart!.Owner.AddComponent<UIButtonKeys>().arrBlockers = [ui.objInputName];
@@ -129,6 +130,11 @@ public static class MainMenuTemplate
         Sprite(upgradeButton.Node, "Star", "star", -30f, -22f, 40f, 40f, 4);
         ui.uiLabelUpgradeCost = Label(upgradeButton.Node, "Cost", "0", 20f, -22f, 32f, Color.White, 4);
         ui.uiButtonUpgrade = upgradeButton;
+        var look = upgradeButton.Owner.AddComponent<UIUpgradeLook>();
+        look.uiButton = upgradeButton;
+        look.uiLabelStar = ui.uiLabelStar;
+        look.uiLabelMissing = Label(upgrade.Node, "Missing", "", 0f, 78f, 26f, Color.Hex("FFE9A8"), 6);
+        look.uiLabelMissing.Owner.SetActive(false);
         // Too narrow for both side by side: Upgrade stands over Start.
         UIShapeLayout.On(upgrade, UIAnchorSide.Bottom, 0f, 290f);
         ui.objBoardMain = new[] { title, start, upgrade };
