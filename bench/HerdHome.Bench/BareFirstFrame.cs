@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace HerdHome.Bench;
 
-/// <summary>A bare Raylib-cs program: opens a 1280×720 window, draws one frame (a clear and a line of text) and closes.</summary>
+/// <summary>A bare Raylib-cs program: opens a 1280×720 window, draws one frame (a clear and a line of text), prints "first frame" and closes.</summary>
 public static class BareFirstFrame
 {
     /// <summary>The option that runs this instead of the benchmarks.</summary>
@@ -17,6 +17,7 @@ public static class BareFirstFrame
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
         Raylib.DrawText("bare", 20, 20, 40, Raylib_cs.Color.Black);
         Raylib.EndDrawing();
+        Console.WriteLine("first frame");
         Raylib.CloseWindow();
         return 0;
     }

@@ -12,6 +12,31 @@ public static class GameProcess
     /// <summary>Runs this bench's own assembly with <paramref name="args"/>.</summary>
     public static string Bench(out double seconds, params string[] args) => Run("HerdHome.Bench.dll", args, out seconds);
 
+    /// <summary>Runs <paramref name="file"/> (with "dotnet" when it is an assembly) and returns the seconds from its start until it printed "first frame"; NaN when it never did.</summary>
+    public static double SecondsToFirstFrame(string file, params string[] args)
+    {
+        bool assembly = file.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var info = new ProcessStartInfo(assembly ? "dotnet" : file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (assembly) info.ArgumentList.Add(file);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        double seconds = double.NaN;
+        var clock = Stopwatch.StartNew();
+        using var process = new Process { StartInfo = info };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data?.Trim() == "first frame" && double.IsNaN(seconds)) seconds = clock.Elapsed.TotalSeconds;
+        };
+        process.ErrorDataReceived += (_, _) => { };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        process.WaitForExit();
+        return seconds;
+    }
+
+    /// <summary>A file beside this bench.</summary>
+    public static string Beside(string name) => Path.Combine(AppContext.BaseDirectory, name);
+
     /// <summary>The value printed after "fps " in a run's output, or NaN.</summary>
     public static double Fps(string output)
     {

@@ -1,15 +1,18 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
 using HerdHome.Engine.Raylib;
 
 namespace HerdHome.Bench;
 
 /// <summary>
-/// Start-up as a player sees it: a fresh process of the game that draws its first title frame and quits
-/// ("--frames 1"), beside a fresh bare Raylib-cs program that opens its window and draws one frame. Both timed
-/// from outside, process start to exit, alternating; medians and their ratio.
+/// Start-up as a player sees it, timed from outside: from the start of a fresh process until it prints "first frame"
+/// ("--report-start", right after its first title frame is on screen), beside a fresh bare Raylib-cs program that
+/// opens its window and draws one frame. The game runs twice over: as built (JIT) and as released (published
+/// self-contained and ReadyToRun, the README's release command). Alternating rounds; medians and their ratio.
 /// </summary>
 public sealed class StartupWindowBench : IBenchmark
 {
-    private const int Rounds = 7;
+    private const int Rounds = 9;
 
     /// <inheritdoc/>
     public string Name => "startup-window";
@@ -23,27 +26,53 @@ public sealed class StartupWindowBench : IBenchmark
             return;
         }
         string folder = Directory.CreateTempSubdirectory("herd-start-").FullName;
-        var game = new List<double>();
-        var bare = new List<double>();
         try
         {
-            // A first run fills the disk cache and whatever the game keeps between runs (its baked font).
-            GameProcess.Game(out _, "--frames", "1", "--data", Path.Combine(folder, "warm"));
-            GameProcess.Bench(out _, BareFirstFrame.Option);
-            for (int round = 0; round < Rounds; round++)
+            string? released = Publish(Path.Combine(folder, "release"));
+            var runs = new List<(string Name, string File, string[] Args)>
             {
-                GameProcess.Game(out double g, "--frames", "1", "--data", Path.Combine(folder, $"data{round}"));
-                GameProcess.Bench(out double b, BareFirstFrame.Option);
-                game.Add(g);
-                bare.Add(b);
-                Console.WriteLine($"round {round + 1}: game {g * 1000:F0} ms, bare window {b * 1000:F0} ms");
+                ("bare window", GameProcess.Beside("HerdHome.Bench.dll"), new[] { BareFirstFrame.Option }),
+                ("game as built", GameProcess.Beside("HerdHome.dll"), new[] { "--frames", "1", "--report-start", "--data", Path.Combine(folder, "data") }),
+            };
+            if (released != null) runs.Add(("game released", released, new[] { "--frames", "1", "--report-start", "--data", Path.Combine(folder, "data") }));
+            // A first run of each fills the disk cache and the font's baked glyphs (kept in the data folder).
+            foreach (var run in runs) GameProcess.SecondsToFirstFrame(run.File, run.Args);
+            var times = runs.Select(_ => new List<double>()).ToArray();
+            for (int round = 0; round < Rounds; round++)
+            for (int i = 0; i < runs.Count; i++)
+                times[i].Add(GameProcess.SecondsToFirstFrame(runs[i].File, runs[i].Args));
+            double bare = Stats.Median(times[0]);
+            for (int i = 0; i < runs.Count; i++)
+            {
+                double median = Stats.Median(times[i]);
+                Console.WriteLine($"{runs[i].Name}: process start to first frame on screen, median of {Rounds}: {median * 1000:F0} ms" +
+                    (i == 0 ? "" : $" ({median / bare:F2}x the bare window)"));
             }
         }
         finally
         {
             Directory.Delete(folder, true);
         }
-        double gm = Stats.Median(game), bm = Stats.Median(bare);
-        Console.WriteLine($"process start to first drawn frame and exit, medians of {Rounds}: game {gm * 1000:F0} ms, bare window {bm * 1000:F0} ms: {gm / bm:F2}x");
+    }
+
+    // Publishes the executable as the README's release command does; null (and says why) when that fails.
+    private static string? Publish(string output)
+    {
+        string? root = AppContext.BaseDirectory;
+        while (root != null && !File.Exists(Path.Combine(root, "HerdHome.slnx"))) root = Path.GetDirectoryName(root);
+        if (root == null)
+        {
+            Console.WriteLine("startup-window: the sources are not above the bench; the released game is not measured");
+            return null;
+        }
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = root };
+        foreach (var a in new[] { "publish", "src/HerdHome", "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier, "-o", output }) info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
+        string log = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        string exe = Path.Combine(output, OperatingSystem.IsWindows() ? "HerdHome.exe" : "HerdHome");
+        if (process.ExitCode == 0 && File.Exists(exe)) return exe;
+        Console.WriteLine($"startup-window: publishing failed (exit code {process.ExitCode}); the released game is not measured\n{log}");
+        return null;
     }
 }

@@ -4,5 +4,8 @@ using HerdHome.Game;
 
 var options = HostOptions.Parse(args);
 if (options.EarlyExit("HerdHome") is int code) return code;
+// While the window opens: the screens' sprites are painted and the game's code is compiled, on spare cores.
+ScreenSprites.BeginPaint();
+JitWarmUp.Start(typeof(GameScene).Assembly, typeof(Scene).Assembly, typeof(RaylibHost).Assembly);
 Func<Scene> build = options.Seed is int seed ? () => GameScene.Create(seed) : GameScene.Create;
 return new RaylibHost(options).Run(build);

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace HerdHome.Render.Tests;
 
-/// <summary>"--report-fps N" prints the mean frame rate from frame N on when the run ends, for measuring from outside.</summary>
+/// <summary>"--report-fps N" prints the mean frame rate from frame N on when the run ends, "--report-start" the first frame, for measuring from outside.</summary>
 [Collection(DisplayCollection.Name)]
 public sealed class FrameRateReportTests : WindowTest
 {
@@ -16,7 +16,8 @@ public sealed class FrameRateReportTests : WindowTest
     {
         if (!HasDisplay) return;
 
-        var run = RunGame("--frames", "40", "--uncapped", "--report-fps", "10", "--data", Path.Combine(Folder, "data"));
+        var run = RunGame("--frames", "40", "--uncapped", "--report-fps", "10", "--report-start", "--data", Path.Combine(Folder, "data"));
+        Assert.Single(run.Output.Split('\n'), l => l.Trim() == "first frame");
 
         var lines = run.Output.Split('\n').Where(l => l.StartsWith("fps", StringComparison.Ordinal)).ToList();
         string line = Assert.Single(lines).Trim();

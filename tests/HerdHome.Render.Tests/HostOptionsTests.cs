@@ -13,7 +13,7 @@ public sealed class HostOptionsTests
         File.WriteAllText(script, "4 keydown Space\n");
         try
         {
-            var options = HostOptions.Parse(new[] { "--frames", "30", "--screenshot", "a/b.png", "--script", script, "--fixed-step", "--data", "saves", "--seed", "-7", "--uncapped", "--report-fps", "120" });
+            var options = HostOptions.Parse(new[] { "--frames", "30", "--screenshot", "a/b.png", "--script", script, "--fixed-step", "--data", "saves", "--seed", "-7", "--uncapped", "--report-fps", "120", "--report-start" });
 
             Assert.Equal(30, options.Frames);
             Assert.Equal("a/b.png", options.ScreenshotPath);
@@ -23,6 +23,7 @@ public sealed class HostOptionsTests
             Assert.Equal(-7, options.Seed);
             Assert.True(options.Uncapped);
             Assert.Equal(120, options.ReportFpsFrom);
+            Assert.True(options.ReportStart);
             Assert.False(options.ShowHelp);
             Assert.Null(options.CommandLineProblem);
         }
@@ -64,7 +65,7 @@ public sealed class HostOptionsTests
     {
         string help = HostOptions.Help("HerdHome");
 
-        foreach (var option in new[] { "--frames N", "--screenshot FILE", "--script FILE", "--fixed-step", "--data FOLDER", "--seed N", "--uncapped", "--report-fps N", "--help" })
+        foreach (var option in new[] { "--frames N", "--screenshot FILE", "--script FILE", "--fixed-step", "--data FOLDER", "--seed N", "--uncapped", "--report-fps N", "--report-start", "--help" })
         {
             Assert.Contains("  " + option, help, StringComparison.Ordinal);
             Assert.Null(HostOptions.Parse(option.Split(' ') is [var name, _] ? new[] { name, name == "--data" ? "d" : "1" } : new[] { option }).CommandLineProblem);

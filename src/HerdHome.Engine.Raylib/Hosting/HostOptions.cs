@@ -23,6 +23,9 @@ public sealed class HostOptions
     /// <summary>The frame from which the mean frame rate is printed at exit as "fps F"; 0 prints nothing.</summary>
     public int ReportFpsFrom { get; set; }
 
+    /// <summary>Whether the line "first frame" is printed as soon as the first frame has been shown, for timing start-up from outside.</summary>
+    public bool ReportStart { get; set; }
+
     /// <summary>The frame after which the host counts steady-state allocations (pools and lazily built templates fill before it).</summary>
     public int SteadyFromFrame { get; set; } = 10;
 
@@ -49,7 +52,7 @@ public sealed class HostOptions
 
     /// <summary>
     /// Reads "--frames N", "--screenshot path.png", "--script file", "--fixed-step" (1/60 s frames), "--data folder",
-    /// "--seed N", "--uncapped", "--report-fps N" and "--help" from a command line. The first unknown option or bad value becomes
+    /// "--seed N", "--uncapped", "--report-fps N", "--report-start" and "--help" from a command line. The first unknown option or bad value becomes
     /// <see cref="CommandLineProblem"/>.
     /// </summary>
     public static HostOptions Parse(string[] args)
@@ -67,6 +70,9 @@ public sealed class HostOptions
                     break;
                 case "--uncapped":
                     options.Uncapped = true;
+                    break;
+                case "--report-start":
+                    options.ReportStart = true;
                     break;
                 case "--fixed-step":
                     options.FixedFrameSeconds = 1f / 60f;
@@ -125,6 +131,7 @@ public sealed class HostOptions
           --seed N           make the world's random draws repeatable
           --uncapped         run frames as fast as they come, with no frame cap
           --report-fps N     print at exit one line "fps F": the mean frames per second from frame N on
+          --report-start     print "first frame" as soon as the first frame is on screen
           --help             show these options and exit
 
         Without a graphical display {program} says so and exits with code 2, as it does for a bad option.

@@ -147,6 +147,7 @@ public sealed class RaylibHost
             if (last && _options.ScreenshotPath != null) Screenshot.Save(_options.ScreenshotPath);
             Raylib.EndDrawing();
             pacer.EndFrame(_targetFps);
+            if (frameNumber == 1 && _options.ReportStart) Console.WriteLine("first frame");
             FramesRun = frameNumber;
             SecondsRun = clock.Elapsed.TotalSeconds;
             if (frameNumber == steadyFrom) allocatedAtSteady = GC.GetAllocatedBytesForCurrentThread();

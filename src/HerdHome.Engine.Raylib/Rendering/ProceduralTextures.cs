@@ -64,24 +64,15 @@ internal sealed class ProceduralTextures : IDisposable
 
     private static unsafe Texture2D Upload(int size, byte[] rgba)
     {
-        Texture2D texture;
-        fixed (byte* data = rgba)
-        {
-            var image = new Image
-            {
-                Data = data,
-                Width = size,
-                Height = size,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        if (size > 1)
-        {
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        }
+        // raylib's image calls free and grow the pixels, so they live in its allocator.
+        var data = (byte*)Raylib.MemAlloc((uint)rgba.Length);
+        rgba.AsSpan().CopyTo(new Span<byte>(data, rgba.Length));
+        var image = new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        // Mipmaps made here and uploaded with the texture: the driver's first mipmap build costs far more.
+        if (size > 1) Raylib.ImageMipmaps(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (size > 1) Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;
     }

@@ -9,7 +9,8 @@ using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// The UI's font: a bold TrueType font found through fontconfig, rendered at 64 px with mipmaps and trilinear
-/// filtering (crisp from small to large), or raylib's own font when none is found. Lines are 1.2 text heights apart.
+/// filtering (crisp from small to large), baked once and kept (<see cref="UiFontCache"/>), or raylib's own font
+/// when none is found. Lines are 1.2 text heights apart.
 /// </summary>
 internal sealed unsafe class UiFont : IDisposable
 {
@@ -17,6 +18,8 @@ internal sealed unsafe class UiFont : IDisposable
     public const float LineHeight = 1.2f;
 
     private const int BaseSize = 64;
+    // Pixels round each glyph in the atlas, as raylib's own font loader leaves them.
+    private const int Padding = 4;
     private const int MaxCachedTexts = 1024;
     private static readonly string[] s_fcMatchArgs = ["-f", "%{file}", "DejaVu Sans:bold"];
     // The few symbols beyond Latin-1 that the game's texts use: dashes, quotes, ellipsis, bullet, times, stars, arrows.
@@ -25,21 +28,14 @@ internal sealed unsafe class UiFont : IDisposable
     private readonly bool _own;
     private readonly float _spacing;
 
-    /// <summary>Loads the system's font, or falls back to raylib's; needs a window.</summary>
+    /// <summary>Loads the font's baked atlas, or bakes it from the system's font, or falls back to raylib's; needs a window.</summary>
     public UiFont()
     {
-        string? path = FindFontFile();
-        if (path != null)
+        var codepoints = Codepoints();
+        if (UiFontCache.TryLoad(BaseSize, codepoints, out var font) || (FindFontFile() is string path && Bake(path, codepoints, out font)))
         {
-            var codepoints = Codepoints();
-            Font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        }
-        if (path != null && Raylib.IsFontValid(Font))
-        {
+            Font = font;
             _own = true;
-            var texture = Font.Texture;
-            Raylib.GenTextureMipmaps(ref texture);
-            Font = Font with { Texture = texture };
             Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
             _spacing = 0f;
         }
@@ -94,6 +90,47 @@ internal sealed unsafe class UiFont : IDisposable
     public void Dispose()
     {
         if (_own) Raylib.UnloadFont(Font);
+    }
+
+    // Rasterises the glyphs into an atlas with its mipmaps (made here: the driver's first mipmap build is slow),
+    // keeps it for the next start and uploads it.
+    private static bool Bake(string path, int[] codepoints, out Font font)
+    {
+        font = default;
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* chars = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, chars, codepoints.Length, FontType.Default);
+        if (glyphs == null) return false;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+        // The atlas holds every glyph's pixels; the glyphs' own images are not needed for drawing.
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        if (atlas.Data == null)
+        {
+            Raylib.MemFree(glyphs);
+            Raylib.MemFree(recs);
+            return false;
+        }
+        Raylib.ImageMipmaps(ref atlas);
+        UiFontCache.Save(path, BaseSize, Padding, glyphs, recs, codepoints.Length, atlas);
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        font = new Font { BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        return texture.Id != 0;
     }
 
     private static string? FindFontFile()

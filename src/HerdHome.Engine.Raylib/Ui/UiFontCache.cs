@@ -1,0 +1,137 @@
+using System.Text;
+using Raylib_cs;
+
+namespace HerdHome.Engine.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
+
+/// <summary>
+/// The UI font's glyphs, baked once into an atlas with its mipmaps and kept in a file of the user's data folder,
+/// so later starts upload the atlas instead of rasterising the font again. The file names the font file it was
+/// baked from (path, length, time written), the size and the characters; any change, or a damaged file, bakes anew.
+/// </summary>
+internal static unsafe class UiFontCache
+{
+    private const string Magic = "HerdHome font atlas 1";
+
+    /// <summary>The cache file: "Cache/ui-font" in the application data folder.</summary>
+    public static string FilePath => Path.Combine(AppData.Folder, "Cache", "ui-font");
+
+    /// <summary>The font of the cached atlas when the cache matches the characters and its font file is unchanged; false otherwise.</summary>
+    public static bool TryLoad(int baseSize, int[] codepoints, out Font font)
+    {
+        font = default;
+        try
+        {
+            if (!File.Exists(FilePath)) return false;
+            using var reader = new BinaryReader(File.OpenRead(FilePath), Encoding.UTF8);
+            if (reader.ReadString() != Magic) return false;
+            string fontFile = reader.ReadString();
+            var info = new FileInfo(fontFile);
+            if (!info.Exists || reader.ReadInt64() != info.Length || reader.ReadInt64() != info.LastWriteTimeUtc.Ticks) return false;
+            if (reader.ReadInt32() != baseSize) return false;
+            int padding = reader.ReadInt32();
+            int count = reader.ReadInt32();
+            if (count != codepoints.Length) return false;
+            var glyphs = new GlyphInfo[count];
+            var recs = new Rectangle[count];
+            for (int i = 0; i < count; i++)
+            {
+                glyphs[i] = new GlyphInfo { Value = reader.ReadInt32(), OffsetX = reader.ReadInt32(), OffsetY = reader.ReadInt32(), AdvanceX = reader.ReadInt32() };
+                if (glyphs[i].Value != codepoints[i]) return false;
+                recs[i] = new Rectangle(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
+            }
+            int width = reader.ReadInt32(), height = reader.ReadInt32(), mipmaps = reader.ReadInt32();
+            var format = (PixelFormat)reader.ReadInt32();
+            int bytes = reader.ReadInt32();
+            if (width <= 0 || height <= 0 || mipmaps <= 0 || bytes != AtlasBytes(width, height, mipmaps, format)) return false;
+            byte[] pixels = reader.ReadBytes(bytes);
+            if (pixels.Length != bytes) return false;
+            fixed (byte* p = pixels)
+            {
+                var image = new Image { Data = p, Width = width, Height = height, Mipmaps = mipmaps, Format = format };
+                font = Make(Raylib.LoadTextureFromImage(image), baseSize, padding, glyphs, recs);
+            }
+            return font.Texture.Id != 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException or ArgumentException or NotSupportedException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Writes the atlas and its glyphs for the next start; a folder that cannot be written just means baking again then.</summary>
+    public static void Save(string fontFile, int baseSize, int padding, GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
+    {
+        string temp = FilePath + ".new";
+        try
+        {
+            var info = new FileInfo(fontFile);
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            using (var writer = new BinaryWriter(File.Create(temp), Encoding.UTF8))
+            {
+                writer.Write(Magic);
+                writer.Write(info.FullName);
+                writer.Write(info.Length);
+                writer.Write(info.LastWriteTimeUtc.Ticks);
+                writer.Write(baseSize);
+                writer.Write(padding);
+                writer.Write(count);
+                for (int i = 0; i < count; i++)
+                {
+                    writer.Write(glyphs[i].Value);
+                    writer.Write(glyphs[i].OffsetX);
+                    writer.Write(glyphs[i].OffsetY);
+                    writer.Write(glyphs[i].AdvanceX);
+                    writer.Write(recs[i].X);
+                    writer.Write(recs[i].Y);
+                    writer.Write(recs[i].Width);
+                    writer.Write(recs[i].Height);
+                }
+                int bytes = AtlasBytes(atlas.Width, atlas.Height, atlas.Mipmaps, atlas.Format);
+                writer.Write(atlas.Width);
+                writer.Write(atlas.Height);
+                writer.Write(atlas.Mipmaps);
+                writer.Write((int)atlas.Format);
+                writer.Write(bytes);
+                writer.Write(new ReadOnlySpan<byte>(atlas.Data, bytes));
+            }
+            File.Move(temp, FilePath, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Info($"The font's glyphs are baked again at the next start: {e.Message}");
+            if (File.Exists(temp)) TryDelete(temp);
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"A half-written font cache stays behind: {e.Message}");
+        }
+    }
+
+    /// <summary>A raylib font of an uploaded atlas; its arrays come from raylib's allocator, so UnloadFont frees them.</summary>
+    public static Font Make(Texture2D texture, int baseSize, int padding, ReadOnlySpan<GlyphInfo> glyphs, ReadOnlySpan<Rectangle> recs)
+    {
+        var g = (GlyphInfo*)Raylib.MemAlloc((uint)(glyphs.Length * sizeof(GlyphInfo)));
+        var r = (Rectangle*)Raylib.MemAlloc((uint)(recs.Length * sizeof(Rectangle)));
+        glyphs.CopyTo(new Span<GlyphInfo>(g, glyphs.Length));
+        recs.CopyTo(new Span<Rectangle>(r, recs.Length));
+        return new Font { BaseSize = baseSize, GlyphCount = glyphs.Length, GlyphPadding = padding, Texture = texture, Recs = r, Glyphs = g };
+    }
+
+    private static int AtlasBytes(int width, int height, int mipmaps, PixelFormat format)
+    {
+        int bytes = 0;
+        for (int level = 0; level < mipmaps; level++)
+            bytes += Raylib.GetPixelDataSize(Math.Max(1, width >> level), Math.Max(1, height >> level), format);
+        return bytes;
+    }
+}
