@@ -72,7 +72,7 @@ public sealed class RaylibHost
             Raylib.SetExitKey(KeyboardKey.Null);
             // The mouse in the window system's own coordinates (see WindowUnits), not in raylib's high-DPI scale.
             Raylib.SetMouseScale(1f, 1f);
-            Raylib.SetWindowMinSize(320, 180);
+            Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
             return RunWindow(buildScene);
         }
         finally
