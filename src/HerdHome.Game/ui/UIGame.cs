@@ -20,6 +20,9 @@ public class UIGame : UIBase
     /// <summary>The tip that invites the first press.</summary>
     public SceneObject? objTip;
 
+    /// <summary>The flash of a hit.</summary>
+    public UIFlash? pFlash;
+
     /// <summary>Whether the board is being held down.</summary>
     public bool bPress;
 

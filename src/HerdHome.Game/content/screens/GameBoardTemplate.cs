@@ -41,6 +41,12 @@ public static class GameBoardTemplate
         Label(caption.Node, "Keys2", "wait for a gap in the traffic", 0f, -42f, 24f, Color.White);
         caption.AddComponent<UIPulse>().fScale = 0.05f;
         ui.objTip = tip;
+
+        // Over everything on the board, and no press target: presses go through to the board.
+        var flash = Sprite(root.Node, "Flash", "ui_white", 0f, 0f, 8000f, 8000f, 30);
+        flash.Alpha = 0f;
+        ui.pFlash = flash.Owner.AddComponent<UIFlash>();
+        ui.pFlash.uiSprite = flash;
         return root;
     }
 }
