@@ -71,8 +71,6 @@ public partial class CPlayerTeam
         return Reach(ahead) + Reach(behind) + QueueGap;
     }
 
-    // A queue of fLength behind the front place stays in view: the camera first looks further back, up to a share
-    // of the ground it shows behind, so the road ahead stays in sight; a longer herd makes it draw back as well.
     // The cage is wider than most animals: the first animal behind a caged captive waits clear of its bars.
     private float CageSpacing(CDecoBase? cage, CAnimeBase caged, CAnimeBase behind)
     {
@@ -98,6 +96,8 @@ public partial class CPlayerTeam
         return reach;
     }
 
+    // A queue of fLength behind the front place stays in view: the camera first looks further back, up to a share
+    // of the ground it shows behind, so the road ahead stays in sight; a longer herd makes it draw back as well.
     private static Vector3 FrameQueue(Vector3 front, float fLength)
     {
         var cam = CGameCamera.pIns;
