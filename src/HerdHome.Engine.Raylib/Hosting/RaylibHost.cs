@@ -169,6 +169,7 @@ public sealed class RaylibHost
             else if (frameNumber > steadyFrom) SteadyAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteady;
             if (last || quitAfter) break;
         }
+        Application.NotifyQuitting();
         window.Close();
         ReportFps(fpsFromSeconds);
         return 0;
