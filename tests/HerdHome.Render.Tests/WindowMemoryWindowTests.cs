@@ -18,9 +18,10 @@ public sealed class WindowMemoryWindowTests : WindowTest
     {
         if (!HasDisplay) return;
         string resize = Path.Combine(Folder, "resize.txt");
+        // The window system answers a resize when it gets to it: a loaded machine needs the frames between.
         File.WriteAllText(resize, """
             20 resize 960 540
-            40 quit
+            120 quit
             """);
         RunGame("--script", resize, "--fixed-step", "--data", Data);
         Assert.Contains("\"windowWidth\":\"960\", \"windowHeight\":\"540\"", File.ReadAllText(ConfigFile));

@@ -72,13 +72,28 @@ public sealed class RaylibHost
             Raylib.SetExitKey(KeyboardKey.Null);
             // The mouse in the window system's own coordinates (see WindowUnits), not in raylib's high-DPI scale.
             Raylib.SetMouseScale(1f, 1f);
-            Raylib.SetWindowMinSize(320, 180);
+            Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+            FitFirstWindow();
             return RunWindow(buildScene);
         }
         finally
         {
             Raylib.CloseWindow();
         }
+    }
+
+    // A screen smaller than the window asked for gets one of nine tenths of it, centred; a saved placement the game
+    // restores later still wins.
+    private void FitFirstWindow()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        var (w, h) = WindowPlacement.FirstSize(_options.Width, _options.Height, mw, mh);
+        if (w == _options.Width && h == _options.Height) return;
+        Raylib.SetWindowMinSize(Math.Min(w, WindowPlacement.MinWidth), Math.Min(h, WindowPlacement.MinHeight));
+        Raylib.SetWindowSize(w, h);
+        var at = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + (mh - h) / 2);
     }
 
     private int RunWindow(Func<Scene> buildScene)
@@ -154,6 +169,7 @@ public sealed class RaylibHost
             else if (frameNumber > steadyFrom) SteadyAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteady;
             if (last || quitAfter) break;
         }
+        Application.NotifyQuitting();
         window.Close();
         ReportFps(fpsFromSeconds);
         return 0;

@@ -58,6 +58,17 @@ public static class Application
     /// <summary>Called whenever <see cref="Window"/> changes, whoever changed it.</summary>
     public static event Action? WindowChanged;
 
+    /// <summary>Called once when the program is about to end, so the game can keep what it holds.</summary>
+    public static event Action? Quitting;
+
+    /// <summary>A host calls it once as the program ends (the window closed, a quit asked for, the frames done).</summary>
+    public static void NotifyQuitting()
+    {
+        var quitting = Quitting;
+        Quitting = null;
+        quitting?.Invoke();
+    }
+
     /// <summary>Back to the start: windowed at no known placement, nobody listening (tests share one process).</summary>
     public static void ResetWindowMode()
     {
@@ -74,6 +85,7 @@ public static class Application
         WindowIcon = null;
         HasFocus = true;
         IsMinimized = false;
+        Quitting = null;
         ResetWindowMode();
     }
 }

@@ -68,4 +68,7 @@ public sealed class HeadlessHost
         PointerUp(pixels);
         Step();
     }
+
+    /// <summary>Ends the program as a window host does when its window closes.</summary>
+    public void Quit() => Application.NotifyQuitting();
 }

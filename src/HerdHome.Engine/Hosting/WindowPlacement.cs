@@ -13,6 +13,19 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
     public const int MinHeight = 360;
 
     /// <summary>
+    /// The size of a first window (none saved) of <paramref name="width"/> by <paramref name="height"/> on a
+    /// monitor of the given size: as asked on a monitor that holds it, else shrunk with its aspect kept to at most
+    /// nine tenths of the monitor, never below what the monitor itself allows.
+    /// </summary>
+    public static (int Width, int Height) FirstSize(int width, int height, int monitorWidth, int monitorHeight)
+    {
+        if (width <= 0 || height <= 0 || monitorWidth <= 0 || monitorHeight <= 0) return (width, height);
+        if (width <= monitorWidth && height <= monitorHeight) return (width, height);
+        float k = Math.Min(0.9f * monitorWidth / width, 0.9f * monitorHeight / height);
+        return (Math.Max(1, (int)(width * k)), Math.Max(1, (int)(height * k)));
+    }
+
+    /// <summary>
     /// The placement made safe for the desktop it comes back to: at least <see cref="MinWidth"/> by
     /// <see cref="MinHeight"/>, no larger than its monitor, and wholly on the monitor it overlaps most; a window
     /// that overlaps none is centred on the main monitor, the first of <paramref name="monitors"/>.

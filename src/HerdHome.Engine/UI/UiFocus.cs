@@ -75,13 +75,6 @@ public sealed class UiFocus
         Move(null);
     }
 
-    /// <summary>Shows the ring on an item of the scope.</summary>
-    public void Focus(Behaviour item)
-    {
-        IsShown = true;
-        Move(item);
-    }
-
     /// <summary>Reads the keys, the pad and the pointer after the pointer's presses went out; runs before the updates.</summary>
     internal void Process()
     {

@@ -29,6 +29,7 @@ public partial class CGameGlobalMgr : Behaviour
         CAudioMgr.Instance.Init();
         UIManager.Instance.OnInit();
         CPlayerInfo.Instance.Init();
+        Application.Quitting += CPlayerInfo.Instance.SaveUnsavedStars;
         CConfigMgr.Instance.Init();
         UIGame.bContralAble = false;
         int nPlayerNum = TeamStartNum;

@@ -10,7 +10,7 @@ namespace HerdHome.Game;
 public partial class CPlayerTeam
 {
     // Room between the tail of one animal and the nose of the next.
-    private const float QueueGap = 0.1f;
+    private const float QueueGap = 0.03f;
 
     // Ground kept clear below the last animal of the queue, and the share of the window's height under it.
     private const float QueueFrameRoom = 0.6f;
@@ -31,7 +31,7 @@ public partial class CPlayerTeam
         if (caged != null && safe.listSafePoint.Count > 0)
         {
             pos = safe.listSafePoint[^1].Position;
-            if (nFirst < listAnimes.Count) pos.Z -= Spacing(caged, listAnimes[nFirst]);
+            if (nFirst < listAnimes.Count) pos.Z -= CageSpacing(safe.pPrison, caged, listAnimes[nFirst]);
         }
         else
         {
@@ -66,9 +66,34 @@ public partial class CPlayerTeam
     {
         // Test animals without a body keep the tuning table's spacing.
         if (ahead.fBodyBack <= 0f || behind.fBodyFront <= 0f) return Spacing();
-        // Both face forward in the queue and both face back once they have crossed, so either pair of ends must fit.
-        float facing = MathF.Max(ahead.fBodyBack + behind.fBodyFront, ahead.fBodyFront + behind.fBodyBack);
-        return facing + QueueGap;
+        // Animals face forward in the queue, turn about on arriving and forward again in the cascade, so for a
+        // while one may face each way: each keeps room for its longer end.
+        return Reach(ahead) + Reach(behind) + QueueGap;
+    }
+
+    // The cage is wider than most animals: the first animal behind a caged captive waits clear of its bars.
+    private float CageSpacing(CDecoBase? cage, CAnimeBase caged, CAnimeBase behind)
+    {
+        float s = Spacing(caged, behind);
+        if (cage == null || behind.fBodyFront <= 0f) return s;
+        if (m_fCageReach < 0f) m_fCageReach = Reach(cage.Owner);
+        return MathF.Max(s, m_fCageReach + Reach(behind) + QueueGap);
+    }
+
+    private static float Reach(CAnimeBase anime) => MathF.Max(anime.fBodyFront, anime.fBodyBack);
+
+    // How far an object's meshes reach along the course from its node, either way.
+    private static float Reach(SceneObject obj)
+    {
+        Matrix4x4.Invert(obj.Node.LocalToWorld, out var toObj);
+        float reach = 0f;
+        foreach (var r in obj.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            if (r.Mesh == null) continue;
+            var m = r.Node.LocalToWorld * toObj;
+            foreach (var p in r.Mesh.Positions) reach = MathF.Max(reach, MathF.Abs(Vector3.Transform(p, m).Z));
+        }
+        return reach;
     }
 
     // A queue of fLength behind the front place stays in view: the camera first looks further back, up to a share

@@ -42,6 +42,9 @@ public partial class CPlayerTeam
     private bool m_bArriving;
     private CTimeAlarmMgr.CAlarm? m_pLostAlarm;
 
+    // How far the cage reaches round its captive, measured from the first cage met.
+    private float m_fCageReach = -1f;
+
     /// <summary>Makes an empty, living herd.</summary>
     public CPlayerTeam()
     {
@@ -175,7 +178,7 @@ public partial class CPlayerTeam
     private static float Spacing()
     {
         var row = CGameConfig.Instance.GetConfig(CGameConfig.EM_CONFIG.TeamZOffset);
-        return (row?.nParam1 ?? 7000) * 0.0001f;
+        return (row?.nParam1 ?? 8000) * 0.0001f;
     }
 
     private static UIMainMenu? MainMenu() => UIManager.Instance.GetUI(UIResConst.EM_UIRes.UIMain) as UIMainMenu;

@@ -58,6 +58,9 @@ public class CPlayerInfo
     // Set once a held-back save has been logged: the log says it once, not at every stage.
     private bool m_bHoldLogged;
 
+    // Stars added since the last save; the game's own save moments do not always come before the window closes.
+    private bool m_bStarsUnsaved;
+
     /// <summary>What the start-up found at the save file's place.</summary>
     public enum EMFileState
     {
@@ -141,7 +144,9 @@ public class CPlayerInfo
         msg.SetInt("star", nStarPoint);
         msg.SetInt("lev", nFarmLev);
         msg.SetString("name", szPlayerName);
-        return SaveFileText.Write(FILEPATH, file, msg.GetData());
+        bool saved = SaveFileText.Write(FILEPATH, file, msg.GetData());
+        if (saved) m_bStarsUnsaved = false;
+        return saved;
     }
 
     /// <summary>The one line the title shows about the save file, or the empty string when all is well.</summary>
@@ -184,7 +189,14 @@ public class CPlayerInfo
     public void AddStar(int nAdd)
     {
         nStarPoint += nAdd;
+        m_bStarsUnsaved |= nAdd != 0;
         pDlgStarChg?.Invoke(nStarPoint);
+    }
+
+    /// <summary>Saves stars added since the last save, so closing the game after a lost run keeps those it earned.</summary>
+    public void SaveUnsavedStars()
+    {
+        if (m_bStarsUnsaved) SaveInfo();
     }
 
     /// <summary>Sets the player's name, tells the listeners and saves.</summary>

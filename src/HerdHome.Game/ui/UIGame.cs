@@ -17,8 +17,14 @@ public class UIGame : UIBase
     /// <summary>The object that receives presses.</summary>
     public SceneObject? objInputBoard;
 
+    /// <summary>The pause button in the corner, or null.</summary>
+    public UIButton? uiButtonPause;
+
     /// <summary>The tip that invites the first press.</summary>
     public SceneObject? objTip;
+
+    /// <summary>The flash of a hit.</summary>
+    public UIFlash? pFlash;
 
     /// <summary>Whether the board is being held down.</summary>
     public bool bPress;
@@ -30,6 +36,7 @@ public class UIGame : UIBase
     public override void OnStart()
     {
         base.OnStart();
+        uiButtonPause?.OnClick.Set(() => CPauseMgr.pIns?.Pause());
         if (objInputBoard == null) return;
         UIEventListener.Get(objInputBoard).OnPress = OnPressBoard;
     }

@@ -56,14 +56,24 @@ public sealed class CCarBase : Behaviour
         dlg?.Invoke();
     }
 
-    /// <summary>A hit: the animal falls (<c>Over</c>), the herd dies once, and the car stops where it is, blocking its lane.</summary>
+    /// <summary>A hit: the animal falls (<c>Over</c>) and tumbles, the herd dies once, and the car jolts and stops where it is, blocking its lane.</summary>
     protected override void OnCollisionEnter(Collider other)
     {
         var anime = other.Owner.GetComponent<CAnimeBase>();
         if (anime == null) return;
-        if (anime.emState != CAnimeBase.EMState.Over) anime.SetState(CAnimeBase.EMState.Over, true, Array.Empty<float>());
+        bool first = anime.emState != CAnimeBase.EMState.Over;
+        if (first) anime.SetState(CAnimeBase.EMState.Over, true, Array.Empty<float>());
         var team = CPlayerTeam.Instance;
-        if (team.bAlive) team.TeamDead(anime);
+        bool fatal = team.bAlive;
+        if (fatal) team.TeamDead(anime);
         if (pTweenP != null) pTweenP.Enabled = false;
+        if (!first) return;
+        // The knock lands: the car jolts, the animal tumbles away along the car's way; the first of a run also
+        // stops the clock for a blink and flashes the window.
+        GetComponent<CarJolt>()?.Jolt();
+        anime.GetComponent<AnimeTumble>()?.Tumble(Node.Forward);
+        if (!fatal) return;
+        CGameCamera.pIns?.GetComponent<HitStop>()?.Hold();
+        (UIManager.Instance.GetUI(UIResConst.EM_UIRes.Game) as UIGame)?.pFlash?.Flash();
     }
 }

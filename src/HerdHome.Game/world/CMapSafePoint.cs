@@ -45,7 +45,7 @@ public sealed class CMapSafePoint : CMapSlotBase
         Clear();
         bAddAnime = false;
         fWorldLength = 0f;
-        fSlotZOffset = ConfigParam(CGameConfig.EM_CONFIG.TeamZOffset, 7000) * 0.0001f;
+        fSlotZOffset = ConfigParam(CGameConfig.EM_CONFIG.TeamZOffset, 8000) * 0.0001f;
         if (nIdx > 0) bAddAnime = WorldRandom.Range(0, 10000) >= ConfigParam(CGameConfig.EM_CONFIG.AddAnimeRate, 10000);
         if (bAddAnime)
         {
@@ -119,7 +119,7 @@ public sealed class CMapSafePoint : CMapSlotBase
         return (listSafePoint[^1].Position - listSafePoint[0].Position).Length();
     }
 
-    // A tuning table without the row falls back to a spacing of 0.7 and no captives, so the course stays playable.
+    // A tuning table without the row falls back to a spacing of 0.8 and no captives, so the course stays playable.
     private static int ConfigParam(CGameConfig.EM_CONFIG key, int nDefault) => CGameConfig.Instance.GetConfig(key)?.nParam1 ?? nDefault;
 
     private SceneObject PopPlace()

@@ -51,4 +51,15 @@ public class WindowPlacementTests
     {
         Assert.Equal(new WindowPlacement(-9000, 5, 640, 720), new WindowPlacement(-9000, 5, 10, 720).Clamp(Array.Empty<MonitorArea>()));
     }
+
+    [Theory]
+    [InlineData(1920, 1080, 1280, 720)]
+    [InlineData(1280, 720, 1280, 720)]
+    [InlineData(1024, 768, 921, 518)]
+    [InlineData(1280, 600, 960, 540)]
+    [InlineData(800, 600, 720, 405)]
+    public void AFirstWindowFitsNineTenthsOfAScreenTooSmallForItAndKeepsItsShape(int monitorWidth, int monitorHeight, int width, int height)
+    {
+        Assert.Equal((width, height), WindowPlacement.FirstSize(1280, 720, monitorWidth, monitorHeight));
+    }
 }

@@ -136,6 +136,19 @@ public sealed class PauseTests
     }
 
     [Fact]
+    public void TheBoardsPauseButtonPausesWithTheMouseAndSendsNoAnimal()
+    {
+        using var g = new GameTestHost();
+        g.StartStage();
+        g.Click(GameTestHost.Board!.uiButtonPause!);
+        Assert.True(PauseMgr.bPaused);
+        Assert.True(GamePlay.AllIdle());
+        g.Click(Panel!.uiButtonResume!);
+        Assert.False(PauseMgr.bPaused);
+        Assert.True(GamePlay.AllIdle());
+    }
+
+    [Fact]
     public void SettingsOpenOverThePanelAndEscClosesThemBeforeItResumes()
     {
         using var g = new GameTestHost();

@@ -21,12 +21,12 @@ public sealed class HerdQueueTests
         return g;
     }
 
-    /// <summary>The span along the course of every vertex of an animal's meshes, as it is posed now.</summary>
-    private static (float Min, float Max) Span(CAnimeBase anime)
+    /// <summary>The span along the course of every vertex of an object's meshes, as it is posed now.</summary>
+    private static (float Min, float Max) Span(Component c)
     {
         float min = float.MaxValue;
         float max = float.MinValue;
-        foreach (var r in anime.Owner.GetComponentsInChildren<MeshRenderer>())
+        foreach (var r in c.Owner.GetComponentsInChildren<MeshRenderer>())
         {
             if (r.Mesh == null || r.Owner.Name == "Blob") continue;
             var m = r.Node.LocalToWorld;
@@ -42,22 +42,21 @@ public sealed class HerdQueueTests
 
     /// <summary>
     /// Fails when an animal standing or walking in a queue reaches into the one ahead of it: the captive caged at
-    /// the next safe point first, then the herd in order, running and dead animals left out.
+    /// the next safe point first (with its cage), then the herd in order, running and dead animals left out.
     /// </summary>
     private static void AssertApart(string when)
     {
-        CAnimeBase? ahead = GameTestHost.Map.GetNextSafePoint()?.pTargetAnime;
+        var next = GameTestHost.Map.GetNextSafePoint();
+        Component? ahead = next?.pTargetAnime;
+        float tail = ahead == null ? 0f : MathF.Min(Span(ahead).Min, next!.pPrison == null ? float.MaxValue : Span(next.pPrison).Min);
         for (int i = 0; i < Team.GetAnimeCount(); i++)
         {
             var anime = Team.GetAnimeByIdx(i);
             if (anime.IsState(CAnimeBase.EMState.Run) || anime.IsState(CAnimeBase.EMState.Over)) continue;
-            if (ahead != null)
-            {
-                float front = Span(anime).Max;
-                float tail = Span(ahead).Min;
-                Assert.True(front < tail, $"{when}: {anime.Owner.Name} (herd {i}) reaches {front - tail:F3} into {ahead.Owner.Name} ahead");
-            }
+            var span = Span(anime);
+            if (ahead != null) Assert.True(span.Max < tail, $"{when}: {anime.Owner.Name} (herd {i}) reaches {span.Max - tail:F3} into {ahead.Owner.Name} ahead");
             ahead = anime;
+            tail = span.Min;
         }
     }
 

@@ -41,6 +41,7 @@ internal sealed class SoakPlayer
             if (GamePlay.InState(UIMainMenu.EMState.Main) && !GameTestHost.IsOpen(EM.Game)) break;
             wait -= _g.Host.FrameSeconds;
             bool ready = UIGame.bContralAble && team.GetAnimeCount() > 0 && team.GetAnimeByIdx(team.nCurRunIdx).IsState(CAnimeBase.EMState.Idle);
+            if (ready) AssertRunnerAtCurrentSafePoint();
             if (holding)
             {
                 if (wait <= 0f)
@@ -114,6 +115,17 @@ internal sealed class SoakPlayer
         _g.Click(menu.uiButtonStart!);
         _g.WaitFor(() => GameTestHost.IsOpen(EM.Game) && UIGame.bContralAble, 15f, "the next stage's board");
         return upgraded;
+    }
+
+    // The herd is never split: the animal whose turn it is stands on the safe point the game counts as current.
+    private static void AssertRunnerAtCurrentSafePoint()
+    {
+        var team = GameTestHost.Team;
+        var safe = GameTestHost.Map.GetCurSafePoint()!;
+        float z = team.GetAnimeByIdx(team.nCurRunIdx).Node.Position.Z;
+        float back = safe.listSafePoint[0].Position.Z - safe.fSlotZOffset;
+        float front = safe.listSafePoint[^1].Position.Z + 0.01f;
+        Assert.True(z >= back && z <= front, $"animal {team.nCurRunIdx} waits at z {z}, off the current safe point ({back}..{front})");
     }
 
     private void ToggleSettings()

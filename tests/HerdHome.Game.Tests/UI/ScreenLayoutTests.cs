@@ -209,4 +209,46 @@ public sealed class ScreenLayoutTests
         g.Host.Seconds(0.5f);
         Assert.Equal(1f, icon.LocalScale.X);
     }
+
+    // The drawn rectangle of one part of a panel: every sprite and non-empty label under it.
+    private static (Vector2 Min, Vector2 Max) Extent(Node part)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var w in part.Owner.GetComponentsInChildren<UIWidget>())
+        {
+            if (w is UILabel l ? l.Text.Length == 0 : w is not UISprite) continue;
+            min = Vector2.Min(min, w.LaidOutCenter - w.LaidOutSize * 0.5f);
+            max = Vector2.Max(max, w.LaidOutCenter + w.LaidOutSize * 0.5f);
+        }
+        return (min, max);
+    }
+
+    [Fact]
+    public void TheSettingsRowsStayApartAndInsideTheirPanel()
+    {
+        using var g = new GameTestHost();
+        GameTestHost.Ui.OpenUI(EM.Config, null);
+        g.Host.Seconds(0.5f);
+        var box = GameTestHost.Config!.objTweenObj!.Node;
+        var back = Extent(box.Find("Back")!);
+        // The close button sits on the panel's corner by design; everything else lies on the panel.
+        var parts = box.Children.Where(n => n.Owner.Name is not ("Back" or "Close")).Select(n => (n.Owner.Name, Extent(n))).ToList();
+        Assert.Contains(parts, p => p.Name == "EscHint");
+        foreach (var (name, (min, max)) in parts)
+        {
+            Assert.True(min.X >= back.Min.X && max.X <= back.Max.X && min.Y >= back.Min.Y + 8f && max.Y <= back.Max.Y,
+                $"{name} {min}..{max} leaves the panel {back.Min}..{back.Max}");
+        }
+        for (int i = 0; i < parts.Count; i++)
+        {
+            for (int j = i + 1; j < parts.Count; j++)
+            {
+                var (a, ra) = parts[i];
+                var (b, rb) = parts[j];
+                bool overlap = ra.Min.X < rb.Max.X && rb.Min.X < ra.Max.X && ra.Min.Y < rb.Max.Y && rb.Min.Y < ra.Max.Y;
+                Assert.False(overlap, $"{a} {ra.Min}..{ra.Max} overlaps {b} {rb.Min}..{rb.Max}");
+            }
+        }
+    }
 }

@@ -119,6 +119,20 @@ public sealed class WindowShapeLayoutTests
             var run = Hud("StageHud", "StarHud", "Progress");
             run.Add(ItemOf("tip", GameTestHost.Board!.objTip!.Node.Find("Caption")!.Owner)!.Value);
             AssertLaidOut("run", run, 4);
+            // The places at the next safe point, where the animals arrive, stay clear of the bar and the pills.
+            var ahead = GameTestHost.Map.GetNextSafePoint()!.listSafePoint;
+            Assert.NotEmpty(ahead);
+            foreach (var place in ahead)
+            {
+                var vp = Camera.Main!.WorldToViewportPoint(place.Position + new Vector3(0f, 0.3f, 0f));
+                var at = UIRoot.ScreenToVirtual(new Vector2(vp.X * Screen.Width, vp.Y * Screen.Height));
+                foreach (var it in run.Take(3))
+                {
+                    bool covered = at.X >= it.Min.X && at.X <= it.Max.X && at.Y >= it.Min.Y && at.Y <= it.Max.Y;
+                    Assert.False(covered, $"{width}x{height}: {it.Name} covers a place ahead at {at}");
+                }
+            }
+
             // Hints come with what happens in a run, after the first press has taken the tip away.
             g.Tap();
             Menu.pHint!.Show(EMHint.Progress);
@@ -138,6 +152,22 @@ public sealed class WindowShapeLayoutTests
             Menu.pHint.Show(EMHint.Upgrade);
             g.Host.Seconds(1f);
             AssertLaidOut("stage cleared with a hint", Hud("StageHud", "StarHud", "Best", "Title/Cleared", "StartBoard", "UpgradeBoard", "ConfigBoard", "Hint"), 7);
+
+            // A bought building shows in a close-up that Next and Upgrade leave in sight.
+            g.WaitFor(() => Menu.pHint.Current == null, UIHint.ShowSeconds + 1f, "the hint to go");
+            CPlayerInfo.Instance.nStarPoint = CPlayerInfo.Instance.GetNextLevCost();
+            Menu.CheckUpgrade();
+            g.Host.Step();
+            g.Click(Menu.uiButtonUpgrade!);
+            g.Host.Seconds(3f);
+            var building = GameTestHost.Map.pFarm!.objLevBuild![0].Node.Position + new Vector3(0f, 0.8f, 0f);
+            var bp = Camera.Main!.WorldToViewportPoint(building);
+            var shown = UIRoot.ScreenToVirtual(new Vector2(bp.X * Screen.Width, bp.Y * Screen.Height));
+            foreach (var it in Hud("StartBoard", "UpgradeBoard", "Title/LogoGroup"))
+            {
+                bool covered = shown.X >= it.Min.X && shown.X <= it.Max.X && shown.Y >= it.Min.Y && shown.Y <= it.Max.Y;
+                Assert.False(covered, $"{width}x{height}: {it.Name} hides the new building at {shown}");
+            }
 
             // The box waits for the win to be seen before it comes in.
             Menu.objInputName!.SetActive(true);

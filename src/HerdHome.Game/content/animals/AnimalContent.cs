@@ -61,6 +61,7 @@ public static class AnimalContent
         animator.AddState(AnimeConst.RUN, AnimatorMotion.Run, 0.5f + rig.LegLength);
         animator.AddState(AnimeConst.DEAD, AnimatorMotion.Dead, 1f);
 
+        root.AddComponent<AnimeTumble>();
         var anime = root.AddComponent<CAnimeBase>();
         anime.pAnime = animator;
         anime.fWalkSpeed = walk;

@@ -22,7 +22,8 @@ public static class ConfigTemplate
         var box = Obj("Box", root.Node);
         OpenPop(box);
         ui.objTweenObj = box;
-        Sprite(box.Node, "Back", "panel_round", 0f, 0f, 620f, 520f, 0);
+        // The panel reaches further down than up, so the rows clear its rim and the best score above stays whole.
+        Sprite(box.Node, "Back", "panel_round", 0f, -20f, 620f, 560f, 0);
         Label(box.Node, "Title", "Settings", 0f, 208f, 48f, PanelText, 5, false);
         ui.uiButtonSound = IconButton(box.Node, "Sound", "sound_on_button", -190f, 95f, 130f);
         Label(box.Node, "SoundName", "Sound", -190f, -5f, 30f, PanelText, 5, false);
@@ -34,7 +35,7 @@ public static class ConfigTemplate
         (ui.uiSliderSound, ui.uiLabelSoundVolume) = VolumeRow(box.Node, "SoundVolume", "Effects volume", -155f);
         ui.arrQualityButtons = QualityRow(box.Node, -212f);
         ui.uiButtonClose = IconButton(box.Node, "Close", "close_button", 285f, 235f, 84f, 4);
-        Label(box.Node, "EscHint", "Esc closes", 0f, -244f, 18f, PanelText.WithAlpha(0.7f), 5, false);
+        Label(box.Node, "EscHint", "Esc closes", 0f, -256f, 18f, PanelText.WithAlpha(0.7f), 5, false);
         return root;
     }
 

@@ -3,7 +3,10 @@ using static HerdHome.Game.UiFactory;
 
 namespace HerdHome.Game;
 
-/// <summary>The game board's template: a press area over the whole window and a pulsing tip that invites the first press.</summary>
+/// <summary>
+/// The game board's template: a press area over the whole window, a pulsing tip that invites the first press and a
+/// pause button in the corner.
+/// </summary>
 public static class GameBoardTemplate
 {
     /// <summary>Builds the template.</summary>
@@ -41,6 +44,16 @@ public static class GameBoardTemplate
         Label(caption.Node, "Keys2", "wait for a gap in the traffic", 0f, -42f, 24f, Color.White);
         caption.AddComponent<UIPulse>().fScale = 0.05f;
         ui.objTip = tip;
+
+        // In the corner, over the press area: the mouse's way to pause.
+        var corner = Anchored("PauseCorner", root.Node, UIAnchorSide.BottomRight, -76f, 76f);
+        ui.uiButtonPause = IconButton(corner.Node, "Pause", "pause_button", 0f, 0f, 96f, 3);
+
+        // Over everything on the board, and no press target: presses go through to the board.
+        var flash = Sprite(root.Node, "Flash", "ui_white", 0f, 0f, 8000f, 8000f, 30);
+        flash.Alpha = 0f;
+        ui.pFlash = flash.Owner.AddComponent<UIFlash>();
+        ui.pFlash.uiSprite = flash;
         return root;
     }
 }

@@ -4,7 +4,7 @@ using static HerdHome.Game.SpriteCanvas;
 
 namespace HerdHome.Game;
 
-/// <summary>The round icon buttons: sound, music and fullscreen switches (on and off), settings and close.</summary>
+/// <summary>The round icon buttons: sound, music and fullscreen switches (on and off), settings, close and pause.</summary>
 public static class ScreenIcons
 {
     private const int Size = 128;
@@ -23,6 +23,7 @@ public static class ScreenIcons
         list.Add(Icon("fullscreen_off_button", grey, Corners, false, true));
         list.Add(Icon("gear_button", (Color.Hex("FFC24B"), Color.Hex("F28A1C")), Gear, false, false));
         list.Add(Icon("close_button", (Color.Hex("FF7E6B"), Color.Hex("E0433A")), Cross, false, false));
+        list.Add(Icon("pause_button", blue, Bars, false, false));
     }
 
     private static SpriteImage Icon(string name, (Color top, Color bottom) face, Func<Vector2, float> glyph, bool waves, bool slash)
@@ -96,6 +97,10 @@ public static class ScreenIcons
         }
         return MathF.Max(d, -(v.Length() - 11f));
     }
+
+    private static float Bars(Vector2 p) => MathF.Min(
+        RoundRect(p, new Vector2(50f, 64f), new Vector2(9f, 24f), 4f),
+        RoundRect(p, new Vector2(78f, 64f), new Vector2(9f, 24f), 4f));
 
     private static float Cross(Vector2 p) => MathF.Min(
         Capsule(p, new Vector2(44f, 44f), new Vector2(84f, 84f), 8f),

@@ -51,6 +51,7 @@ internal static class CarContent
         var car = root.AddComponent<CCarBase>();
         car.vSpeedRange = kind.SpeedRange;
         car.pTweenP = tween;
+        root.AddComponent<CarJolt>().tranBody = model.Root.Node;
 
         var critical = new SceneObject("CriticalArea", root.Node);
         var area = critical.AddComponent<BoxCollider>();

@@ -15,8 +15,8 @@ internal static class SafePointContent
     /// <summary>The width of the lawn across the course.</summary>
     public const float PadWidth = 3.2f;
 
-    /// <summary>The depth of one place's pad: the standing places' spacing of the tuning table (7000, so 0.7).</summary>
-    public const float PadDepth = 0.7f;
+    /// <summary>The depth of one place's pad: the standing places' spacing of the tuning table (8000, so 0.8).</summary>
+    public const float PadDepth = 0.8f;
 
     public static SceneObject Build()
     {
