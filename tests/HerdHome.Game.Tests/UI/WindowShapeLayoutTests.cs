@@ -118,7 +118,8 @@ public sealed class WindowShapeLayoutTests
             g.StartStage();
             var run = Hud("StageHud", "StarHud", "Progress");
             run.Add(ItemOf("tip", GameTestHost.Board!.objTip!.Node.Find("Caption")!.Owner)!.Value);
-            AssertLaidOut("run", run, 4);
+            var pause = ItemOf("pause", GameTestHost.Board.Owner.Node.Find("PauseCorner")!.Owner)!.Value;
+            AssertLaidOut("run", [.. run, pause], 5);
             // The places at the next safe point, where the animals arrive, stay clear of the bar and the pills.
             var ahead = GameTestHost.Map.GetNextSafePoint()!.listSafePoint;
             Assert.NotEmpty(ahead);
@@ -137,7 +138,7 @@ public sealed class WindowShapeLayoutTests
             g.Tap();
             Menu.pHint!.Show(EMHint.Progress);
             g.Host.Seconds(1f);
-            AssertLaidOut("run with a hint", Hud("StageHud", "StarHud", "Progress", "Hint"), 4);
+            AssertLaidOut("run with a hint", [.. Hud("StageHud", "StarHud", "Progress", "Hint"), pause], 5);
 
             Menu.SetState(UIMainMenu.EMState.Restart);
             g.Host.Frames(2);
