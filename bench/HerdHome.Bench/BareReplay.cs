@@ -7,7 +7,8 @@ namespace HerdHome.Bench;
 
 /// <summary>
 /// A bare Raylib-cs loop of the bench's own, with no engine or game around it: it uploads the recorded meshes,
-/// replays the recorded frames uncapped in a 1280×720 window with instanced draws and returns the frame rate.
+/// replays the recorded frames uncapped in a 1280×720 window with instanced draws and returns the frame rate (and the
+/// processor time a frame took, which a busy machine disturbs far less than the frame rate).
 /// <see cref="Earlier"/> draws as the game used to (derivative normals, a texture on every surface, no culling);
 /// otherwise as the game draws now (baked normals, light per vertex, textures only where named, back faces culled).
 /// </summary>
@@ -26,6 +27,9 @@ public sealed unsafe class BareReplay
         Earlier = earlier;
     }
 
+    /// <summary>The processor time of the whole process (the rasteriser's threads included) per replayed frame, after <see cref="Run"/>.</summary>
+    public double CpuSecondsPerFrame { get; private set; }
+
     /// <summary>Whether the game's earlier way of drawing is replayed.</summary>
     public bool Earlier { get; }
 
@@ -38,8 +42,10 @@ public sealed unsafe class BareReplay
             return 2;
         }
         HerdHome.Engine.Log.WriteToConsole = false;
-        double fps = new BareReplay(FrameRecording.Record(), way == "earlier").Run();
+        var replay = new BareReplay(FrameRecording.Record(), way == "earlier");
+        double fps = replay.Run();
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fps {fps:F1}"));
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"cpu {replay.CpuSecondsPerFrame * 1000:F2}"));
         return 0;
     }
 
@@ -82,10 +88,15 @@ public sealed unsafe class BareReplay
         var frames = _recording.Frames.Select(f => (f, Transposed(f.Opaque), Transposed(f.Transparent))).ToArray();
 
         var clock = new Stopwatch();
+        var cpuAtStart = TimeSpan.Zero;
         int total = WarmUpFrames + frames.Length;
         for (int i = 0; i < total; i++)
         {
-            if (i == WarmUpFrames) clock.Start();
+            if (i == WarmUpFrames)
+            {
+                clock.Start();
+                cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+            }
             var (frame, opaque, transparent) = frames[i % frames.Length];
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Byte(frame.Sky));
@@ -114,6 +125,7 @@ public sealed unsafe class BareReplay
             Raylib.EndDrawing();
         }
         double fps = frames.Length / clock.Elapsed.TotalSeconds;
+        CpuSecondsPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalSeconds / frames.Length;
 
         foreach (var m in meshes) Raylib.UnloadMesh(m);
         foreach (var t in textures.Values) Raylib.UnloadTexture(t);

@@ -6,11 +6,11 @@ namespace HerdHome.Bench;
 /// <summary>Runs the built executable, or this bench in one of its helper modes, as a fresh process.</summary>
 public static class GameProcess
 {
-    /// <summary>Runs "dotnet HerdHome.dll args" and returns what it printed; the wall-clock seconds it took come out too.</summary>
-    public static string Game(out double seconds, params string[] args) => Run("HerdHome.dll", args, out seconds);
+    /// <summary>Runs "dotnet HerdHome.dll args" and returns what it printed; the processor seconds it used (all its threads) come out too.</summary>
+    public static string Game(out double cpuSeconds, params string[] args) => Run("HerdHome.dll", args, out cpuSeconds);
 
-    /// <summary>Runs this bench's own assembly with <paramref name="args"/>.</summary>
-    public static string Bench(out double seconds, params string[] args) => Run("HerdHome.Bench.dll", args, out seconds);
+    /// <summary>Runs this bench's own assembly with <paramref name="args"/>; the processor seconds it used come out too.</summary>
+    public static string Bench(out double cpuSeconds, params string[] args) => Run("HerdHome.Bench.dll", args, out cpuSeconds);
 
     /// <summary>Runs <paramref name="file"/> (with "dotnet" when it is an assembly) and returns the seconds from its start until it printed "first frame"; NaN when it never did.</summary>
     public static double SecondsToFirstFrame(string file, params string[] args)
@@ -38,25 +38,28 @@ public static class GameProcess
     public static string Beside(string name) => Path.Combine(AppContext.BaseDirectory, name);
 
     /// <summary>The value printed after "fps " in a run's output, or NaN.</summary>
-    public static double Fps(string output)
+    public static double Fps(string output) => Value(output, "fps ");
+
+    /// <summary>The number a run's output printed after <paramref name="prefix"/> at the start of a line, or NaN.</summary>
+    public static double Value(string output, string prefix)
     {
         foreach (var line in output.Split('\n'))
-            if (line.StartsWith("fps ", StringComparison.Ordinal) && double.TryParse(line.AsSpan(4), NumberStyles.Float, CultureInfo.InvariantCulture, out double fps))
-                return fps;
+            if (line.StartsWith(prefix, StringComparison.Ordinal) && double.TryParse(line.AsSpan(prefix.Length), NumberStyles.Float, CultureInfo.InvariantCulture, out double value))
+                return value;
         return double.NaN;
     }
 
-    private static string Run(string assembly, string[] args, out double seconds)
+    private static string Run(string assembly, string[] args, out double cpuSeconds)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));
         foreach (var a in args) info.ArgumentList.Add(a);
-        var clock = Stopwatch.StartNew();
+        double before = ChildProcessorTime.Seconds();
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         process.WaitForExit();
-        seconds = clock.Elapsed.TotalSeconds;
+        cpuSeconds = ChildProcessorTime.Seconds() - before;
         return output.Result + error.Result;
     }
 }

@@ -30,31 +30,46 @@ public sealed class PlayWindowBench : IBenchmark
         string folder = Directory.CreateTempSubdirectory("herd-play-").FullName;
         string script = Path.Combine(folder, "play.txt");
         File.WriteAllText(script, PlayScript.ScriptText());
-        var game = new List<double>();
-        var earlier = new List<double>();
-        var present = new List<double>();
+        var fps = new[] { new List<double>(), new List<double>(), new List<double>() };
+        var cpu = new[] { new List<double>(), new List<double>(), new List<double>() };
         try
         {
             for (int round = 0; round < Rounds; round++)
             {
-                string data = Path.Combine(folder, $"data{round}");
-                // Quality High keeps the world at the window's full size, whatever the frame costs.
-                Directory.CreateDirectory(Path.Combine(data, "Data"));
-                File.WriteAllText(Path.Combine(data, "Data", "config"), "{\"sound\":\"true\",\"quality\":\"high\"}", new System.Text.UTF8Encoding(true));
-                string output = GameProcess.Game(out _, "--script", script, "--fixed-step", "--seed", $"{PlayScript.Seed}", "--data", data,
-                    "--uncapped", "--report-fps", $"{PlayScript.MeasureFrom}", "--frames", $"{PlayScript.LastFrame}");
-                game.Add(GameProcess.Fps(output));
-                earlier.Add(GameProcess.Fps(GameProcess.Bench(out _, BareReplay.Option, "earlier")));
-                present.Add(GameProcess.Fps(GameProcess.Bench(out _, BareReplay.Option, "present")));
-                Console.WriteLine($"round {round + 1}: game {game[^1]:F1} fps, bare earlier frame {earlier[^1]:F1} fps, bare present frame {present[^1]:F1} fps");
+                // The game's processor time for the measured frames: a whole run less a run that stops where measuring starts.
+                string output = GameProcess.Game(out double whole, GameArgs(folder, script, round, PlayScript.LastFrame, true));
+                GameProcess.Game(out double lead, GameArgs(folder, script, round, PlayScript.MeasureFrom - 1, false));
+                fps[0].Add(GameProcess.Fps(output));
+                cpu[0].Add((whole - lead) / (PlayScript.LastFrame - PlayScript.MeasureFrom + 1) * 1000);
+                for (int way = 1; way <= 2; way++)
+                {
+                    string replay = GameProcess.Bench(out _, BareReplay.Option, way == 1 ? "earlier" : "present");
+                    fps[way].Add(GameProcess.Fps(replay));
+                    cpu[way].Add(GameProcess.Value(replay, "cpu "));
+                }
+                Console.WriteLine($"round {round + 1}: game {fps[0][^1]:F1} fps {cpu[0][^1]:F1} ms, bare earlier frame {fps[1][^1]:F1} fps {cpu[1][^1]:F1} ms, " +
+                    $"bare present frame {fps[2][^1]:F1} fps {cpu[2][^1]:F1} ms (processor time a frame)");
             }
         }
         finally
         {
             Directory.Delete(folder, true);
         }
-        double g = Stats.Median(game), e = Stats.Median(earlier), p = Stats.Median(present);
-        Console.WriteLine($"medians over {Rounds} rounds: game {g:F1} fps, bare earlier {e:F1} fps, bare present {p:F1} fps");
-        Console.WriteLine($"game / bare earlier frame: {g / e:F2}x; game / bare present frame: {g / p:F2}x (the engine's own share)");
+        double g = Stats.Median(fps[0]), e = Stats.Median(fps[1]), p = Stats.Median(fps[2]);
+        double gc = Stats.Median(cpu[0]), ec = Stats.Median(cpu[1]), pc = Stats.Median(cpu[2]);
+        Console.WriteLine($"medians over {Rounds} rounds: game {g:F1} fps / {gc:F1} ms, bare earlier {e:F1} fps / {ec:F1} ms, bare present {p:F1} fps / {pc:F1} ms");
+        Console.WriteLine($"game vs bare earlier frame: {g / e:F2}x the frame rate, {ec / gc:F2}x less processor time a frame; " +
+            $"game vs bare present frame: {g / p:F2}x, {pc / gc:F2}x (the engine's and the UI's share)");
+    }
+
+    private static string[] GameArgs(string folder, string script, int round, int frames, bool report)
+    {
+        string data = Path.Combine(folder, $"data{round}-{frames}");
+        // Quality High keeps the world at the window's full size, whatever the frame costs.
+        Directory.CreateDirectory(Path.Combine(data, "Data"));
+        File.WriteAllText(Path.Combine(data, "Data", "config"), "{\"sound\":\"true\",\"quality\":\"high\"}", new System.Text.UTF8Encoding(true));
+        var args = new List<string> { "--script", script, "--fixed-step", "--seed", $"{PlayScript.Seed}", "--data", data, "--uncapped", "--frames", $"{frames}" };
+        if (report) args.AddRange(new[] { "--report-fps", $"{PlayScript.MeasureFrom}" });
+        return args.ToArray();
     }
 }

@@ -2,6 +2,8 @@ using Raylib_cs;
 
 namespace HerdHome.Engine.Raylib;
 
+using Raylib = Raylib_cs.Raylib;
+
 /// <summary>
 /// Draws one whole frame: the world through the main camera, then the UI on top. Below full scale
 /// (<see cref="Graphics.RenderScale"/>) the world is drawn into a smaller offscreen image first and stretched over
@@ -51,28 +53,28 @@ internal sealed class FrameRenderer : IDisposable
         }
         if (_target.Texture.Width != width || _target.Texture.Height != height)
         {
-            if (_target.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_target);
-            _target = Raylib_cs.Raylib.LoadRenderTexture(width, height);
-            Raylib_cs.Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+            _target = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         }
-        Raylib_cs.Raylib.BeginTextureMode(_target);
+        Raylib.BeginTextureMode(_target);
         try
         {
             _world.Draw(scene);
         }
         finally
         {
-            Raylib_cs.Raylib.EndTextureMode();
+            Raylib.EndTextureMode();
         }
         // Render targets are stored bottom row first, hence the negative source height.
-        Raylib_cs.Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, Screen.Width, Screen.Height),
+        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, Screen.Width, Screen.Height),
             System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
-        if (_target.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_target);
+        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         _ui.Dispose();
         _world.Dispose();
     }

@@ -26,17 +26,21 @@ internal sealed unsafe class UiFont : IDisposable
     private static readonly int[] s_symbols = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x2022, 0x00D7, 0x2605, 0x2606, 0x2190, 0x2192];
     private readonly Dictionary<string, TextLayout> _layouts = new(StringComparer.Ordinal);
     private readonly bool _own;
+    private readonly Texture2D _outline;
     private readonly float _spacing;
 
     /// <summary>Loads the font's baked atlas, or bakes it from the system's font, or falls back to raylib's; needs a window.</summary>
     public UiFont()
     {
         var codepoints = Codepoints();
-        if (UiFontCache.TryLoad(BaseSize, codepoints, out var font) || (FindFontFile() is string path && Bake(path, codepoints, out font)))
+        if (UiFontCache.TryLoad(BaseSize, codepoints, out var font, out var outline)
+            || (FindFontFile() is string path && Bake(path, codepoints, out font, out outline)))
         {
             Font = font;
+            _outline = outline;
             _own = true;
             Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
+            if (_outline.Id != 0) Raylib.SetTextureFilter(_outline, TextureFilter.Trilinear);
             _spacing = 0f;
         }
         else
@@ -47,6 +51,12 @@ internal sealed unsafe class UiFont : IDisposable
             _spacing = 0.1f;
         }
     }
+
+    /// <summary>An outline's thickness in text heights.</summary>
+    public const float OutlineWidth = 0.06f;
+
+    /// <summary>Whether outlines can be drawn in one pass from the glyphs grown by <see cref="OutlineWidth"/> (the built-in font cannot).</summary>
+    public bool HasOutline => _outline.Id != 0;
 
     /// <summary>The loaded font.</summary>
     public Font Font { get; }
@@ -86,17 +96,28 @@ internal sealed unsafe class UiFont : IDisposable
             Raylib.DrawTextPro(Font, (sbyte*)p, pivot, -topLeft, rotation, pixelSize, _spacing * pixelSize, color);
     }
 
+    /// <summary>Draws one line's outline (its glyphs grown by <see cref="OutlineWidth"/>) as <see cref="DrawLine"/> draws the line; needs <see cref="HasOutline"/>.</summary>
+    public void DrawOutline(byte[] line, Vector2 pivot, Vector2 topLeft, float rotation, float pixelSize, Raylib_cs.Color color)
+    {
+        // The same glyph boxes over the grown atlas.
+        var font = Font with { Texture = _outline };
+        fixed (byte* p = line)
+            Raylib.DrawTextPro(font, (sbyte*)p, pivot, -topLeft, rotation, pixelSize, _spacing * pixelSize, color);
+    }
+
     /// <inheritdoc />
     public void Dispose()
     {
+        if (_outline.Id != 0) Raylib.UnloadTexture(_outline);
         if (_own) Raylib.UnloadFont(Font);
     }
 
     // Rasterises the glyphs into an atlas with its mipmaps (made here: the driver's first mipmap build is slow),
     // keeps it for the next start and uploads it.
-    private static bool Bake(string path, int[] codepoints, out Font font)
+    private static bool Bake(string path, int[] codepoints, out Font font, out Texture2D outline)
     {
         font = default;
+        outline = default;
         byte[] file;
         try
         {
@@ -125,10 +146,14 @@ internal sealed unsafe class UiFont : IDisposable
             Raylib.MemFree(recs);
             return false;
         }
+        var grown = UiOutlineAtlas.Grow(atlas, OutlineWidth * BaseSize);
         Raylib.ImageMipmaps(ref atlas);
-        UiFontCache.Save(path, BaseSize, Padding, glyphs, recs, codepoints.Length, atlas);
+        Raylib.ImageMipmaps(ref grown);
+        UiFontCache.Save(path, BaseSize, Padding, glyphs, recs, codepoints.Length, atlas, grown);
         var texture = Raylib.LoadTextureFromImage(atlas);
+        outline = Raylib.LoadTextureFromImage(grown);
         Raylib.UnloadImage(atlas);
+        Raylib.UnloadImage(grown);
         font = new Font { BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
         return texture.Id != 0;
     }

@@ -6,21 +6,23 @@ namespace HerdHome.Engine.Raylib;
 using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
-/// The UI font's glyphs, baked once into an atlas with its mipmaps and kept in a file of the user's data folder,
+/// The UI font's glyphs, baked once into an atlas with its mipmaps (and a second one of the glyphs grown for
+/// outlines) and kept in a file of the user's data folder,
 /// so later starts upload the atlas instead of rasterising the font again. The file names the font file it was
 /// baked from (path, length, time written), the size and the characters; any change, or a damaged file, bakes anew.
 /// </summary>
 internal static unsafe class UiFontCache
 {
-    private const string Magic = "HerdHome font atlas 1";
+    private const string Magic = "HerdHome font atlas 2";
 
     /// <summary>The cache file: "Cache/ui-font" in the application data folder.</summary>
     public static string FilePath => Path.Combine(AppData.Folder, "Cache", "ui-font");
 
     /// <summary>The font of the cached atlas when the cache matches the characters and its font file is unchanged; false otherwise.</summary>
-    public static bool TryLoad(int baseSize, int[] codepoints, out Font font)
+    public static bool TryLoad(int baseSize, int[] codepoints, out Font font, out Texture2D outline)
     {
         font = default;
+        outline = default;
         try
         {
             if (!File.Exists(FilePath)) return false;
@@ -41,17 +43,9 @@ internal static unsafe class UiFontCache
                 if (glyphs[i].Value != codepoints[i]) return false;
                 recs[i] = new Rectangle(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
             }
-            int width = reader.ReadInt32(), height = reader.ReadInt32(), mipmaps = reader.ReadInt32();
-            var format = (PixelFormat)reader.ReadInt32();
-            int bytes = reader.ReadInt32();
-            if (width <= 0 || height <= 0 || mipmaps <= 0 || bytes != AtlasBytes(width, height, mipmaps, format)) return false;
-            byte[] pixels = reader.ReadBytes(bytes);
-            if (pixels.Length != bytes) return false;
-            fixed (byte* p = pixels)
-            {
-                var image = new Image { Data = p, Width = width, Height = height, Mipmaps = mipmaps, Format = format };
-                font = Make(Raylib.LoadTextureFromImage(image), baseSize, padding, glyphs, recs);
-            }
+            if (!ReadImage(reader, out byte[] pixels, out var shape) || !ReadImage(reader, out byte[] grown, out var grownShape)) return false;
+            font = Make(Upload(pixels, shape), baseSize, padding, glyphs, recs);
+            outline = Upload(grown, grownShape);
             return font.Texture.Id != 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException or ArgumentException or NotSupportedException)
@@ -61,7 +55,7 @@ internal static unsafe class UiFontCache
     }
 
     /// <summary>Writes the atlas and its glyphs for the next start; a folder that cannot be written just means baking again then.</summary>
-    public static void Save(string fontFile, int baseSize, int padding, GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
+    public static void Save(string fontFile, int baseSize, int padding, GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas, Image outline)
     {
         string temp = FilePath + ".new";
         try
@@ -88,13 +82,8 @@ internal static unsafe class UiFontCache
                     writer.Write(recs[i].Width);
                     writer.Write(recs[i].Height);
                 }
-                int bytes = AtlasBytes(atlas.Width, atlas.Height, atlas.Mipmaps, atlas.Format);
-                writer.Write(atlas.Width);
-                writer.Write(atlas.Height);
-                writer.Write(atlas.Mipmaps);
-                writer.Write((int)atlas.Format);
-                writer.Write(bytes);
-                writer.Write(new ReadOnlySpan<byte>(atlas.Data, bytes));
+                WriteImage(writer, atlas);
+                WriteImage(writer, outline);
             }
             File.Move(temp, FilePath, true);
         }
@@ -125,6 +114,36 @@ internal static unsafe class UiFontCache
         glyphs.CopyTo(new Span<GlyphInfo>(g, glyphs.Length));
         recs.CopyTo(new Span<Rectangle>(r, recs.Length));
         return new Font { BaseSize = baseSize, GlyphCount = glyphs.Length, GlyphPadding = padding, Texture = texture, Recs = r, Glyphs = g };
+    }
+
+    private static void WriteImage(BinaryWriter writer, Image image)
+    {
+        int bytes = AtlasBytes(image.Width, image.Height, image.Mipmaps, image.Format);
+        writer.Write(image.Width);
+        writer.Write(image.Height);
+        writer.Write(image.Mipmaps);
+        writer.Write((int)image.Format);
+        writer.Write(bytes);
+        writer.Write(new ReadOnlySpan<byte>(image.Data, bytes));
+    }
+
+    private static bool ReadImage(BinaryReader reader, out byte[] pixels, out (int Width, int Height, int Mipmaps, PixelFormat Format) shape)
+    {
+        pixels = Array.Empty<byte>();
+        shape = (reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), (PixelFormat)reader.ReadInt32());
+        int bytes = reader.ReadInt32();
+        if (shape.Width <= 0 || shape.Height <= 0 || shape.Mipmaps <= 0 || bytes != AtlasBytes(shape.Width, shape.Height, shape.Mipmaps, shape.Format)) return false;
+        pixels = reader.ReadBytes(bytes);
+        return pixels.Length == bytes;
+    }
+
+    private static Texture2D Upload(byte[] pixels, (int Width, int Height, int Mipmaps, PixelFormat Format) shape)
+    {
+        fixed (byte* p = pixels)
+        {
+            var image = new Image { Data = p, Width = shape.Width, Height = shape.Height, Mipmaps = shape.Mipmaps, Format = shape.Format };
+            return Raylib.LoadTextureFromImage(image);
+        }
     }
 
     private static int AtlasBytes(int width, int height, int mipmaps, PixelFormat format)

@@ -128,7 +128,11 @@ internal sealed class UiRenderer : IDisposable
         var color = SceneRenderer.ToRaylib(command.Color);
         bool outlined = command.Outline.A > 0f;
         var outline = SceneRenderer.ToRaylib(command.Outline);
-        float t = MathF.Max(1f, px * 0.06f);
+        float t = MathF.Max(1f, px * UiFont.OutlineWidth);
+        // At sizes where the outline is its full share of the text height, the grown glyphs draw it in one pass,
+        // as opaque as the eight copies it stands for.
+        bool onePass = outlined && Font.HasOutline && px * UiFont.OutlineWidth >= 1f;
+        if (onePass) outline.A = MeshCache.ToByte(1f - MathF.Pow(1f - command.Outline.A, UiOutlineAtlas.Directions));
         for (int i = 0; i < layout.Lines.Length; i++)
         {
             float width = layout.Widths[i] * px;
@@ -139,7 +143,8 @@ internal sealed class UiRenderer : IDisposable
                 _ => -width * 0.5f,
             };
             var at = new Vector2(x, top + i * lineStep);
-            if (outlined)
+            if (onePass) Font.DrawOutline(layout.Lines[i], center, at, -command.Rotation, px, outline);
+            else if (outlined)
             {
                 // The outline: the line drawn in the outline colour at offsets all around it.
                 for (int k = 0; k < UiDrawCommand.OutlineCopies; k++)
