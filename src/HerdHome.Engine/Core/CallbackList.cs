@@ -6,7 +6,9 @@ namespace HerdHome.Engine;
 /// </summary>
 public sealed class CallbackList
 {
-    private readonly List<Action> _items = new();
+    // Room for the usual one or two callbacks from the start, so the first Add in play does not grow the list. A copy
+    // of an object starts with a list of its own like this one (callbacks are never copied).
+    [NotCopied] private readonly List<Action> _items = new(2);
     private Action[] _buffer = new Action[2];
     private bool _running;
     private int _clears;

@@ -124,7 +124,13 @@ public sealed class ParticleEmitter : Behaviour
         }
     }
 
-    internal override void OnBecameLive(Scene scene) => scene.AddEmitter(this);
+    internal override void OnBecameLive(Scene scene)
+    {
+        scene.AddEmitter(this);
+        // Made when the emitter joins the scene (as its stage is built), so the first puff in play allocates nothing.
+        _particles ??= new Particle[_capacity];
+        _random ??= new Random();
+    }
 
     internal override void OnStoppedLive(Scene scene)
     {

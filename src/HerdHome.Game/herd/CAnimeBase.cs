@@ -118,7 +118,8 @@ public class CAnimeBase : Behaviour
     // The length of the next walk in seconds, or below zero to take it from the walking speed.
     private float m_fWalkTime = -1f;
 
-    // Finished callbacks of the tweens, made once per animal so restarting a tween allocates nothing.
+    // Finished callbacks of the tweens, made once per animal (as it wakes, when its stage is built) so that
+    // neither the first nor any later run, walk or turn allocates.
     private Action? m_pOnWalkOver;
     private Action? m_pOnWaitTurned;
     private Action? m_pOnReadyTurned;
@@ -128,6 +129,9 @@ public class CAnimeBase : Behaviour
     {
         pTweenR = GetComponent<TweenRotation>();
         pTweenP = GetComponent<TweenPosition>();
+        m_pOnWalkOver = OnWalkOver;
+        m_pOnWaitTurned = OnWaitTurned;
+        m_pOnReadyTurned = OnReadyTurned;
     }
 
     /// <inheritdoc />
