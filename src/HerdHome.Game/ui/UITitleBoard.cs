@@ -61,7 +61,7 @@ public class UITitleBoard : Behaviour
         {
             if (lev != _nShownLev) uiLabelCleared.Owner.SetActive(false);
             // A hint over Upgrade takes the banner's place for a moment.
-            uiLabelCleared.Alpha = pMenu?.pHint?.Current == null ? 1f : 0f;
+            uiLabelCleared.Alpha = pMenu?.pHint?.IsInView == true ? 0f : 1f;
         }
         if (objLogo == null || !objLogo.ActiveSelf) return;
         if (lev != _nLogoLev)

@@ -33,6 +33,7 @@ public static class MainMenuTemplate
         bump.pStarPool = ui.pEffRootStar;
         ui.uiButtonUpgrade!.GetComponent<UIUpgradeLook>()!.pStarPool = ui.pEffRootStar;
         ui.objInputName = NameBoxTemplate.Build(root.Node);
+        ui.pHint.objHoldWhile = ui.objInputName;
         ui.uiButtonStart!.Owner.AddComponent<UIButtonKeys>().arrBlockers = [ui.objInputName];
         ui.uiButtonRestart!.Owner.AddComponent<UIButtonKeys>().arrBlockers = [ui.objInputName];
         var gearKeys = ui.uiButtonConfig!.Owner.AddComponent<UIButtonKeys>();
