@@ -42,11 +42,19 @@ public class UIHint : Behaviour
     /// <summary>The object whose showing says the menu is between stages.</summary>
     public SceneObject? objBetweenStages;
 
+    /// <summary>The name box: while it is on, the note stays hidden and its clock stands, so the hint is read after.</summary>
+    public SceneObject? objHoldWhile;
+
     [NotCopied] private readonly Queue<EMHint> _queue = new();
     [NotCopied] private float _fShown = -1f;
 
     /// <summary>The hint showing now, or null.</summary>
     public EMHint? Current { get; private set; }
+
+    /// <summary>Whether a hint is on the window now (not held back behind the name box).</summary>
+    public bool IsInView => Current != null && !IsHeld;
+
+    private bool IsHeld => objHoldWhile != null && objHoldWhile.ActiveInHierarchy;
 
     /// <summary>The text of a hint.</summary>
     public static string TextOf(EMHint emHint) => s_arrTexts[(int)emHint];
@@ -80,6 +88,11 @@ public class UIHint : Behaviour
     protected override void LateUpdate()
     {
         if (Current == null) return;
+        if (IsHeld)
+        {
+            SetAlpha(0f);
+            return;
+        }
         _fShown += CTimeMgr.DeltaTime;
         float total = ShowSeconds + 2f * FadeSeconds;
         if (_fShown >= total)

@@ -25,4 +25,13 @@ public class UIPause : UIBase
         uiButtonRestart?.OnClick.Set(() => CPauseMgr.pIns?.RestartStage());
         uiButtonQuit?.OnClick.Set(() => CPauseMgr.pIns?.QuitToTitle());
     }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        // The panel is taller than the settings dialog: under the dialog's veil its rim would show as a grey slab.
+        if (objTweenObj == null) return;
+        bool settings = UIManager.Instance.GetUI(UIResConst.EM_UIRes.Config)?.Owner.ActiveInHierarchy == true;
+        if (objTweenObj.ActiveSelf == settings) objTweenObj.SetActive(!settings);
+    }
 }

@@ -61,7 +61,7 @@ public class UITitleBoard : Behaviour
         {
             if (lev != _nShownLev) uiLabelCleared.Owner.SetActive(false);
             // A hint over Upgrade takes the banner's place for a moment.
-            uiLabelCleared.Alpha = pMenu?.pHint?.Current == null ? 1f : 0f;
+            uiLabelCleared.Alpha = pMenu?.pHint?.IsInView == true ? 0f : 1f;
         }
         if (objLogo == null || !objLogo.ActiveSelf) return;
         if (lev != _nLogoLev)
@@ -77,9 +77,26 @@ public class UITitleBoard : Behaviour
             _cameraWas = at;
             _sinceDrag = dragged ? 0f : _sinceDrag + Time.DeltaTime;
         }
+        // In a low, narrow window a hint over Upgrade reaches up to the tagline: the logo makes way for it.
+        if (HintCrowdsLogo()) _sinceDrag = 0f;
         float target = _sinceDrag < LogoBackAfter ? 0f : 1f;
         float speed = target < _logoAlpha ? 5f : 2.5f;
         SetLogoAlpha(_logoAlpha < target ? MathF.Min(target, _logoAlpha + speed * Time.DeltaTime) : MathF.Max(target, _logoAlpha - speed * Time.DeltaTime));
+    }
+
+    private bool HintCrowdsLogo()
+    {
+        var back = pMenu?.pHint?.Current != null ? pMenu.pHint.uiSpriteBack : null;
+        if (back == null || _logoParts == null) return false;
+        var min = back.LaidOutCenter - back.LaidOutSize * 0.5f;
+        var max = back.LaidOutCenter + back.LaidOutSize * 0.5f;
+        foreach (var part in _logoParts)
+        {
+            var pMin = part.LaidOutCenter - part.LaidOutSize * 0.5f;
+            var pMax = part.LaidOutCenter + part.LaidOutSize * 0.5f;
+            if (pMin.X < max.X && min.X < pMax.X && pMin.Y < max.Y && min.Y < pMax.Y) return true;
+        }
+        return false;
     }
 
     private void SetLogoAlpha(float alpha)

@@ -156,6 +156,9 @@ public sealed class PauseTests
         Press(g, KeyCode.Escape);
         g.Click(Panel!.uiButtonConfig!);
         Assert.True(GameTestHost.IsOpen(EM.Config));
+        // The panel steps aside so its rim does not show round the dialog, and comes back with it closed.
+        g.Host.Step();
+        Assert.False(Panel.objTweenObj!.ActiveInHierarchy);
         // The dialog works while the world stands still.
         bool sound = CConfigMgr.Instance.bSound;
         g.Click(GameTestHost.Config!.uiButtonSound!);
@@ -165,6 +168,7 @@ public sealed class PauseTests
         Assert.False(GameTestHost.IsOpen(EM.Config));
         Assert.True(PauseMgr.bPaused);
         Assert.True(GameTestHost.IsOpen(EM.Pause));
+        Assert.True(Panel.objTweenObj.ActiveInHierarchy);
         Press(g, KeyCode.Escape);
         Assert.False(PauseMgr.bPaused);
     }

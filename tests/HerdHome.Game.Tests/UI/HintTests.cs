@@ -88,6 +88,44 @@ public sealed class HintTests
     }
 
     [Fact]
+    public void OnTheFirstWinTheBannerIsSeenFirstAndTheUpgradeHintWaitsForTheNameBox()
+    {
+        using var g = new GameTestHost();
+        foreach (EMHint hint in Enum.GetValues<EMHint>())
+        {
+            if (hint != EMHint.Upgrade) CConfigMgr.Instance.SetHintShown(hint);
+        }
+        g.StartStage();
+        GamePlay.StopTraffic();
+        CPlayerInfo.Instance.nStarPoint = CPlayerInfo.Instance.GetNextLevCost();
+        g.PlayToWin(false);
+        var banner = GameTestHost.Menu.Owner.GetComponentInChildren<UITitleBoard>()!.uiLabelCleared!;
+        var box = GameTestHost.Menu.objInputName!.GetComponent<UIInputName>()!;
+
+        // The win plays out under the banner; the hint is asked for but held back behind the coming name box.
+        g.Host.Seconds(box.fShowAfter * 0.75f);
+        Assert.True(banner.Owner.ActiveInHierarchy);
+        Assert.Equal(1f, banner.Alpha);
+        Assert.Equal(EMHint.Upgrade, Hint.Current);
+        Assert.False(Hint.IsInView);
+        Assert.Equal(0f, Hint.uiSpriteBack!.Alpha);
+
+        // Still held for as long as the box is up, however long the player takes.
+        g.Host.Seconds(UIHint.ShowSeconds + 2f);
+        Assert.Equal(EMHint.Upgrade, Hint.Current);
+        Assert.Equal(0f, Hint.uiSpriteBack.Alpha);
+
+        g.ConfirmName();
+        g.Host.Seconds(1f);
+        Assert.True(Hint.IsInView);
+        Assert.True(Hint.uiSpriteBack.Alpha > 0.5f);
+        Assert.Equal(0f, banner.Alpha);
+        g.WaitFor(() => Hint.Current == null, UIHint.ShowSeconds + 1f, "the hint to go");
+        g.Host.Step();
+        Assert.Equal(1f, banner.Alpha);
+    }
+
+    [Fact]
     public void ASettingsFileWithoutHintsShowsThemAllAndKeepsItsOtherEntries()
     {
         using var g = new GameTestHost(beforeBuild: () =>

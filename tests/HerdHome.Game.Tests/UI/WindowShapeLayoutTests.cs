@@ -114,6 +114,17 @@ public sealed class WindowShapeLayoutTests
             CPlayerInfo.Instance.SetName(LongName);
             g.Host.Frames(2);
             AssertLaidOut("title", Hud("StageHud", "StarHud", "Best", "Title/LogoGroup", "StartBoard", "UpgradeBoard", "ConfigBoard"), 7);
+            // A player back with stars enough sees the hint over Upgrade on the title.
+            CPlayerInfo.Instance.nStarPoint = CPlayerInfo.Instance.GetNextLevCost();
+            Menu.CheckUpgrade();
+            g.Host.Seconds(1f);
+            // Where the hint would reach the tagline (a low, narrow window) the logo makes way for it.
+            var titleHint = Hud("StageHud", "StarHud", "Best", "Title/LogoGroup", "StartBoard", "UpgradeBoard", "ConfigBoard", "Hint");
+            Assert.Contains(titleHint, it => it.Name == "Hint");
+            AssertLaidOut("title with a hint", titleHint, width == 720 && height == 720 ? 7 : 8);
+            g.WaitFor(() => Menu.pHint!.Current == null, UIHint.ShowSeconds + 1f, "the hint to go");
+            CPlayerInfo.Instance.nStarPoint = 0;
+            Menu.CheckUpgrade();
 
             g.StartStage();
             var run = Hud("StageHud", "StarHud", "Progress");
@@ -150,7 +161,7 @@ public sealed class WindowShapeLayoutTests
             g.Host.Frames(2);
             AssertLaidOut("stage cleared", Hud("StageHud", "StarHud", "Best", "Title/Cleared", "StartBoard", "UpgradeBoard", "ConfigBoard"), 7);
             // The banner makes way for a hint over Upgrade.
-            Menu.pHint.Show(EMHint.Upgrade);
+            Menu.pHint.Show(EMHint.Stars);
             g.Host.Seconds(1f);
             AssertLaidOut("stage cleared with a hint", Hud("StageHud", "StarHud", "Best", "Title/Cleared", "StartBoard", "UpgradeBoard", "ConfigBoard", "Hint"), 7);
 

@@ -33,6 +33,7 @@ public static class MainMenuTemplate
         bump.pStarPool = ui.pEffRootStar;
         ui.uiButtonUpgrade!.GetComponent<UIUpgradeLook>()!.pStarPool = ui.pEffRootStar;
         ui.objInputName = NameBoxTemplate.Build(root.Node);
+        ui.pHint.objHoldWhile = ui.objInputName;
         ui.uiButtonStart!.Owner.AddComponent<UIButtonKeys>().arrBlockers = [ui.objInputName];
         ui.uiButtonRestart!.Owner.AddComponent<UIButtonKeys>().arrBlockers = [ui.objInputName];
         var gearKeys = ui.uiButtonConfig!.Owner.AddComponent<UIButtonKeys>();
@@ -135,8 +136,8 @@ public static class MainMenuTemplate
         look.uiLabelStar = ui.uiLabelStar;
         look.uiLabelMissing = Label(upgrade.Node, "Missing", "", 0f, 78f, 26f, Color.Hex("FFE9A8"), 6);
         look.uiLabelMissing.Owner.SetActive(false);
-        // Too narrow for both side by side: Upgrade stands over Start.
-        UIShapeLayout.On(upgrade, UIAnchorSide.Bottom, 0f, 290f);
+        // Too narrow for both side by side: Upgrade stands over Start, to the left, clear of the farm gate.
+        UIShapeLayout.On(upgrade, UIAnchorSide.BottomLeft, 160f, 290f);
         ui.objBoardMain = new[] { title, start, upgrade };
 
         // Beside the herd rather than over it: the player sees who waits at the safe point.
