@@ -192,6 +192,16 @@ public sealed class WindowShapeLayoutTests
                 var screen = GameTestHost.Ui.OpenUI(res, null)!;
                 g.Host.Seconds(0.5f);
                 AssertLaidOut(res.ToString(), [ItemOf(res.ToString(), screen.Owner.Node.Find(path)!.Owner)!.Value], 1);
+                if (screen is UIRestart restart)
+                {
+                    // A long new best: the praise keeps off the numbers and the buttons.
+                    CPlayerInfo.Instance.nHighestScore = 123456;
+                    restart.uiLabelHigh!.Text = "123456";
+                    restart.objNewBest!.SetActive(true);
+                    g.Host.Frames(2);
+                    AssertLaidOut("new best", [ItemOf("praise", restart.objNewBest)!.Value, ItemOf("best", restart.uiLabelHigh.Owner)!.Value,
+                        ItemOf("score", restart.uiLabelScore!.Owner)!.Value, ItemOf("restart", restart.uiButtonRestart!.Owner)!.Value], 4);
+                }
                 GameTestHost.Ui.CloseUI(res);
             }
         }
