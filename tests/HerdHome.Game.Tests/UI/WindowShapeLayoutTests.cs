@@ -211,4 +211,41 @@ public sealed class WindowShapeLayoutTests
             Screen.Height = 720;
         }
     }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void AtTheLastSafePointTheFarmGateAheadStaysClearOfTheBarAndThePills(int width, int height)
+    {
+        using var g = new GameTestHost();
+        Screen.Width = width;
+        Screen.Height = height;
+        try
+        {
+            g.StartStage();
+            GamePlay.StopTraffic();
+            var map = GameTestHost.Map;
+            while (map.nCurSafeIdx < map.listSafePoint.Count - 1)
+            {
+                int at = map.nCurSafeIdx;
+                for (int i = 0; i < GameTestHost.Team.GetAnimeCount(); i++) g.SendNext(false);
+                g.WaitFor(() => map.nCurSafeIdx > at && UIGame.bContralAble && GamePlay.AllIdle(), 30f, "the herd at the next safe point");
+                GamePlay.StopTraffic();
+            }
+            Assert.True(map.nCurSafeIdx > 0);
+            g.Host.Frames(2);
+            var gate = Camera.Main!.WorldToViewportPoint(map.pFarm!.tranTarget!.Position + new Vector3(0f, 0.5f, 0f));
+            Assert.InRange(gate.Y, 0f, 1f);
+            var shown = UIRoot.ScreenToVirtual(new Vector2(gate.X * Screen.Width, gate.Y * Screen.Height));
+            foreach (var it in Hud("StageHud", "StarHud", "Progress"))
+            {
+                bool covered = shown.X >= it.Min.X && shown.X <= it.Max.X && shown.Y >= it.Min.Y && shown.Y <= it.Max.Y;
+                Assert.False(covered, $"{width}x{height}: {it.Name} covers the farm gate at {shown}");
+            }
+        }
+        finally
+        {
+            Screen.Width = 1280;
+            Screen.Height = 720;
+        }
+    }
 }
