@@ -17,6 +17,9 @@ public sealed class FrameRecording
     /// <summary>Every material drawn.</summary>
     public List<Material> Materials { get; } = new();
 
+    /// <summary>Whether the herd was still unhurt when the play ended (otherwise the frames show the restart screen).</summary>
+    public bool HerdAlive { get; private set; }
+
     /// <summary>The frames from <see cref="PlayScript.MeasureFrom"/> to <see cref="PlayScript.LastFrame"/>.</summary>
     public List<RecordedFrame> Frames { get; } = new();
 
@@ -41,6 +44,7 @@ public sealed class FrameRecording
             Frame.Run(scene, 1f / 60f);
             if (frame >= PlayScript.MeasureFrom) recording.Frames.Add(recording.Capture(scene, meshIds, materialIds));
         }
+        recording.HerdAlive = CPlayerTeam.Instance.bAlive;
         return recording;
     }
 

@@ -6,23 +6,23 @@ namespace HerdHome.Bench;
 
 /// <summary>
 /// The play the frame benchmarks measure: Start pressed on the title, then a press on the board every
-/// <see cref="PressEvery"/> frames, so the herd is sent across while cars pass. Written as an input script for the
+/// <see cref="PressEvery"/> frames (two seconds), so the herd is sent across while cars pass. Written as an input script for the
 /// executable, and fed the same way into a headless run.
 /// </summary>
 public static class PlayScript
 {
     /// <summary>The seed of the world's random draws in every run.</summary>
-    public const int Seed = 4;
+    public const int Seed = 7;
 
     /// <summary>The frame from which frames are measured (the run is in play by then).</summary>
     public const int MeasureFrom = 250;
 
-    /// <summary>The last frame of a run: with this seed and these presses the herd is still crossing (a car hits it near frame 990).</summary>
+    /// <summary>The last frame of a run: with this seed and these presses no car has hit the herd by then (the played-frame and play-window benches say when that no longer holds).</summary>
     public const int LastFrame = 950;
 
     private const int StartAt = 100;
     private const int FirstPress = 200;
-    private const int PressEvery = 60;
+    private const int PressEvery = 120;
 
     // Pointer positions in UI units (720 across the window's height, origin at the centre, y up).
     private static readonly Vector2 s_start = new(0f, -210f);

@@ -26,7 +26,8 @@ public sealed class PlayWindowBench : IBenchmark
         }
         var recording = FrameRecording.Record();
         Console.WriteLine($"the play: {recording.Frames.Count} frames measured, {recording.Meshes.Count} meshes, " +
-            $"{recording.Frames.Average(f => f.Opaque.Count + f.Transparent.Count):F0} draws a frame on average");
+            $"{recording.Frames.Average(f => f.Opaque.Count + f.Transparent.Count):F0} draws a frame on average, " +
+            (recording.HerdAlive ? "the herd unhurt to the end" : "a car hit the herd before the end (pick another seed in PlayScript)"));
         string folder = Directory.CreateTempSubdirectory("herd-play-").FullName;
         string script = Path.Combine(folder, "play.txt");
         File.WriteAllText(script, PlayScript.ScriptText());

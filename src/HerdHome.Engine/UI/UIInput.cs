@@ -20,6 +20,9 @@ public sealed class UIInput : Behaviour
     /// <summary>Text shown while the value is empty and the field is not focused.</summary>
     public string DefaultText = "";
 
+    /// <summary>How opaque <see cref="DefaultText"/> shows, so a suggestion does not read as text already typed; 1 leaves the label's alpha alone.</summary>
+    public float DefaultTextAlpha = 1f;
+
     /// <summary>The most characters the value may hold; 0 for no limit.</summary>
     public int MaxLength;
 
@@ -173,5 +176,6 @@ public sealed class UIInput : Behaviour
         if (label == null) return;
         if (IsFocused) label.Text = _caretClock < CaretPeriod * 0.5f ? _withCaret : _value;
         else label.Text = _value.Length == 0 ? DefaultText : _value;
+        if (DefaultTextAlpha < 1f) label.Alpha = !IsFocused && _value.Length == 0 ? DefaultTextAlpha : 1f;
     }
 }

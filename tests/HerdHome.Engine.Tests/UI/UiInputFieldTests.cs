@@ -5,7 +5,7 @@ public class UiInputFieldTests
 {
     private sealed class Field
     {
-        public Field(int maxLength = 0)
+        public Field(int maxLength = 0, float defaultAlpha = 1f)
         {
             Ui = new UiFixture();
             var panel = Ui.Panel("P", 0).Owner;
@@ -13,6 +13,7 @@ public class UiInputFieldTests
             Input = box.Owner.AddComponent<UIInput>();
             Input.MaxLength = maxLength;
             Input.DefaultText = "Your name";
+            Input.DefaultTextAlpha = defaultAlpha;
             Label = Ui.Widget<UILabel>("Text", box.Owner, 0f, 0f);
             Input.OnChange.Add(() => Changes.Add(Input.Value));
             Ui.Widget<UIWidget>("Other", panel, 0f, 200f).RaycastTarget = true;
@@ -40,6 +41,21 @@ public class UiInputFieldTests
             HerdHome.Engine.InputFeed.Key(key, false);
             Ui.Host.Step();
         }
+    }
+
+    [Fact]
+    public void TheDefaultTextShowsDimmedOnlyWhileItStandsForAnEmptyValue()
+    {
+        var f = new Field(defaultAlpha: 0.4f);
+        Assert.Equal(("Your name", 0.4f), (f.Label.Text, f.Label.Alpha));
+
+        f.Ui.Click(0f, 0f);
+        f.Type("Bo");
+        f.Key(KeyCode.Return);
+        Assert.Equal(("Bo", 1f), (f.Label.Text, f.Label.Alpha));
+
+        f.Input.Value = "";
+        Assert.Equal(("Your name", 0.4f), (f.Label.Text, f.Label.Alpha));
     }
 
     [Fact]

@@ -192,7 +192,54 @@ public sealed class WindowShapeLayoutTests
                 var screen = GameTestHost.Ui.OpenUI(res, null)!;
                 g.Host.Seconds(0.5f);
                 AssertLaidOut(res.ToString(), [ItemOf(res.ToString(), screen.Owner.Node.Find(path)!.Owner)!.Value], 1);
+                if (screen is UIRestart restart)
+                {
+                    // A long new best: the praise keeps off the numbers and the buttons.
+                    CPlayerInfo.Instance.nHighestScore = 123456;
+                    restart.uiLabelHigh!.Text = "123456";
+                    restart.objNewBest!.SetActive(true);
+                    g.Host.Frames(2);
+                    AssertLaidOut("new best", [ItemOf("praise", restart.objNewBest)!.Value, ItemOf("best", restart.uiLabelHigh.Owner)!.Value,
+                        ItemOf("score", restart.uiLabelScore!.Owner)!.Value, ItemOf("restart", restart.uiButtonRestart!.Owner)!.Value], 4);
+                }
                 GameTestHost.Ui.CloseUI(res);
+            }
+        }
+        finally
+        {
+            Screen.Width = 1280;
+            Screen.Height = 720;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void AtTheLastSafePointTheFarmGateAheadStaysClearOfTheBarAndThePills(int width, int height)
+    {
+        using var g = new GameTestHost();
+        Screen.Width = width;
+        Screen.Height = height;
+        try
+        {
+            g.StartStage();
+            GamePlay.StopTraffic();
+            var map = GameTestHost.Map;
+            while (map.nCurSafeIdx < map.listSafePoint.Count - 1)
+            {
+                int at = map.nCurSafeIdx;
+                for (int i = 0; i < GameTestHost.Team.GetAnimeCount(); i++) g.SendNext(false);
+                g.WaitFor(() => map.nCurSafeIdx > at && UIGame.bContralAble && GamePlay.AllIdle(), 30f, "the herd at the next safe point");
+                GamePlay.StopTraffic();
+            }
+            Assert.True(map.nCurSafeIdx > 0);
+            g.Host.Frames(2);
+            var gate = Camera.Main!.WorldToViewportPoint(map.pFarm!.tranTarget!.Position + new Vector3(0f, 0.5f, 0f));
+            Assert.InRange(gate.Y, 0f, 1f);
+            var shown = UIRoot.ScreenToVirtual(new Vector2(gate.X * Screen.Width, gate.Y * Screen.Height));
+            foreach (var it in Hud("StageHud", "StarHud", "Progress"))
+            {
+                bool covered = shown.X >= it.Min.X && shown.X <= it.Max.X && shown.Y >= it.Min.Y && shown.Y <= it.Max.Y;
+                Assert.False(covered, $"{width}x{height}: {it.Name} covers the farm gate at {shown}");
             }
         }
         finally

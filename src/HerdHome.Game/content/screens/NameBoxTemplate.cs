@@ -24,6 +24,7 @@ public static class NameBoxTemplate
         var input = field.Owner.AddComponent<UIInput>();
         input.MaxLength = CPlayerInfo.MaxNameLength;
         input.DefaultText = UIInputName.szDefaultName;
+        input.DefaultTextAlpha = 0.45f;
         input.Label = Label(field.Node, "Text", "", 0f, 0f, 34f, Color.Hex("3B2F2A"), 3, false);
         entry.uiInputName = input;
 

@@ -31,8 +31,9 @@ public static class RestartTemplate
         ui.uiLabelScore = Label(table.Node, "Score", "0", 0f, 0f, 48f, Color.Hex("F28A1C"), 5, true);
         Label(table.Node, "HighName", "Highest", 0f, 0f, 40f, PanelText, 5, false);
         ui.uiLabelHigh = Label(table.Node, "High", "0", 0f, 0f, 48f, Color.Hex("2F86E0"), 5, true);
-        var best = Obj("NewBest", box.Node, 190f, 22f);
-        best.Node.LocalEulerAngles = new Vector3(0f, 0f, 12f);
+        // Under the number it praises, above the buttons, so a long score never runs into it.
+        var best = Obj("NewBest", box.Node, 110f, -30f);
+        best.Node.LocalEulerAngles = new Vector3(0f, 0f, 8f);
         Label(best.Node, "Text", "New best!", 0f, 0f, 32f, Color.Hex("F28A1C"), 6, true);
         best.AddComponent<UIPulse>().fScale = 0.07f;
         best.SetActive(false);
