@@ -9,6 +9,8 @@ namespace HerdHome.Bench;
 /// The frame of a stage as it is played, headless: the presses of <see cref="PlayScript"/> (Start, then the herd
 /// sent across a road while cars pass), the frames from <see cref="PlayScript.MeasureFrom"/> on timed one by one,
 /// and the bytes they allocate. The play runs several times in a row; the first fills the pools and the code caches.
+/// Each run starts from a fresh game, so its bytes are those of first use (a pool growing, a sound made when first
+/// played); the frames that allocate anything are counted apart, and every other frame allocated nothing.
 /// </summary>
 public sealed class PlayedFrameBench : IBenchmark
 {
@@ -29,6 +31,7 @@ public sealed class PlayedFrameBench : IBenchmark
             var steps = PlayScript.Steps().ToLookup(s => s.Frame);
             var times = new List<double>();
             long bytes = 0;
+            int allocating = 0;
             var clock = new Stopwatch();
             for (int frame = 1; frame <= PlayScript.LastFrame; frame++)
             {
@@ -44,12 +47,14 @@ public sealed class PlayedFrameBench : IBenchmark
                 double ms = clock.Elapsed.TotalMilliseconds;
                 if (frame < PlayScript.MeasureFrom) continue;
                 times.Add(ms);
-                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                bytes += allocated;
+                if (allocated > 0) allocating++;
             }
             times.Sort();
             bool alive = CPlayerTeam.Instance.bAlive;
             Console.WriteLine($"run {run}: {times.Count} frames of play, median {times[times.Count / 2] * 1000:F1} us, p99 {times[times.Count * 99 / 100] * 1000:F1} us, " +
-                $"mean {times.Average() * 1000:F1} us per frame; {bytes / (double)times.Count:F1} bytes allocated per frame; safe point {CMapMgr.pIns?.nCurSafeIdx}, herd {(alive ? "alive" : "hit")}");
+                $"mean {times.Average() * 1000:F1} us per frame; {bytes / (double)times.Count:F1} bytes allocated per frame, in {allocating} frames (the others none); safe point {CMapMgr.pIns?.nCurSafeIdx}, herd {(alive ? "alive" : "hit")}");
         }
     }
 }
