@@ -7,5 +7,8 @@ if (options.EarlyExit("HerdHome") is int code) return code;
 // While the window opens: the screens' sprites are painted and the game's code is compiled, on spare cores.
 ScreenSprites.BeginPaint();
 JitWarmUp.Start(typeof(GameScene).Assembly, typeof(Scene).Assembly, typeof(RaylibHost).Assembly);
+if (options.DataFolder != null) AppData.Folder = options.DataFolder;
+// Smooth edges cost a slow graphics card dearly, so only the High quality asks the window for them.
+options.Multisample = CConfigMgr.PeekQuality() == RenderQuality.High;
 Func<Scene> build = options.Seed is int seed ? () => GameScene.Create(seed) : GameScene.Create;
 return new RaylibHost(options).Run(build);

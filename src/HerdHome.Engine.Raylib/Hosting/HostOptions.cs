@@ -38,6 +38,9 @@ public sealed class HostOptions
     /// <summary>The window's first height in pixels.</summary>
     public int Height { get; set; } = 720;
 
+    /// <summary>Whether the window asks for smooth edges (4× multisampling), which it can only choose as it opens.</summary>
+    public bool Multisample { get; set; }
+
     /// <summary>The seed of the world's random draws, so a scripted run plays the same game again; null for a fresh one.</summary>
     public int? Seed { get; set; }
 

@@ -191,7 +191,7 @@ public class CConfigMgr
         nMusicVolume = ReadVolume(msg, "musicVolume");
         pWindow = ReadWindow(msg);
         nHintsShown = msg.GetInt("hints");
-        emQuality = ReadQuality(msg);
+        emQuality = ReadQuality(msg.GetJSON());
         return true;
     }
 
@@ -246,10 +246,27 @@ public class CConfigMgr
             && int.TryParse(node.Text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
     }
 
-    // Files without the entry, or with a value that names no quality, choose Auto.
-    private static RenderQuality ReadQuality(CNetMsg msg)
+    /// <summary>
+    /// The quality the settings file names, read quietly before the game starts (a window chooses its smoothing as it
+    /// opens); Auto when there is no file or it does not read.
+    /// </summary>
+    public static RenderQuality PeekQuality()
     {
-        string text = msg.GetJSON().Get("quality") is JsonValueNode value ? value.Text.Trim() : "";
+        string file = Instance.FILEPATH + Instance.FILENAME;
+        try
+        {
+            return File.Exists(file) && JsonTextReader.Parse(File.ReadAllText(file)) is JsonObjectNode json ? ReadQuality(json) : RenderQuality.Auto;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return RenderQuality.Auto;
+        }
+    }
+
+    // Files without the entry, or with a value that names no quality, choose Auto.
+    private static RenderQuality ReadQuality(JsonObjectNode json)
+    {
+        string text = json.Get("quality") is JsonValueNode value ? value.Text.Trim() : "";
         return text.ToLowerInvariant() switch
         {
             "high" => RenderQuality.High,

@@ -245,12 +245,29 @@ public sealed class CConfigMgrTests : IDisposable
         Directory.CreateDirectory(_dir + "/Data");
         string entry = stored == null ? "" : $", \"quality\":\"{stored}\"";
         System.IO.File.WriteAllText(File, "{\"sound\":\"true\"" + entry + "}", new UTF8Encoding(true));
+        Assert.Equal(expected, CConfigMgr.PeekQuality());
 
         CConfigMgr.Instance.Init();
 
         Assert.Equal(expected, CConfigMgr.Instance.emQuality);
         Assert.Equal(expected, Graphics.Quality);
         Assert.True(CConfigMgr.Instance.bSound);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{\"quality\":\"high\"")]
+    [InlineData("[\"high\"]")]
+    public void AQualityPeekedAtBeforeStartUpIsAutoWithoutAReadableFileAndLogsNothing(string? text)
+    {
+        if (text != null)
+        {
+            Directory.CreateDirectory(_dir + "/Data");
+            System.IO.File.WriteAllText(File, text);
+        }
+
+        Assert.Equal(RenderQuality.Auto, CConfigMgr.PeekQuality());
+        Assert.Empty(Log.Entries);
     }
 
     [Fact]
