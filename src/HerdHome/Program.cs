@@ -4,8 +4,11 @@ using HerdHome.Game;
 
 var options = HostOptions.Parse(args);
 if (options.EarlyExit("HerdHome") is int code) return code;
-// While the window opens: the screens' sprites are painted and the game's code is compiled, on spare cores.
+// While the window opens, on spare cores: the display is asked whether it takes us, the screens' sprites are
+// painted, the song is made and the game's code is compiled.
+RaylibHost.BeginDisplayProbe();
 ScreenSprites.BeginPaint();
+SoundContent.BeginMusic();
 JitWarmUp.Start(typeof(GameScene).Assembly, typeof(Scene).Assembly, typeof(RaylibHost).Assembly);
 if (options.DataFolder != null) AppData.Folder = options.DataFolder;
 // Smooth edges cost a slow graphics card dearly, so only the High quality asks the window for them.

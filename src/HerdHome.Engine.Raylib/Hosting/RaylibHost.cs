@@ -21,6 +21,7 @@ public sealed class RaylibHost
     /// <summary>The exit code of a run that could not open a window.</summary>
     public const int NoDisplayExitCode = 2;
 
+    private static Task<string?>? s_probe;
     private readonly HostOptions _options;
     private readonly RaylibInputPump _input = new();
     private readonly HashSet<string> _faults = new(StringComparer.Ordinal);
@@ -41,6 +42,9 @@ public sealed class RaylibHost
     /// <summary>Bytes the main thread allocated after the last run's <see cref="HostOptions.SteadyFromFrame"/> (steady state), or -1 for a shorter run.</summary>
     public long SteadyAllocatedBytes { get; private set; } = -1;
 
+    /// <summary>Starts asking the display whether it takes us, on a spare core, so the answer is in when the window opens.</summary>
+    public static void BeginDisplayProbe() => s_probe ??= Task.Run(DisplayProbe.Problem);
+
     /// <summary>Whether the display the environment names answers, so a window can open on it.</summary>
     public static bool HasDisplay => DisplayProbe.Problem() == null;
 
@@ -51,7 +55,8 @@ public sealed class RaylibHost
     public int Run(Func<Scene> buildScene)
     {
         // WARNING: raylib's InitWindow crashes the process (no exception) when the display is missing or does not answer.
-        string? problem = DisplayProbe.Problem();
+        var probe = Interlocked.Exchange(ref s_probe, null);
+        string? problem = probe != null ? probe.GetAwaiter().GetResult() : DisplayProbe.Problem();
         if (problem != null)
         {
             Console.Error.WriteLine(problem);

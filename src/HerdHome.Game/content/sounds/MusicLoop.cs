@@ -53,8 +53,20 @@ internal static class MusicLoop
     private const int BridgeFrom = 8;
     private const int BridgeTo = 12;
 
-    /// <summary>Makes the song's samples.</summary>
+    private static Task<float[]>? s_making;
+
+    /// <summary>Starts making the song on a spare core, so the first frame finds it made.</summary>
+    public static void BeginMake() => s_making ??= Task.Run(Build);
+
+    /// <summary>The song's samples: those made ahead when <see cref="BeginMake"/> ran, otherwise made now.</summary>
     public static float[] Make()
+    {
+        var making = Interlocked.Exchange(ref s_making, null);
+        return making != null ? making.GetAwaiter().GetResult() : Build();
+    }
+
+    // Pure: makes new buffers only, so it may run beside the main thread's start-up.
+    private static float[] Build()
     {
         int bars = s_chords.Length;
         var b = Synth.Buffer(bars * 4 * Beat);

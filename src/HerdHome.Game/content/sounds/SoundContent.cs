@@ -30,6 +30,9 @@ public static class SoundContent
         Add("MusicMain", MusicLoop.Make);
     }
 
+    /// <summary>Starts making the background song on a spare core; its first load then takes what was made.</summary>
+    public static void BeginMusic() => MusicLoop.BeginMake();
+
     private static void Add(string name, Func<float[]> make) =>
         Resources.RegisterClip("Sound/" + name, () => new AudioClip(name, make(), Synth.Rate));
 }
