@@ -14,6 +14,13 @@ internal static class DisplayProbe
     /// <summary>How long a display has to answer the connection setup.</summary>
     public static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(3);
 
+    // NOTE: an X server whose last client leaves starts over, and a window opened just after waits for it (tens of
+    // milliseconds on a bare server): the connection that answered stays open until the window has its own.
+    private static Socket? s_answered;
+
+    /// <summary>Closes the connection a display answered on, once the window holds one of its own.</summary>
+    public static void LetGo() => Interlocked.Exchange(ref s_answered, null)?.Dispose();
+
     /// <summary>Null when a display answers; otherwise the one line that says why no window can open.</summary>
     public static string? Problem()
     {
@@ -46,8 +53,24 @@ internal static class DisplayProbe
 
     private static async Task<string?> XProblemAsync(string display, XDisplayName name, string? authorityFile, CancellationToken token)
     {
-        using var socket = await ConnectAsync(name, token).ConfigureAwait(false);
+        var socket = await ConnectAsync(name, token).ConfigureAwait(false);
         if (socket == null) return Unreachable(display);
+        try
+        {
+            string? problem = await SetUpAsync(socket, display, name, authorityFile, token).ConfigureAwait(false);
+            if (problem == null) Interlocked.Exchange(ref s_answered, socket)?.Dispose();
+            else socket.Dispose();
+            return problem;
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+    }
+
+    private static async Task<string?> SetUpAsync(Socket socket, string display, XDisplayName name, string? authorityFile, CancellationToken token)
+    {
         var (family, address) = XAuthority.AddressOf(name.IsLocal ? null : socket.RemoteEndPoint);
         byte[]? cookie = XAuthority.FindCookie(authorityFile, family, address, name.Number);
         XSetupStatus status;

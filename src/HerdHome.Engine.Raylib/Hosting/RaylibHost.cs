@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace HerdHome.Engine.Raylib;
@@ -56,6 +57,7 @@ public sealed class RaylibHost
     {
         // WARNING: raylib's InitWindow crashes the process (no exception) when the display is missing or does not answer.
         var probe = Interlocked.Exchange(ref s_probe, null);
+        if (probe != null) PreloadWindowLibraries();
         string? problem = probe != null ? probe.GetAwaiter().GetResult() : DisplayProbe.Problem();
         if (problem != null)
         {
@@ -69,6 +71,7 @@ public sealed class RaylibHost
         if (_options.Multisample) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, WindowTitle);
+        DisplayProbe.LetGo();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("HerdHome could not open a window.");
@@ -88,6 +91,18 @@ public sealed class RaylibHost
             Raylib.CloseWindow();
         }
     }
+
+    // While the display answers: the libraries the window will load as it opens are loaded already (a missing one is
+    // left for the window to report).
+    private static void PreloadWindowLibraries()
+    {
+        NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out _);
+        if (!OperatingSystem.IsLinux()) return;
+        foreach (string name in s_windowLibraries) NativeLibrary.TryLoad(name, out _);
+    }
+
+    private static readonly string[] s_windowLibraries =
+        ["libX11.so.6", "libXrandr.so.2", "libXinerama.so.1", "libXcursor.so.1", "libXi.so.6", "libGL.so.1"];
 
     // A screen smaller than the window asked for gets one of nine tenths of it, centred; a saved placement the game
     // restores later still wins.
