@@ -66,9 +66,10 @@ public sealed class PlayWindowBench : IBenchmark
     private static string[] GameArgs(string folder, string script, int round, int frames, bool report)
     {
         string data = Path.Combine(folder, $"data{round}-{frames}");
-        // Quality High keeps the world at the window's full size, whatever the frame costs.
+        // Auto keeps the world at the window's full size in a fixed-step run, and without High's smooth edges it is
+        // drawn as the bare replay draws it.
         Directory.CreateDirectory(Path.Combine(data, "Data"));
-        File.WriteAllText(Path.Combine(data, "Data", "config"), "{\"sound\":\"true\",\"quality\":\"high\"}", new System.Text.UTF8Encoding(true));
+        File.WriteAllText(Path.Combine(data, "Data", "config"), "{\"sound\":\"true\",\"quality\":\"auto\"}", new System.Text.UTF8Encoding(true));
         var args = new List<string> { "--script", script, "--fixed-step", "--seed", $"{PlayScript.Seed}", "--data", data, "--uncapped", "--frames", $"{frames}" };
         if (report) args.AddRange(new[] { "--report-fps", $"{PlayScript.MeasureFrom}" });
         return args.ToArray();
