@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using HerdHome.Engine;
+using WorldShader = HerdHome.Engine.Raylib.LitShader;
 
 namespace HerdHome.Bench;
 
@@ -80,8 +81,8 @@ public sealed unsafe class BareReplay
             Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
             textures[m.Texture] = texture;
         }
-        var plain = Compile(Earlier ? BareShaders.EarlierVertex : BareShaders.PresentVertex, Earlier ? BareShaders.EarlierFragment : BareShaders.PresentPlainFragment);
-        var textured = Earlier ? plain : Compile(BareShaders.PresentVertex, BareShaders.PresentTexturedFragment);
+        var plain = Compile(Earlier ? BareShaders.EarlierVertex : WorldShader.VertexSource, Earlier ? BareShaders.EarlierFragment : WorldShader.PlainFragmentSource);
+        var textured = Earlier ? plain : Compile(WorldShader.VertexSource, WorldShader.TexturedFragmentSource);
         var plainAt = Locations(plain);
         var texturedAt = Locations(textured);
         var material = Raylib.LoadMaterialDefault();

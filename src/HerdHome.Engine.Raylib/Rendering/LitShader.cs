@@ -15,7 +15,7 @@ using Raylib = Raylib_cs.Raylib;
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private const string VertexSource = """
+    internal const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -53,7 +53,7 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string TexturedFragmentSource = """
+    internal const string TexturedFragmentSource = """
         #version 330
         in vec2 fragUv;
         in vec4 fragColor;
@@ -65,7 +65,7 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string PlainFragmentSource = """
+    internal const string PlainFragmentSource = """
         #version 330
         in vec2 fragUv;
         in vec4 fragColor;
