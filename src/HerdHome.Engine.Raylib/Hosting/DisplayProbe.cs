@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
@@ -24,6 +25,8 @@ internal static class DisplayProbe
     /// <summary>Null when a display answers; otherwise the one line that says why no window can open.</summary>
     public static string? Problem()
     {
+        // Windows and macOS draw through a window system of their own, always there for a desktop program.
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return null;
         string? x = Environment.GetEnvironmentVariable("DISPLAY");
         string? wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         if (string.IsNullOrEmpty(x) && string.IsNullOrEmpty(wayland)) return RaylibHost.NoDisplayMessage;
@@ -36,40 +39,30 @@ internal static class DisplayProbe
     /// Null when the X display <paramref name="display"/> accepts a client that presents the cookie found in
     /// <paramref name="authorityFile"/> (if any) within <paramref name="limit"/>; otherwise why it does not.
     /// </summary>
+    /// <remarks>Plain blocking calls with time-outs: the runtime's asynchronous socket machinery costs more to start than the whole exchange.</remarks>
     public static string? XProblem(string display, string? authorityFile, TimeSpan limit)
     {
         if (!XDisplayName.TryParse(display, out var name)) return Unreachable(display);
-        using var deadline = new CancellationTokenSource(limit);
+        long deadline = Stopwatch.GetTimestamp() + (long)(limit.TotalSeconds * Stopwatch.Frequency);
+        Socket? socket = null;
         try
         {
-            return XProblemAsync(display, name, authorityFile, deadline.Token).GetAwaiter().GetResult();
+            socket = Connect(name, deadline);
+            if (socket == null) return Unreachable(display);
+            string? problem = SetUp(socket, display, name, authorityFile, deadline);
+            if (problem == null) Interlocked.Exchange(ref s_answered, socket)?.Dispose();
+            else socket.Dispose();
+            return problem;
         }
-        catch (OperationCanceledException)
+        catch (TimeoutException)
         {
+            socket?.Dispose();
             string seconds = limit.TotalSeconds.ToString("0.#", CultureInfo.InvariantCulture);
             return $"HerdHome could not reach the graphical display '{TerminalText.Printable(display)}': it did not answer within {seconds} seconds.";
         }
     }
 
-    private static async Task<string?> XProblemAsync(string display, XDisplayName name, string? authorityFile, CancellationToken token)
-    {
-        var socket = await ConnectAsync(name, token).ConfigureAwait(false);
-        if (socket == null) return Unreachable(display);
-        try
-        {
-            string? problem = await SetUpAsync(socket, display, name, authorityFile, token).ConfigureAwait(false);
-            if (problem == null) Interlocked.Exchange(ref s_answered, socket)?.Dispose();
-            else socket.Dispose();
-            return problem;
-        }
-        catch
-        {
-            socket.Dispose();
-            throw;
-        }
-    }
-
-    private static async Task<string?> SetUpAsync(Socket socket, string display, XDisplayName name, string? authorityFile, CancellationToken token)
+    private static string? SetUp(Socket socket, string display, XDisplayName name, string? authorityFile, long deadline)
     {
         var (family, address) = XAuthority.AddressOf(name.IsLocal ? null : socket.RemoteEndPoint);
         byte[]? cookie = XAuthority.FindCookie(authorityFile, family, address, name.Number);
@@ -77,7 +70,14 @@ internal static class DisplayProbe
         string reason;
         try
         {
-            (status, reason) = await XConnectionSetup.ExchangeAsync(socket, cookie, token).ConfigureAwait(false);
+            int milliseconds = MillisecondsLeft(deadline);
+            socket.SendTimeout = milliseconds;
+            socket.ReceiveTimeout = milliseconds;
+            (status, reason) = XConnectionSetup.Exchange(socket, cookie);
+        }
+        catch (SocketException e) when (e.SocketErrorCode is SocketError.TimedOut or SocketError.WouldBlock)
+        {
+            throw new TimeoutException(e.Message, e);
         }
         catch (SocketException)
         {
@@ -95,41 +95,59 @@ internal static class DisplayProbe
     }
 
     // The first local socket or TCP address that accepts a connection; null when none does.
-    private static async Task<Socket?> ConnectAsync(XDisplayName name, CancellationToken token)
+    private static Socket? Connect(XDisplayName name, long deadline)
     {
         if (name.IsLocal)
         {
             foreach (var path in name.SocketPaths)
             {
-                var socket = await TryConnectAsync(new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified),
-                    () => new UnixDomainSocketEndPoint(path), token).ConfigureAwait(false);
+                var sock = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+                var ep = new UnixDomainSocketEndPoint(path);
+                var socket = TryConnect(sock, ep, deadline);
                 if (socket != null) return socket;
             }
             return null;
         }
-        IPAddress[] addresses;
-        try
+        foreach (var address in Addresses(name.Host!, deadline))
         {
-            addresses = await Dns.GetHostAddressesAsync(name.Host!, token).ConfigureAwait(false);
-        }
-        catch (Exception e) when (e is SocketException or ArgumentException)
-        {
-            return null;
-        }
-        foreach (var address in addresses)
-        {
-            var socket = await TryConnectAsync(new Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp),
-                () => new IPEndPoint(address, name.Port), token).ConfigureAwait(false);
+            var socket = TryConnect(new Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp), new IPEndPoint(address, name.Port), deadline);
             if (socket != null) return socket;
         }
         return null;
     }
 
-    private static async Task<Socket?> TryConnectAsync(Socket socket, Func<EndPoint> endPoint, CancellationToken token)
+    private static IPAddress[] Addresses(string host, long deadline)
+    {
+        using var cancel = new CancellationTokenSource();
+        var lookup = Dns.GetHostAddressesAsync(host, cancel.Token);
+        try
+        {
+            if (lookup.Wait(MillisecondsLeft(deadline))) return lookup.Result;
+        }
+        catch (AggregateException e) when (e.InnerException is SocketException or ArgumentException)
+        {
+            return [];
+        }
+        cancel.Cancel();
+        throw new TimeoutException();
+    }
+
+    // Connects without blocking past the deadline; null when the address refuses.
+    private static Socket? TryConnect(Socket socket, EndPoint endPoint, long deadline)
     {
         try
         {
-            await socket.ConnectAsync(endPoint(), token).ConfigureAwait(false);
+            socket.Blocking = false;
+            try
+            {
+                socket.Connect(endPoint);
+            }
+            catch (SocketException e) when (e.SocketErrorCode is SocketError.WouldBlock or SocketError.InProgress)
+            {
+                if (!socket.Poll(TimeSpan.FromMilliseconds(MillisecondsLeft(deadline)), SelectMode.SelectWrite)) throw new TimeoutException();
+                if (socket.GetSocketOption(SocketOptionLevel.Socket, SocketOptionName.Error) is int error && error != 0) throw new SocketException(error);
+            }
+            socket.Blocking = true;
             return socket;
         }
         catch (Exception e) when (e is SocketException or ArgumentException or IOException or PlatformNotSupportedException)
@@ -137,11 +155,19 @@ internal static class DisplayProbe
             socket.Dispose();
             return null;
         }
-        catch (OperationCanceledException)
+        catch (TimeoutException)
         {
             socket.Dispose();
             throw;
         }
+    }
+
+    // What is left of the time limit, at least a millisecond (a time-out of zero would mean none); past it, a time-out.
+    private static int MillisecondsLeft(long deadline)
+    {
+        double left = (deadline - Stopwatch.GetTimestamp()) * 1000.0 / Stopwatch.Frequency;
+        if (left <= 0) throw new TimeoutException();
+        return (int)Math.Clamp(Math.Ceiling(left), 1, int.MaxValue);
     }
 
     private static bool WaylandAnswers(string name)

@@ -28,12 +28,15 @@ internal static class XConnectionSetup
         return request;
     }
 
-    /// <summary>Sends the request on a connected socket and reads the answer's status and, for a refusal, its reason.</summary>
-    public static async Task<(XSetupStatus Status, string Reason)> ExchangeAsync(Socket socket, byte[]? cookie, CancellationToken token)
+    /// <summary>
+    /// Sends the request on a connected socket and reads the answer's status and, for a refusal, its reason. The
+    /// socket's own send and receive time-outs bound the wait.
+    /// </summary>
+    public static (XSetupStatus Status, string Reason) Exchange(Socket socket, byte[]? cookie)
     {
-        await socket.SendAsync(Request(cookie), SocketFlags.None, token).ConfigureAwait(false);
+        socket.Send(Request(cookie));
         var head = new byte[8];
-        if (!await ReadAsync(socket, head, token).ConfigureAwait(false)) return (XSetupStatus.Closed, "");
+        if (!Read(socket, head)) return (XSetupStatus.Closed, "");
         switch (head[0])
         {
             case 1:
@@ -42,15 +45,13 @@ internal static class XConnectionSetup
             {
                 // The reason's length is in the head; the reason follows it.
                 var reason = new byte[head[1]];
-                bool whole = await ReadAsync(socket, reason, token).ConfigureAwait(false);
-                return (XSetupStatus.Failed, whole ? Encoding.ASCII.GetString(reason).TrimEnd('\0') : "");
+                return (XSetupStatus.Failed, Read(socket, reason) ? Encoding.ASCII.GetString(reason).TrimEnd('\0') : "");
             }
             case 2:
             {
                 int length = Math.Min(BinaryPrimitives.ReadUInt16LittleEndian(head.AsSpan(6)) * 4, 1024);
                 var reason = new byte[length];
-                bool whole = await ReadAsync(socket, reason, token).ConfigureAwait(false);
-                return (XSetupStatus.Authenticate, whole ? Encoding.ASCII.GetString(reason).TrimEnd('\0') : "");
+                return (XSetupStatus.Authenticate, Read(socket, reason) ? Encoding.ASCII.GetString(reason).TrimEnd('\0') : "");
             }
             default:
                 return (XSetupStatus.Garbled, "");
@@ -60,12 +61,12 @@ internal static class XConnectionSetup
     private static int Padded(int length) => (length + 3) & ~3;
 
     // Fills the buffer; false when the connection closes first.
-    private static async Task<bool> ReadAsync(Socket socket, byte[] buffer, CancellationToken token)
+    private static bool Read(Socket socket, byte[] buffer)
     {
         int read = 0;
         while (read < buffer.Length)
         {
-            int n = await socket.ReceiveAsync(buffer.AsMemory(read), SocketFlags.None, token).ConfigureAwait(false);
+            int n = socket.Receive(buffer, read, buffer.Length - read, SocketFlags.None);
             if (n == 0) return false;
             read += n;
         }
