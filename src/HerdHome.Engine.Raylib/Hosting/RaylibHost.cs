@@ -44,17 +44,21 @@ public sealed class RaylibHost
     public long SteadyAllocatedBytes { get; private set; } = -1;
 
     /// <summary>Starts asking the display whether it takes us, on a spare core, so the answer is in when the window opens.</summary>
-    public static void BeginDisplayProbe() => s_probe ??= Task.Run(DisplayProbe.Problem);
+    public static void BeginDisplayProbe() =>
+        s_probe ??= Task.Factory.StartNew(DisplayProbe.Problem, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>Whether the display the environment names answers, so a window can open on it.</summary>
     public static bool HasDisplay => DisplayProbe.Problem() == null;
 
     /// <summary>
-    /// Opens the window, builds the scene with <paramref name="buildScene"/> and runs it until the window closes,
+    /// Opens the window once the display answers, while the scene is built with <paramref name="buildScene"/> and
+    /// started on a spare core (<see cref="SceneOpening"/>), then runs it until the window closes,
     /// <see cref="Application.QuitRequested"/> is set or the options' frames are done. Returns the exit code.
     /// </summary>
     public int Run(Func<Scene> buildScene)
     {
+        // raylib's own notes (no audio device, mipmaps) mean nothing to a player; our log reports what matters.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // WARNING: raylib's InitWindow crashes the process (no exception) when the display is missing or does not answer.
         var probe = Interlocked.Exchange(ref s_probe, null);
         if (probe != null) PreloadWindowLibraries();
@@ -64,8 +68,8 @@ public sealed class RaylibHost
             Console.Error.WriteLine(problem);
             return NoDisplayExitCode;
         }
-        // raylib's own warnings (no audio device, mipmaps) mean nothing to a player; our log reports what matters.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // The display answers, so the run goes on: the scene is built while the window opens.
+        var opening = SceneOpening.Begin(buildScene, _options);
         // High DPI: the window opens at its size in points and draws at the display's pixel size, so the UI is sharp.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (_options.Multisample) flags |= ConfigFlags.Msaa4xHint;
@@ -74,6 +78,7 @@ public sealed class RaylibHost
         DisplayProbe.LetGo();
         if (!Raylib.IsWindowReady())
         {
+            opening.Abandon();
             Console.Error.WriteLine("HerdHome could not open a window.");
             return NoDisplayExitCode;
         }
@@ -84,7 +89,7 @@ public sealed class RaylibHost
             Raylib.SetMouseScale(1f, 1f);
             Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
             FitFirstWindow();
-            return RunWindow(buildScene);
+            return RunWindow(opening.Wait());
         }
         finally
         {
@@ -118,43 +123,29 @@ public sealed class RaylibHost
         Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + (mh - h) / 2);
     }
 
-    private int RunWindow(Func<Scene> buildScene)
+    private int RunWindow(SceneOpening opening)
     {
-        EngineState.Reset();
-        AlsaErrorSilencer.Install();
-        var audio = RaylibAudioBackend.TryOpen();
-        Audio.Backend = audio ?? new NullAudioBackend();
         try
         {
-            return RunFrames(buildScene);
+            return RunFrames(opening);
         }
         finally
         {
-            (audio as RaylibAudioBackend)?.Close();
+            (opening.Sound as RaylibAudioBackend)?.Close();
             Audio.Backend = new NullAudioBackend();
         }
     }
 
-    private int RunFrames(Func<Scene> buildScene)
+    private int RunFrames(SceneOpening opening)
     {
         _targetFps = -1;
         UpdateScreenSize();
-        if (_options.DataFolder != null) AppData.Folder = _options.DataFolder;
+        using var frame = new FrameRenderer(opening.Glyphs);
+        if (!frame.IsValid) Log.Error("The world shader did not compile: the world is not drawn.");
+        if (opening.Scene is not Scene scene) return 1;
         var script = _options.Script == null ? null : new ScriptPlayer(_options.Script);
         var window = new WindowFollower();
-        using var frame = new FrameRenderer();
         var pacer = new FramePacer { Reports = _options.FixedFrameSeconds == null };
-        if (!frame.IsValid) Log.Error("The world shader did not compile: the world is not drawn.");
-        Scene scene;
-        try
-        {
-            scene = buildScene();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"The scene could not be built: {e}");
-            return 1;
-        }
 
         var clock = System.Diagnostics.Stopwatch.StartNew();
         FramesRun = 0;

@@ -13,9 +13,12 @@ internal sealed class FrameRenderer : IDisposable
 {
     private RenderTexture2D _target;
     private readonly SceneRenderer _world = new();
-    private readonly UiRenderer _ui = new();
+    private readonly UiRenderer _ui;
     private bool _worldFaultLogged;
     private bool _uiFaultLogged;
+
+    /// <summary>Sets up drawing, the UI with the font of <paramref name="glyphs"/> (raylib's own when null); needs a window.</summary>
+    public FrameRenderer(UiGlyphs? glyphs) => _ui = new UiRenderer(glyphs);
 
     /// <summary>Whether the world can be drawn (its shader compiled).</summary>
     public bool IsValid => _world.IsValid;

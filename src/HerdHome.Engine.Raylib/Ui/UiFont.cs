@@ -8,37 +8,29 @@ namespace HerdHome.Engine.Raylib;
 using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
-/// The UI's font: a bold TrueType font found through fontconfig, rendered at 64 px with mipmaps and trilinear
-/// filtering (crisp from small to large), baked once and kept (<see cref="UiFontCache"/>), or raylib's own font
-/// when none is found. Lines are 1.2 text heights apart.
+/// The UI's font: the glyphs of <see cref="UiGlyphs"/> uploaded with their mipmaps and drawn with trilinear
+/// filtering (crisp from small to large), or raylib's own font when there are none. Lines are 1.2 text heights apart.
 /// </summary>
 internal sealed unsafe class UiFont : IDisposable
 {
     /// <summary>Line step in text heights.</summary>
     public const float LineHeight = 1.2f;
 
-    private const int BaseSize = 64;
-    // Pixels round each glyph in the atlas, as raylib's own font loader leaves them.
-    private const int Padding = 4;
     private const int MaxCachedTexts = 1024;
-    private static readonly string[] s_fcMatchArgs = ["-f", "%{file}", "DejaVu Sans:bold"];
-    // The few symbols beyond Latin-1 that the game's texts use: dashes, quotes, ellipsis, bullet, times, stars, arrows.
-    private static readonly int[] s_symbols = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x2022, 0x00D7, 0x2605, 0x2606, 0x2190, 0x2192];
     private readonly Dictionary<string, TextLayout> _layouts = new(StringComparer.Ordinal);
-    private readonly bool _own;
+    private readonly UiGlyphs? _glyphs;
     private readonly Texture2D _outline;
     private readonly float _spacing;
 
-    /// <summary>Loads the font's baked atlas, or bakes it from the system's font, or falls back to raylib's; needs a window.</summary>
-    public UiFont()
+    /// <summary>Uploads <paramref name="glyphs"/>, or falls back to raylib's font when there are none or they do not upload; needs a window.</summary>
+    public UiFont(UiGlyphs? glyphs)
     {
-        var codepoints = Codepoints();
-        if (UiFontCache.TryLoad(BaseSize, codepoints, out var font, out var outline)
-            || (FindFontFile() is string path && Bake(path, codepoints, out font, out outline)))
+        var texture = glyphs?.Atlas.Upload() ?? default;
+        if (glyphs != null && texture.Id != 0)
         {
-            Font = font;
-            _outline = outline;
-            _own = true;
+            _glyphs = glyphs;
+            Font = Make(texture, glyphs);
+            _outline = glyphs.Outline.Upload();
             Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
             if (_outline.Id != 0) Raylib.SetTextureFilter(_outline, TextureFilter.Trilinear);
             _spacing = 0f;
@@ -82,7 +74,7 @@ internal sealed unsafe class UiFont : IDisposable
             var bytes = new byte[Encoding.UTF8.GetByteCount(parts[i]) + 1];
             Encoding.UTF8.GetBytes(parts[i], bytes);
             lines[i] = bytes;
-            fixed (byte* p = bytes) widths[i] = Raylib.MeasureTextEx(Font, (sbyte*)p, BaseSize, _spacing * BaseSize).X / BaseSize;
+            widths[i] = _glyphs?.Width(parts[i]) ?? BuiltInWidth(bytes);
         }
         layout = new TextLayout(lines, widths);
         _layouts[text] = layout;
@@ -109,83 +101,23 @@ internal sealed unsafe class UiFont : IDisposable
     public void Dispose()
     {
         if (_outline.Id != 0) Raylib.UnloadTexture(_outline);
-        if (_own) Raylib.UnloadFont(Font);
+        if (_glyphs != null) Raylib.UnloadFont(Font);
     }
 
-    // Rasterises the glyphs into an atlas with its mipmaps (made here: the driver's first mipmap build is slow),
-    // keeps it for the next start and uploads it.
-    private static bool Bake(string path, int[] codepoints, out Font font, out Texture2D outline)
+    private float BuiltInWidth(byte[] line)
     {
-        font = default;
-        outline = default;
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-        GlyphInfo* glyphs;
-        fixed (byte* data = file)
-        fixed (int* chars = codepoints)
-            glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, chars, codepoints.Length, FontType.Default);
-        if (glyphs == null) return false;
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
-        // The atlas holds every glyph's pixels; the glyphs' own images are not needed for drawing.
-        for (int i = 0; i < codepoints.Length; i++)
-        {
-            Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = default;
-        }
-        if (atlas.Data == null)
-        {
-            Raylib.MemFree(glyphs);
-            Raylib.MemFree(recs);
-            return false;
-        }
-        var grown = UiOutlineAtlas.Grow(atlas, OutlineWidth * BaseSize);
-        Raylib.ImageMipmaps(ref atlas);
-        Raylib.ImageMipmaps(ref grown);
-        UiFontCache.Save(path, BaseSize, Padding, glyphs, recs, codepoints.Length, atlas, grown);
-        var texture = Raylib.LoadTextureFromImage(atlas);
-        outline = Raylib.LoadTextureFromImage(grown);
-        Raylib.UnloadImage(atlas);
-        Raylib.UnloadImage(grown);
-        font = new Font { BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
-        return texture.Id != 0;
+        const int size = UiGlyphs.BaseSize;
+        fixed (byte* p = line) return Raylib.MeasureTextEx(Font, (sbyte*)p, size, _spacing * size).X / size;
     }
 
-    private static string? FindFontFile()
+    // A raylib font of the uploaded atlas; its arrays come from raylib's allocator, so UnloadFont frees them.
+    private static Font Make(Texture2D texture, UiGlyphs glyphs)
     {
-        try
-        {
-            using var fc = Process.Start(new ProcessStartInfo("fc-match", s_fcMatchArgs)
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            });
-            if (fc == null) return null;
-            string file = fc.StandardOutput.ReadToEnd().Trim();
-            fc.WaitForExit(5000);
-            return file.Length > 0 && File.Exists(file) ? file : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
-    }
-
-    // Printable ASCII and Latin-1, plus the few symbols the game's texts use.
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange(s_symbols);
-        return list.ToArray();
+        int count = glyphs.Glyphs.Length;
+        var g = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        var r = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+        glyphs.Glyphs.CopyTo(new Span<GlyphInfo>(g, count));
+        glyphs.Recs.CopyTo(new Span<Rectangle>(r, count));
+        return new Font { BaseSize = UiGlyphs.BaseSize, GlyphCount = count, GlyphPadding = glyphs.GlyphPadding, Texture = texture, Recs = r, Glyphs = g };
     }
 }

@@ -18,10 +18,10 @@ internal sealed class UiRenderer : IDisposable
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     private readonly Func<string, float, Vector2> _measure;
 
-    /// <summary>Loads the font and makes UI labels measure with it.</summary>
-    public UiRenderer()
+    /// <summary>Uploads the font's glyphs and makes UI labels measure with the font.</summary>
+    public UiRenderer(UiGlyphs? glyphs)
     {
-        Font = new UiFont();
+        Font = new UiFont(glyphs);
         _measure = Font.Measure;
         UiText.Measurer = _measure;
     }

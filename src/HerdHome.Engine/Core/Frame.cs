@@ -22,4 +22,10 @@ public static class Frame
             InputFeed.EndFrame();
         }
     }
+
+    /// <summary>
+    /// Starts the behaviours that wait for <paramref name="scene"/>'s next frame, as that frame would before its
+    /// updates, and runs nothing else; a host does this ahead of the first frame, while its window opens.
+    /// </summary>
+    public static void StartAhead(Scene scene) => scene.StartAhead();
 }

@@ -14,6 +14,7 @@ public sealed class Scene
     private readonly List<Behaviour> _fixedUpdaters = new();
     private readonly List<Behaviour> _lateUpdaters = new();
     private readonly List<Behaviour> _guiUsers = new();
+    private readonly List<Behaviour> _startedAhead = new();
     private List<Behaviour> _startQueue = new();
     private List<Behaviour> _startRunning = new();
     private readonly List<SceneObject> _destroyQueue = new();
@@ -94,13 +95,23 @@ public sealed class Scene
             _fixedAccumulator += dt;
         }
 
-        while (!paused && _fixedAccumulator >= Time.FixedStep - 1e-6)
+        // Behaviours started ahead of this frame sit out its fixed steps, as they would had they started in it.
+        foreach (var b in _startedAhead) b.started = false;
+        try
         {
-            _fixedAccumulator -= Time.FixedStep;
-            Time.FixedTime = (float)_fixedClock;
-            RunPass(_fixedUpdaters, Pass.Fixed);
-            Physics.Step();
-            _fixedClock += Time.FixedStep;
+            while (!paused && _fixedAccumulator >= Time.FixedStep - 1e-6)
+            {
+                _fixedAccumulator -= Time.FixedStep;
+                Time.FixedTime = (float)_fixedClock;
+                RunPass(_fixedUpdaters, Pass.Fixed);
+                Physics.Step();
+                _fixedClock += Time.FixedStep;
+            }
+        }
+        finally
+        {
+            foreach (var b in _startedAhead) b.started = true;
+            _startedAhead.Clear();
         }
 
         RunStartPass();
@@ -191,7 +202,10 @@ public sealed class Scene
         }
     }
 
-    private void RunStartPass()
+    /// <summary>The start pass of the next frame, run ahead of it (see <see cref="Frame.StartAhead"/>).</summary>
+    internal void StartAhead() => RunStartPass(_startedAhead);
+
+    private void RunStartPass(List<Behaviour>? started = null)
     {
         for (int round = 0; round < 100 && _startQueue.Count > 0; round++)
         {
@@ -201,6 +215,7 @@ public sealed class Scene
                 b.startQueued = false;
                 if (!b.live || b.started) continue;
                 b.started = true;
+                started?.Add(b);
                 Guard(b, Pass.Start);
             }
             _startRunning.Clear();

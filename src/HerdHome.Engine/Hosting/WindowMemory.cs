@@ -19,10 +19,12 @@ public sealed class WindowMemory
     private WindowPlacement? _moving;
     private double _movingSince;
 
-    /// <summary>Starts from the window as it opened; that placement is not told, since a start without a saved one gives it again.</summary>
+    /// <summary>
+    /// Starts from the window as it opened; that placement is not told, since a start without a saved one gives it
+    /// again. A placement the game asked for before is applied at the first <see cref="Update"/>.
+    /// </summary>
     public WindowMemory(WindowPlacement opened)
     {
-        _known = Application.Window;
         _synced = opened;
         _restored = opened with { Maximized = false };
     }

@@ -34,6 +34,17 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Starting_ahead_runs_only_the_starts_the_first_frame_would_run()
+    {
+        Add(new SceneObject("a"));
+        Take();
+        Frame.StartAhead(_host.Scene);
+        Assert.Equal(new[] { "a.Start" }, Take());
+        _host.Step();
+        Assert.Equal(new[] { "a.Update", "a.LateUpdate" }, Take());
+    }
+
+    [Fact]
     public void Object_made_active_inside_a_frame_starts_at_the_next_start_pass_after_calls_made_on_it()
     {
         var spawner = new SceneObject("spawner").AddComponent<Spawner>();

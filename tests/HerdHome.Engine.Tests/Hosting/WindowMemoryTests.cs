@@ -92,4 +92,19 @@ public sealed class WindowMemoryTests : IDisposable
         memory.Close(s_opened, true);
         Assert.Empty(_told);
     }
+
+    [Fact]
+    public void APlacementAskedForBeforeTheWindowOpenedIsAppliedAtTheFirstFrame()
+    {
+        // The game reads its settings while the window opens.
+        var saved = new WindowPlacement(100, 50, 960, 540);
+        Application.Window = saved;
+        _told.Clear();
+        var memory = new WindowMemory(s_opened);
+
+        Assert.Equal(saved, Frame(memory, s_opened));
+        Assert.Null(Frame(memory, saved, seconds: 1));
+        memory.Close(saved, true);
+        Assert.Empty(_told);
+    }
 }

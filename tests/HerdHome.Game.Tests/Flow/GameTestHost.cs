@@ -5,12 +5,13 @@ namespace HerdHome.Game.Tests.Flow;
 
 /// <summary>
 /// The real game in a headless host: a fresh data folder, every single instance reset, the world's random draws
-/// seeded, the scene built by <see cref="GameScene.Build"/> and its first frame run (start-up). Clicks and presses
+/// seeded, the scene built by <see cref="GameScene.Build"/> and its first frame run (start-up), its behaviours
+/// started ahead of it when asked, as the window host starts them while its window opens. Clicks and presses
 /// go through the UI toolkit's pointer dispatch at the widgets' laid-out places.
 /// </summary>
 public sealed class GameTestHost : IDisposable
 {
-    public GameTestHost(int seed = 1, Action? beforeBuild = null)
+    public GameTestHost(int seed = 1, Action? beforeBuild = null, bool startAhead = false)
     {
         Folder = Path.Combine(Path.GetTempPath(), "herdhome-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
@@ -22,6 +23,7 @@ public sealed class GameTestHost : IDisposable
         Log.Clear();
         beforeBuild?.Invoke();
         GameScene.Build();
+        if (startAhead) Frame.StartAhead(Host.Scene);
         Host.Step();
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using HerdHome.Engine;
 using EM = HerdHome.Game.UIResConst.EM_UIRes;
 
@@ -21,6 +22,38 @@ public sealed class StartupTests
         ScreenSprites.Register();
         Assert.NotNull(SpriteAtlas.Get(Application.WindowIcon));
         Assert.Equal(0, Log.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void StartingTheBehavioursAheadOfTheFirstFrameChangesNothingThePlayerSees()
+    {
+        string Played(bool startAhead)
+        {
+            using var g = new GameTestHost(seed: 3, startAhead: startAhead);
+            g.Host.Seconds(1.5f);
+            g.StartStage();
+            for (int i = 0; i < 3; i++)
+            {
+                g.Tap();
+                g.Host.Seconds(0.7f);
+            }
+            var shown = new System.Text.StringBuilder(string.Join(",", GameTestHost.OpenScreens()));
+            foreach (var root in g.Host.Scene.Roots) Describe(root.Node, shown);
+            return shown.Append(Log.Count(LogLevel.Error)).ToString();
+        }
+
+        Assert.Equal(Played(startAhead: false), Played(startAhead: true));
+    }
+
+    // Every object shown, where it stands, and the text of every label.
+    private static void Describe(Node node, System.Text.StringBuilder into)
+    {
+        if (!node.Owner.ActiveInHierarchy) return;
+        var p = node.Position;
+        into.Append(CultureInfo.InvariantCulture, $"{node.Owner.Name}@{p.X:F3},{p.Y:F3},{p.Z:F3}");
+        if (node.Owner.GetComponent<UILabel>() is UILabel label) into.Append('"').Append(label.Text).Append('"');
+        into.Append('\n');
+        foreach (var child in node.Children) Describe(child, into);
     }
 
     [Fact]

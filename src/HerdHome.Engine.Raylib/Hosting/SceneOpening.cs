@@ -1,0 +1,77 @@
+namespace HerdHome.Engine.Raylib;
+
+/// <summary>
+/// The part of a run before its first frame that needs no window, done on a spare core while the window opens: the
+/// engine's statics reset, the sound device opened, the font's glyphs loaded (so labels measure as they will be
+/// drawn), the scene built and its behaviours started (<see cref="Frame.StartAhead"/>).
+/// </summary>
+internal sealed class SceneOpening
+{
+    private readonly Task _work;
+
+    private SceneOpening(Func<Scene> buildScene, HostOptions options)
+    {
+        _work = Task.Factory.StartNew(() => Open(buildScene, options), CancellationToken.None,
+            TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    /// <summary>The opened sound device, or null when there is none.</summary>
+    public IAudioBackend? Sound { get; private set; }
+
+    /// <summary>The UI font's glyphs, or null when the system has no font to bake them from.</summary>
+    public UiGlyphs? Glyphs { get; private set; }
+
+    /// <summary>The built scene, or null when building it failed (and that is logged).</summary>
+    public Scene? Scene { get; private set; }
+
+    /// <summary>Starts the work on a spare core; <see cref="Wait"/> before using what it made.</summary>
+    public static SceneOpening Begin(Func<Scene> buildScene, HostOptions options) => new(buildScene, options);
+
+    /// <summary>Waits until the work is done; the engine's statics are the caller's again.</summary>
+    public SceneOpening Wait()
+    {
+        _work.GetAwaiter().GetResult();
+        return this;
+    }
+
+    /// <summary>Waits for the work and closes the sound device: a run whose window did not open.</summary>
+    public void Abandon()
+    {
+        (Wait().Sound as RaylibAudioBackend)?.Close();
+        Audio.Backend = new NullAudioBackend();
+    }
+
+    private void Open(Func<Scene> buildScene, HostOptions options)
+    {
+        EngineState.Reset();
+        // The window's size as asked for; the first frame reads the real one.
+        Screen.Width = options.Width;
+        Screen.Height = options.Height;
+        if (options.DataFolder != null) AppData.Folder = options.DataFolder;
+        AlsaErrorSilencer.Install();
+        Sound = RaylibAudioBackend.TryOpen();
+        Audio.Backend = Sound ?? new NullAudioBackend();
+        Glyphs = UiGlyphs.Load();
+        // Without the glyphs, text is measured with raylib's own font, which comes with the window; the behaviours
+        // then start in the first frame, once the window's renderer measures.
+        if (Glyphs != null) UiText.Measurer = Glyphs.Measure;
+        try
+        {
+            Scene = buildScene();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The scene could not be built: {e}");
+            return;
+        }
+        if (Glyphs == null) return;
+        try
+        {
+            Frame.StartAhead(Scene);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"A frame failed: {e}");
+        }
+    }
+}
