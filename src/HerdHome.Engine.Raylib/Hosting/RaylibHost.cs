@@ -140,7 +140,7 @@ public sealed class RaylibHost
     {
         _targetFps = -1;
         UpdateScreenSize();
-        using var frame = new FrameRenderer(opening.Glyphs);
+        using var frame = new FrameRenderer(opening.Glyphs, opening.AtlasPack);
         if (!frame.IsValid) Log.Error("The world shader did not compile: the world is not drawn.");
         if (opening.Scene is not Scene scene) return 1;
         var script = _options.Script == null ? null : new ScriptPlayer(_options.Script);

@@ -3,7 +3,7 @@ namespace HerdHome.Engine.Raylib;
 /// <summary>
 /// The part of a run before its first frame that needs no window, done on a spare core while the window opens: the
 /// engine's statics reset, the sound device opened, the font's glyphs loaded (so labels measure as they will be
-/// drawn), the scene built and its behaviours started (<see cref="Frame.StartAhead"/>).
+/// drawn), the scene built and its behaviours started (<see cref="Frame.StartAhead"/>), and its sprites packed.
 /// </summary>
 internal sealed class SceneOpening
 {
@@ -20,6 +20,9 @@ internal sealed class SceneOpening
 
     /// <summary>The UI font's glyphs, or null when the system has no font to bake them from.</summary>
     public UiGlyphs? Glyphs { get; private set; }
+
+    /// <summary>The UI's sprites as the scene left them, being packed on another core; null when the scene was not built.</summary>
+    public Task<UiAtlasPack?>? AtlasPack { get; private set; }
 
     /// <summary>The built scene, or null when building it failed (and that is logged).</summary>
     public Scene? Scene { get; private set; }
@@ -64,10 +67,17 @@ internal sealed class SceneOpening
             Log.Error($"The scene could not be built: {e}");
             return;
         }
-        if (Glyphs == null) return;
+        if (Glyphs != null) StartAhead(Scene);
+        var sprites = UiAtlasPack.Snapshot();
+        int version = SpriteAtlas.Version;
+        AtlasPack = Task.Run(() => UiAtlasPack.Make(sprites, version));
+    }
+
+    private static void StartAhead(Scene scene)
+    {
         try
         {
-            Frame.StartAhead(Scene);
+            Frame.StartAhead(scene);
         }
         catch (Exception e)
         {

@@ -17,8 +17,11 @@ internal sealed class FrameRenderer : IDisposable
     private bool _worldFaultLogged;
     private bool _uiFaultLogged;
 
-    /// <summary>Sets up drawing, the UI with the font of <paramref name="glyphs"/> (raylib's own when null); needs a window.</summary>
-    public FrameRenderer(UiGlyphs? glyphs) => _ui = new UiRenderer(glyphs);
+    /// <summary>
+    /// Sets up drawing, the UI with the font of <paramref name="glyphs"/> (raylib's own when null) and the sprites'
+    /// pack when it comes ready; needs a window.
+    /// </summary>
+    public FrameRenderer(UiGlyphs? glyphs, Task<UiAtlasPack?>? atlasPack) => _ui = new UiRenderer(glyphs, atlasPack);
 
     /// <summary>Whether the world can be drawn (its shader compiled).</summary>
     public bool IsValid => _world.IsValid;

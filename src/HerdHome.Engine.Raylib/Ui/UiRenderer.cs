@@ -14,13 +14,14 @@ internal sealed class UiRenderer : IDisposable
     private static readonly Raylib_cs.Color s_buttonFace = new(40, 48, 64, 215);
     private static readonly Raylib_cs.Color s_buttonHover = new(64, 78, 104, 230);
     private static readonly Raylib_cs.Color s_buttonPressed = new(24, 30, 42, 240);
-    private readonly UiAtlas _atlas = new();
+    private readonly UiAtlas _atlas;
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     private readonly Func<string, float, Vector2> _measure;
 
-    /// <summary>Uploads the font's glyphs and makes UI labels measure with the font.</summary>
-    public UiRenderer(UiGlyphs? glyphs)
+    /// <summary>Uploads the font's glyphs and makes UI labels measure with the font; the sprites' first pack may come ready.</summary>
+    public UiRenderer(UiGlyphs? glyphs, Task<UiAtlasPack?>? atlasPack)
     {
+        _atlas = new UiAtlas(atlasPack);
         Font = new UiFont(glyphs);
         _measure = Font.Measure;
         UiText.Measurer = _measure;
