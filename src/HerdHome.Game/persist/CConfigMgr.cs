@@ -55,6 +55,12 @@ public class CConfigMgr
     /// <summary>Called with the new value when the quality changes, in the order listeners were added.</summary>
     public Action<RenderQuality>? pDlgQualityChg;
 
+    // The file is there but could not be read: the session's changes apply but are not written over it.
+    private bool m_bHeldBack;
+
+    // Set once held-back settings have been logged: the log says it once, not at every change.
+    private bool m_bHoldLogged;
+
     // Keeps the file in step when the player switches the window mode with the keyboard.
     private Action? m_pDlgWindowMode;
 
@@ -176,12 +182,24 @@ public class CConfigMgr
         SaveInfo();
     }
 
-    /// <summary>Reads the settings file; false (with a warning) when the folder or file is missing or cannot be read.</summary>
+    /// <summary>
+    /// Reads the settings file; false (with a warning) when the folder or file is missing or cannot be read. A file
+    /// that is there but cannot be read (or something else standing in its place) is not written this session.
+    /// </summary>
     public bool LoadInfo()
     {
         string file = FILEPATH + FILENAME;
-        if (!SaveFileText.Exists(FILEPATH, file)) return false;
-        if (!SaveFileText.TryRead(file, "GameConfig read failed", out string text)) return false;
+        if (!SaveFileText.Exists(FILEPATH, file))
+        {
+            m_bHeldBack = File.Exists(FILEPATH.TrimEnd('/')) || Directory.Exists(file);
+            return false;
+        }
+        if (!SaveFileText.TryRead(file, "GameConfig read failed", out string text))
+        {
+            // Locked, forbidden or failing: the player's settings may well be intact, so defaults must not replace them.
+            m_bHeldBack = true;
+            return false;
+        }
         var msg = new CNetMsg(text);
         bSound = msg.GetBool("sound");
         // Files written before the music switch existed have no entry for it: music stays on.
@@ -195,9 +213,18 @@ public class CConfigMgr
         return true;
     }
 
-    /// <summary>Writes the settings file whole and crash-safely; false (with an error logged) when the write failed and the old file was kept.</summary>
+    /// <summary>
+    /// Writes the settings file whole and crash-safely; false (with the reason logged) when the write failed and the
+    /// old file was kept, or when this session holds its settings back because the file could not be read.
+    /// </summary>
     public bool SaveInfo()
     {
+        if (m_bHeldBack)
+        {
+            if (!m_bHoldLogged) Log.Warning("Settings are not saved this session: the settings file could not be read: " + FILEPATH + FILENAME);
+            m_bHoldLogged = true;
+            return false;
+        }
         var msg = new CNetMsg();
         msg.SetBool("sound", bSound);
         msg.SetBool("music", bMusic);

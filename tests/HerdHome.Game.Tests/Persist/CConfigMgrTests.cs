@@ -234,6 +234,47 @@ public sealed class CConfigMgrTests : IDisposable
         Assert.Equal(1f, CAudioMgr.Instance.VolumSound);
     }
 
+    [Fact]
+    public void AFileThatCannotBeReadIsNeverWrittenOverInThatSessionAndReadsAtTheNextStart()
+    {
+        CConfigMgr.Instance.Init();
+        CConfigMgr.Instance.SetSound(false);
+        CConfigMgr.Instance.SetMusicVolume(40);
+        byte[] before = System.IO.File.ReadAllBytes(File);
+        CConfigMgr.ResetForTests();
+
+        // Another holder's exclusive lock makes the file impossible to open for reading (tests run as root, so modes do not).
+        using (new FileStream(File, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            CConfigMgr.Instance.Init();
+        }
+        Assert.True(Log.Contains(LogLevel.Warning, "GameConfig read failed"));
+        Assert.True(CConfigMgr.Instance.bSound);
+
+        // The session's changes still apply; none reaches the file, and one line says so.
+        CConfigMgr.Instance.SetSound(false);
+        CConfigMgr.Instance.SetQuality(RenderQuality.Low);
+        Assert.False(CConfigMgr.Instance.SaveInfo());
+        Assert.Equal(0f, CAudioMgr.Instance.VolumSound);
+        Assert.Equal(before, System.IO.File.ReadAllBytes(File));
+        Assert.Single(Log.Entries, e => e.Text.StartsWith("Settings are not saved this session", StringComparison.Ordinal));
+
+        CConfigMgr.ResetForTests();
+        CConfigMgr.Instance.Init();
+        Assert.False(CConfigMgr.Instance.bSound);
+        Assert.Equal(40, CConfigMgr.Instance.nMusicVolume);
+    }
+
+    [Fact]
+    public void ASettingsFileThatIsAFolderIsLeftAlone()
+    {
+        Directory.CreateDirectory(File);
+        CConfigMgr.Instance.Init();
+        CConfigMgr.Instance.SetSound(false);
+        Assert.True(Directory.Exists(File));
+        Assert.Equal(0, Log.Count(LogLevel.Error));
+    }
+
     [Theory]
     [InlineData(null, RenderQuality.Auto)]
     [InlineData("high", RenderQuality.High)]
