@@ -37,6 +37,8 @@ public partial class CAudioMgr
     /// <summary>Master volume of sound effects.</summary>
     protected float fAudioSoundVolum;
 
+    private bool bLoopsHushed;
+
     /// <summary>Master volume of music.</summary>
     protected float fAudioMusicVolum;
 
@@ -72,10 +74,25 @@ public partial class CAudioMgr
         set
         {
             fAudioSoundVolum = value;
+            float loops = bLoopsHushed ? 0f : value;
             foreach (var player in listAudioSourceActive)
             {
-                if (player.SourceExists && player.pSource.Loop && player.pSource.IsPlaying) player.pSource.Volume = player.fOriginVolum * value;
+                if (player.SourceExists && player.pSource.Loop && player.pSource.IsPlaying) player.pSource.Volume = player.fOriginVolum * loops;
             }
+        }
+    }
+
+    /// <summary>
+    /// Whether the looping effects playing now are silent: while the game is paused an engine's hum stands still
+    /// with its car. Short sounds, and sounds started meanwhile (the buttons'), play as usual.
+    /// </summary>
+    public bool LoopsHushed
+    {
+        get => bLoopsHushed;
+        set
+        {
+            bLoopsHushed = value;
+            VolumSound = fAudioSoundVolum;
         }
     }
 

@@ -5,9 +5,10 @@ namespace HerdHome.Game;
 /// <summary>
 /// Pauses and resumes a run. Esc, P or a gamepad's Start pauses a run in play and resumes it again; the run also
 /// pauses by itself when the window loses the focus or is minimised, or a gamepad is pulled out, and stays paused
-/// until the player resumes. Paused, the world stands still (the scene's pause), the music steps back and the
-/// pause panel offers Resume, Settings, Restart stage and Quit to title. Esc first closes the settings dialog when
-/// it is open; a gamepad's B goes back: it closes the dialog, or resumes. Its object runs while the scene is paused.
+/// until the player resumes. Paused, the world stands still (the scene's pause), the music steps back, looping
+/// effects fall silent and the pause panel offers Resume, Settings, Restart stage and Quit to title. Esc first
+/// closes the settings dialog when it is open; a gamepad's B goes back: it closes the dialog, or resumes. Its object
+/// runs while the scene is paused.
 /// </summary>
 public class CPauseMgr : Behaviour
 {
@@ -36,6 +37,7 @@ public class CPauseMgr : Behaviour
         bPaused = true;
         Owner.Scene!.Paused = true;
         CAudioMgr.Instance.MusicDuck = fPausedMusic;
+        CAudioMgr.Instance.LoopsHushed = true;
         var ui = UIManager.Instance;
         // A dialog opened from the menu before the pause would sit under the panel and take its keys.
         if (IsOpen(UIResConst.EM_UIRes.Config)) ui.CloseUI(UIResConst.EM_UIRes.Config);
@@ -52,6 +54,7 @@ public class CPauseMgr : Behaviour
         ui.CloseUI(UIResConst.EM_UIRes.Pause);
         Owner.Scene!.Paused = false;
         CAudioMgr.Instance.MusicDuck = 1f;
+        CAudioMgr.Instance.LoopsHushed = false;
     }
 
     /// <summary>Leaves the pause and begins the stage again, as the restart screen's Restart does.</summary>

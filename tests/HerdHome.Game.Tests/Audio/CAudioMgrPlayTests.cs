@@ -127,6 +127,22 @@ public sealed class CAudioMgrPlayTests : IDisposable
     }
 
     [Fact]
+    public void HushedLoopsFallSilentUnderAnyVolumeAndComeBackAtIt()
+    {
+        var shortOne = _f.Mgr.PlaySoundBySlotWithID(AudioFixture.Slot(3, volum: 0.5f), Vector3.Zero)!;
+        var loop = _f.Mgr.PlaySoundBySlotWithID(AudioFixture.Slot(3, volum: 0.5f, loop: true), Vector3.Zero)!;
+
+        _f.Mgr.LoopsHushed = true;
+        Assert.Equal(0f, loop.pSource.Volume);
+        _f.Mgr.VolumSound = 0.6f;
+        Assert.Equal(0f, loop.pSource.Volume);
+        Assert.Equal(0.5f, shortOne.pSource.Volume);
+
+        _f.Mgr.LoopsHushed = false;
+        Assert.Equal(0.3f, loop.pSource.Volume, 5);
+    }
+
+    [Fact]
     public void MusicVolumeScalesTheTrackAndRescalesItWhilePlaying()
     {
         _f.Mgr.VolumMusic = 0.8f;

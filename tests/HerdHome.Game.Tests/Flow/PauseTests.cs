@@ -86,12 +86,14 @@ public sealed class PauseTests
         Assert.True(GameTestHost.IsOpen(EM.Game), "the board stays under the panel");
         Assert.False(GameTestHost.IsOpen(EM.Config), "Esc in a run does not open the settings");
         Assert.Equal(music * CPauseMgr.fPausedMusic, MusicVolume(), 4);
+        Assert.True(CAudioMgr.Instance.LoopsHushed, "the engines' hum stands still with the cars");
         Assert.True(Panel!.objTweenObj!.Node.LocalScale.X > 0.99f, "the panel's opening pop played while the world stood still");
 
         Press(g, KeyCode.Escape);
         Assert.False(PauseMgr.bPaused);
         Assert.False(GameTestHost.IsOpen(EM.Pause));
         Assert.Equal(music, MusicVolume(), 4);
+        Assert.False(CAudioMgr.Instance.LoopsHushed);
         g.Host.Frames(119);
         Assert.Equal(expected, WorldState());
     }
