@@ -7,7 +7,8 @@ namespace HerdHome.Engine;
 /// moves the keyboard and controller focus (<see cref="Focus"/>);
 /// after the late updates it lays out every active widget under a <see cref="UIRoot"/> and builds
 /// <see cref="DrawList"/>: panels in order of depth, each panel's widgets in order of depth, ties in hierarchy
-/// order. Each panel's widgets share a draw batch with render queue 3000 plus the panel's place in that order.
+/// order. Each panel's widgets share a draw batch with render queue 3000 plus the panel's place in that order. The
+/// focus ring follows the focused widget's own command.
 /// </summary>
 public sealed partial class UiSystem
 {
@@ -65,6 +66,8 @@ public sealed partial class UiSystem
     {
         Collect(true);
         _drawList.Clear();
+        // The focus ring goes right over the focused widget: over the screens under it, under what sits on the widget (a badge).
+        var ringed = Focus.TryRing(out var ring) ? Focus.Focused?.GetComponent<UIWidget>() : null;
         for (int p = 0; p < _panels.Count; p++)
         {
             var panel = _panels[p];
@@ -75,29 +78,38 @@ public sealed partial class UiSystem
             {
                 var w = widgets[i];
                 w.DrawBatch = batch;
-                var command = new UiDrawCommand
-                {
-                    Center = w.center,
-                    Size = w.size,
-                    Rotation = w.rotation,
-                    RenderQueue = batch.RenderQueue,
-                    Sprite = "",
-                    Text = "",
-                    Fill = 1f,
-                };
-                if (!w.Fill(ref command)) continue;
-                var c = w.Color * w.tint;
-                float alpha = Math.Clamp(c.A * w.Alpha * panel.drawAlpha, 0f, 1f);
-                if (alpha <= 0f) continue;
-                command.Color = new Color(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f), alpha);
-                // A fading label fades its outline with it, instead of into a dark smudge.
-                if (command.Kind == UiDrawKind.Label)
-                    command.Outline = command.Outline.WithAlpha(UiDrawCommand.FadedOutlineAlpha(command.Outline.A, alpha));
-                _drawList.Add(command);
+                AddCommand(w, panel);
+                if (w != ringed) continue;
+                ring.RenderQueue = batch.RenderQueue;
+                _drawList.Add(ring);
+                ringed = null;
             }
         }
-        // The focus is on the top screen: its ring goes over everything.
-        if (Focus.TryRing(out var ring)) _drawList.Add(ring);
+        if (ringed != null) _drawList.Add(ring);
+    }
+
+    // A widget's draw command, unless it draws nothing.
+    private void AddCommand(UIWidget w, UIPanel panel)
+    {
+        var command = new UiDrawCommand
+        {
+            Center = w.center,
+            Size = w.size,
+            Rotation = w.rotation,
+            RenderQueue = panel.Batch.RenderQueue,
+            Sprite = "",
+            Text = "",
+            Fill = 1f,
+        };
+        if (!w.Fill(ref command)) return;
+        var c = w.Color * w.tint;
+        float alpha = Math.Clamp(c.A * w.Alpha * panel.drawAlpha, 0f, 1f);
+        if (alpha <= 0f) return;
+        command.Color = new Color(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f), alpha);
+        // A fading label fades its outline with it, instead of into a dark smudge.
+        if (command.Kind == UiDrawKind.Label)
+            command.Outline = command.Outline.WithAlpha(UiDrawCommand.FadedOutlineAlpha(command.Outline.A, alpha));
+        _drawList.Add(command);
     }
 
     /// <summary>Walks every root: finds panels and widgets, places them, sorts them and lists the press targets.</summary>

@@ -216,16 +216,23 @@ public class UiFocusTests
     }
 
     [Fact]
-    public void TheRingDrawsOverEverythingAroundTheFocusedButtonUntilTheMouseMoves()
+    public void TheRingDrawsRightOverTheFocusedButtonUnderWhatSitsOnItUntilTheMouseMoves()
     {
         var d = new Dialog();
+        d.Right.GetComponent<UISprite>()!.SpriteName = "button";
+        d.Ui.Widget<UISprite>("Badge", d.Right.Owner, 40f, 20f, 30f, 30f, depth: 5).SpriteName = "badge";
+        d.Ui.Host.Step();
         d.Scope();
         Assert.DoesNotContain(d.Ui.Ui.DrawList, c => c.Sprite == "focus_ring");
         d.Key(KeyCode.Tab);
-        var ring = d.Ui.Ui.DrawList[^1];
-        Assert.Equal("focus_ring", ring.Sprite);
+
+        var list = d.Ui.Ui.DrawList.ToList();
+        int at = list.FindIndex(c => c.Sprite == "focus_ring");
+        var ring = list[at];
         Assert.Equal(d.Right.GetComponent<UIWidget>()!.LaidOutCenter, ring.Center);
         Assert.True(ring.Size.X > 100f && ring.Size.Y > 50f, "the ring stands out around the button");
+        Assert.Equal("button", list[at - 1].Sprite);
+        Assert.True(list.FindIndex(c => c.Sprite == "badge") > at, "the badge on the button shows over the ring");
 
         d.Ui.Hover(300f, 300f);
         Assert.False(d.Focus.IsShown);
