@@ -31,13 +31,14 @@ internal sealed unsafe class UiAtlas : IDisposable
         var pack = prepared != null && prepared.Version == _version ? prepared : UiAtlasPack.Make(UiAtlasPack.Snapshot(), _version);
         Unload();
         _regions.Clear();
-        if (pack == null) return;
+        if (pack?.Pixels == null) return;
         _regions = pack.Regions;
         fixed (byte* data = pack.Pixels)
         {
             var image = new Image { Data = data, Width = UiAtlasPack.Width, Height = pack.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Texture = Raylib.LoadTextureFromImage(image);
         }
+        pack.DropPixels();
         Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
         _loaded = true;
     }

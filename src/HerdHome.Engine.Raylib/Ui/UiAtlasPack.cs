@@ -28,8 +28,11 @@ internal sealed class UiAtlasPack
     /// <summary>The atlas's height in pixels, a power of two.</summary>
     public int Height { get; }
 
-    /// <summary>RGBA pixels, rows from the top.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>RGBA pixels, rows from the top; null once uploaded (<see cref="DropPixels"/>).</summary>
+    public byte[]? Pixels { get; private set; }
+
+    /// <summary>Lets go of the pixels once they are uploaded; the regions stay.</summary>
+    public void DropPixels() => Pixels = null;
 
     /// <summary>Each sprite's place in the atlas, in pixels.</summary>
     public Dictionary<string, Rectangle> Regions { get; }

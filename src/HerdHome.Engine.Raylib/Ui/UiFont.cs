@@ -25,12 +25,13 @@ internal sealed unsafe class UiFont : IDisposable
     /// <summary>Uploads <paramref name="glyphs"/>, or falls back to raylib's font when there are none or they do not upload; needs a window.</summary>
     public UiFont(UiGlyphs? glyphs)
     {
-        var texture = glyphs?.Atlas.Upload() ?? default;
+        var texture = glyphs?.Atlas?.Upload() ?? default;
         if (glyphs != null && texture.Id != 0)
         {
             _glyphs = glyphs;
             Font = Make(texture, glyphs);
-            _outline = glyphs.Outline.Upload();
+            _outline = glyphs.Outline?.Upload() ?? default;
+            glyphs.DropPixels();
             Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
             if (_outline.Id != 0) Raylib.SetTextureFilter(_outline, TextureFilter.Trilinear);
             _spacing = 0f;

@@ -52,6 +52,7 @@ internal static class UiFontCache
     /// <summary>Writes the glyphs for the next start; a folder that cannot be written just means baking again then.</summary>
     public static void Save(string fontFile, int baseSize, UiGlyphs glyphs)
     {
+        if (glyphs.Atlas is not AtlasPixels atlas || glyphs.Outline is not AtlasPixels outline) return;
         string temp = FilePath + ".new";
         try
         {
@@ -79,8 +80,8 @@ internal static class UiFontCache
                     writer.Write(rec.Width);
                     writer.Write(rec.Height);
                 }
-                WriteImage(writer, glyphs.Atlas);
-                WriteImage(writer, glyphs.Outline);
+                WriteImage(writer, atlas);
+                WriteImage(writer, outline);
             }
             File.Move(temp, FilePath, true);
         }

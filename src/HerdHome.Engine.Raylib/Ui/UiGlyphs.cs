@@ -50,11 +50,18 @@ internal sealed class UiGlyphs
     /// <summary>Each glyph's place in the atlas.</summary>
     public Rectangle[] Recs { get; }
 
-    /// <summary>The glyphs' atlas, grey and alpha, with its mipmaps.</summary>
-    public AtlasPixels Atlas { get; }
+    /// <summary>The glyphs' atlas, grey and alpha, with its mipmaps; null once uploaded (<see cref="DropPixels"/>).</summary>
+    public AtlasPixels? Atlas { get; private set; }
 
-    /// <summary>The atlas of the glyphs grown by <see cref="UiFont.OutlineWidth"/>, laid out as <see cref="Atlas"/>.</summary>
-    public AtlasPixels Outline { get; }
+    /// <summary>The atlas of the glyphs grown by <see cref="UiFont.OutlineWidth"/>, laid out as <see cref="Atlas"/>; null once uploaded.</summary>
+    public AtlasPixels? Outline { get; private set; }
+
+    /// <summary>Lets go of the atlases' pixels once they are uploaded; the metrics stay for measuring.</summary>
+    public void DropPixels()
+    {
+        Atlas = null;
+        Outline = null;
+    }
 
     /// <summary>The kept glyphs, else a fresh bake of the system's bold font (kept for the next start); null when there is no such font.</summary>
     public static UiGlyphs? Load()
