@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace HerdHome.Render.Tests;
 
 /// <summary>Thrown by a test that cannot run here; the test framework reports the test as skipped with its message.</summary>
@@ -24,6 +26,7 @@ public sealed class SkipTestException : Exception
     /// <summary>
     /// Ends the test as skipped because <paramref name="reason"/>; under CI=true, where everything must run, fails it instead.
     /// </summary>
+    [DoesNotReturn]
     public static void Skip(string reason)
     {
         if (string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase))

@@ -22,7 +22,7 @@ public sealed class UiGlyphsTests
         {
             AppData.Folder = folder;
             var glyphs = UiGlyphs.Load();
-            if (glyphs == null) throw new SkipTestException("no TrueType font on this machine");
+            if (glyphs == null) SkipTestException.Skip("no TrueType font on this machine");
             fixed (GlyphInfo* g = glyphs.Glyphs)
             fixed (Rectangle* r = glyphs.Recs)
             {
@@ -38,5 +38,51 @@ public sealed class UiGlyphsTests
             AppData.Folder = before;
             Directory.Delete(folder, true);
         }
+    }
+
+    [Fact]
+    public void ExtraCharactersComeFromAFontThatHasThemAndTheBakeRemembersWhatNoFontHad()
+    {
+        const int li = 0x674E, lei = 0x96F7, nowhere = 0x10FFFD;
+        string folder = Directory.CreateTempSubdirectory("herdhome-glyphs-").FullName;
+        string before = AppData.Folder;
+        try
+        {
+            AppData.Folder = folder;
+            var glyphs = UiGlyphs.Load([li, lei, nowhere]);
+            if (glyphs == null) SkipTestException.Skip("no TrueType font on this machine");
+            if (!glyphs.Knows(li) || glyphs.Missing.Contains(li)) SkipTestException.Skip("no font on this machine has Chinese glyphs");
+
+            Assert.Equal(UiGlyphs.Base, glyphs.Glyphs.Take(UiGlyphs.Base.Count).Select(g => g.Value));
+            Assert.True(glyphs.Width("李雷") > glyphs.Width("??") * 1.2f, "the characters have their own, wider glyphs");
+            Assert.Equal([nowhere], glyphs.Missing);
+            Assert.Equal(glyphs.Width("?"), glyphs.Width(char.ConvertFromUtf32(nowhere)));
+
+            // Kept: a start without extras gets them, and asking again for what no font has bakes nothing.
+            string cache = Path.Combine(folder, "Cache", "ui-font");
+            var written = File.GetLastWriteTimeUtc(cache);
+            var kept = UiGlyphs.Load();
+            Assert.True(kept != null && kept.Knows(lei) && kept.Knows(nowhere));
+            Assert.Equal(glyphs.Width("李雷"), kept.Width("李雷"));
+            UiGlyphs.Load([nowhere, li]);
+            Assert.Equal(written, File.GetLastWriteTimeUtc(cache));
+        }
+        finally
+        {
+            AppData.Folder = before;
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("20-7e a0 3a3-525", new[] { 0x20, 0x41, 0x7E, 0xA0, 0x3A3, 0x400, 0x525 }, new[] { 0x1F, 0x7F, 0xA1, 0x526 })]
+    [InlineData("", new int[0], new[] { 0x41 })]
+    [InlineData("zz 41-40 30-39-40 61", new[] { 0x61 }, new[] { 0x30, 0x41 })]
+    public void FontconfigsCharacterSetsReadAsRanges(string charset, int[] covered, int[] uncovered)
+    {
+        var ranges = SystemFont.Ranges(charset);
+        bool Covers(int c) => ranges.Any(r => c >= r.First && c <= r.Last);
+        Assert.All(covered, c => Assert.True(Covers(c), c.ToString("x", System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.All(uncovered, c => Assert.False(Covers(c), c.ToString("x", System.Globalization.CultureInfo.InvariantCulture)));
     }
 }

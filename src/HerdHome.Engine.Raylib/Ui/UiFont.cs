@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
@@ -10,6 +9,8 @@ using Raylib = Raylib_cs.Raylib;
 /// <summary>
 /// The UI's font: the glyphs of <see cref="UiGlyphs"/> uploaded with their mipmaps and drawn with trilinear
 /// filtering (crisp from small to large), or raylib's own font when there are none. Lines are 1.2 text heights apart.
+/// A text with characters the glyphs lack (a name in another script) draws them as '?' until a bake that has them,
+/// made on a spare core, comes in (<see cref="Refresh"/>).
 /// </summary>
 internal sealed unsafe class UiFont : IDisposable
 {
@@ -18,22 +19,19 @@ internal sealed unsafe class UiFont : IDisposable
 
     private const int MaxCachedTexts = 1024;
     private readonly Dictionary<string, TextLayout> _layouts = new(StringComparer.Ordinal);
-    private readonly UiGlyphs? _glyphs;
-    private readonly Texture2D _outline;
+    // Characters texts used that the glyphs had not looked for, each asked for once.
+    private readonly HashSet<int> _asked = new();
     private readonly float _spacing;
+    private UiGlyphs? _glyphs;
+    private Texture2D _outline;
+    private bool _askedMore;
+    private Task<UiGlyphs?>? _rebake;
 
     /// <summary>Uploads <paramref name="glyphs"/>, or falls back to raylib's font when there are none or they do not upload; needs a window.</summary>
     public UiFont(UiGlyphs? glyphs)
     {
-        var texture = glyphs?.Atlas?.Upload() ?? default;
-        if (glyphs != null && texture.Id != 0)
+        if (glyphs != null && Use(glyphs))
         {
-            _glyphs = glyphs;
-            Font = Make(texture, glyphs);
-            _outline = glyphs.Outline?.Upload() ?? default;
-            glyphs.DropPixels();
-            Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
-            if (_outline.Id != 0) Raylib.SetTextureFilter(_outline, TextureFilter.Trilinear);
             _spacing = 0f;
         }
         else
@@ -52,7 +50,28 @@ internal sealed unsafe class UiFont : IDisposable
     public bool HasOutline => _outline.Id != 0;
 
     /// <summary>The loaded font.</summary>
-    public Font Font { get; }
+    public Font Font { get; private set; }
+
+    /// <summary>
+    /// Once a frame: takes in a finished bake of the characters texts used and the glyphs lacked, and starts one
+    /// when more such characters turned up. True when the glyphs changed, so texts must be measured again.
+    /// </summary>
+    public bool Refresh()
+    {
+        bool changed = false;
+        if (_rebake is { IsCompleted: true } done)
+        {
+            _rebake = null;
+            if (done.IsCompletedSuccessfully && done.Result is UiGlyphs glyphs) changed = Use(glyphs);
+        }
+        if (_askedMore && _rebake == null && _glyphs != null)
+        {
+            _askedMore = false;
+            var extras = _glyphs.Extras.Concat(_asked).ToArray();
+            _rebake = Task.Run(() => UiGlyphs.Load(extras));
+        }
+        return changed;
+    }
 
     /// <summary>The size of a text (lines split by '\n') at a text height, in the same units.</summary>
     public Vector2 Measure(string text, float size)
@@ -76,6 +95,7 @@ internal sealed unsafe class UiFont : IDisposable
             Encoding.UTF8.GetBytes(parts[i], bytes);
             lines[i] = bytes;
             widths[i] = _glyphs?.Width(parts[i]) ?? BuiltInWidth(bytes);
+            if (_glyphs != null) AskForUnknown(parts[i]);
         }
         layout = new TextLayout(lines, widths);
         _layouts[text] = layout;
@@ -99,10 +119,39 @@ internal sealed unsafe class UiFont : IDisposable
     }
 
     /// <inheritdoc />
-    public void Dispose()
+    public void Dispose() => UnloadOwn();
+
+    // Uploads a bake and draws with it from now on; false (the font unchanged) when it does not upload.
+    private bool Use(UiGlyphs glyphs)
+    {
+        var texture = glyphs.Atlas?.Upload() ?? default;
+        if (texture.Id == 0) return false;
+        var outline = glyphs.Outline?.Upload() ?? default;
+        glyphs.DropPixels();
+        UnloadOwn();
+        _glyphs = glyphs;
+        _outline = outline;
+        Font = Make(texture, glyphs);
+        Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
+        if (_outline.Id != 0) Raylib.SetTextureFilter(_outline, TextureFilter.Trilinear);
+        _layouts.Clear();
+        return true;
+    }
+
+    private void UnloadOwn()
     {
         if (_outline.Id != 0) Raylib.UnloadTexture(_outline);
         if (_glyphs != null) Raylib.UnloadFont(Font);
+        _outline = default;
+    }
+
+    private void AskForUnknown(string line)
+    {
+        foreach (var rune in line.EnumerateRunes())
+        {
+            if (rune.Value < 0x20 || _glyphs!.Knows(rune.Value) || _asked.Count >= UiGlyphs.MaxExtras) continue;
+            if (_asked.Add(rune.Value)) _askedMore = true;
+        }
     }
 
     private float BuiltInWidth(byte[] line)

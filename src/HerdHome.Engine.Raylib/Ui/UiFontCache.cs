@@ -5,19 +5,22 @@ namespace HerdHome.Engine.Raylib;
 
 /// <summary>
 /// The UI font's glyphs, baked once into an atlas with its mipmaps (and a second one of the glyphs grown for
-/// outlines) and kept in a file of the user's data folder,
-/// so later starts upload the atlas instead of rasterising the font again. The file names the font file it was
-/// baked from (path, length, time written), the size and the characters; any change, or a damaged file, bakes anew.
+/// outlines) and kept in a file of the user's data folder, so later starts upload the atlas instead of rasterising
+/// the font again. The file names the font file it was baked from (path, length, time written), the size, the
+/// characters and those looked for in vain; any change, or a damaged file, bakes anew.
 /// </summary>
 internal static class UiFontCache
 {
-    private const string Magic = "HerdHome font atlas 2";
+    private const string Magic = "HerdHome font atlas 3";
 
     /// <summary>The cache file: "Cache/ui-font" in the application data folder.</summary>
     public static string FilePath => Path.Combine(AppData.Folder, "Cache", "ui-font");
 
-    /// <summary>The kept glyphs when the cache matches the characters and its font file is unchanged; null otherwise.</summary>
-    public static UiGlyphs? TryLoad(int baseSize, int[] codepoints)
+    /// <summary>
+    /// The kept glyphs when the cache starts with <paramref name="codepoints"/>, has looked for every one of
+    /// <paramref name="extras"/> and its font file is unchanged; null otherwise.
+    /// </summary>
+    public static UiGlyphs? TryLoad(int baseSize, IReadOnlyList<int> codepoints, IReadOnlyCollection<int> extras)
     {
         try
         {
@@ -30,18 +33,23 @@ internal static class UiFontCache
             if (reader.ReadInt32() != baseSize) return null;
             int padding = reader.ReadInt32();
             int count = reader.ReadInt32();
-            if (count != codepoints.Length) return null;
+            // A damaged count must not ask for memory without end.
+            if (count < codepoints.Count || count > codepoints.Count + UiGlyphs.MaxExtras) return null;
             var glyphs = new GlyphInfo[count];
             var recs = new Rectangle[count];
             for (int i = 0; i < count; i++)
             {
                 glyphs[i] = new GlyphInfo { Value = reader.ReadInt32(), OffsetX = reader.ReadInt32(), OffsetY = reader.ReadInt32(), AdvanceX = reader.ReadInt32() };
-                if (glyphs[i].Value != codepoints[i]) return null;
+                if (i < codepoints.Count && glyphs[i].Value != codepoints[i]) return null;
                 recs[i] = new Rectangle(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
             }
-            return ReadImage(reader) is AtlasPixels atlas && ReadImage(reader) is AtlasPixels outline
-                ? new UiGlyphs(padding, glyphs, recs, atlas, outline)
-                : null;
+            int lacking = reader.ReadInt32();
+            if (lacking < 0 || lacking > UiGlyphs.MaxExtras) return null;
+            var missing = new int[lacking];
+            for (int i = 0; i < missing.Length; i++) missing[i] = reader.ReadInt32();
+            if (ReadImage(reader) is not AtlasPixels atlas || ReadImage(reader) is not AtlasPixels outline) return null;
+            var kept = new UiGlyphs(padding, glyphs, recs, atlas, outline, missing);
+            return extras.All(kept.Knows) ? kept : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException or ArgumentException or NotSupportedException)
         {
@@ -80,6 +88,8 @@ internal static class UiFontCache
                     writer.Write(rec.Width);
                     writer.Write(rec.Height);
                 }
+                writer.Write(glyphs.Missing.Count);
+                foreach (int codepoint in glyphs.Missing) writer.Write(codepoint);
                 WriteImage(writer, atlas);
                 WriteImage(writer, outline);
             }

@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Numerics;
-using System.Text;
 using Raylib_cs;
 
 namespace HerdHome.Engine.Raylib;
@@ -10,36 +8,55 @@ using Raylib = Raylib_cs.Raylib;
 /// <summary>
 /// The UI font's glyphs without a window: the metrics texts are measured with, and the atlas (with the glyphs
 /// grown for outlines beside it) with its mipmaps. Read from the kept bake (<see cref="UiFontCache"/>) or rasterised
-/// from a bold TrueType font found through fontconfig. Loads on any thread, so labels can be measured while the
-/// window opens; <see cref="UiFont"/> uploads it.
+/// from a bold TrueType font found through fontconfig. Beyond the characters the game's own texts use, a bake can
+/// take more (a player's name in another script), from a font that has them when the bold one does not. Loads on
+/// any thread, so labels can be measured while the window opens; <see cref="UiFont"/> uploads it.
 /// </summary>
 internal sealed class UiGlyphs
 {
     /// <summary>The text height the glyphs are rasterised at, in pixels.</summary>
     public const int BaseSize = 64;
 
+    /// <summary>The font the UI asks fontconfig for.</summary>
+    public const string FontPattern = "DejaVu Sans:bold";
+
     // Pixels round each glyph in the atlas, as raylib's own font loader leaves them.
     private const int Padding = 4;
-    private static readonly string[] s_fcMatchArgs = ["-f", "%{file}", "DejaVu Sans:bold"];
+    /// <summary>A bake looks for at most this many characters beyond the game's own, so a flood of odd text cannot grow it for good.</summary>
+    public const int MaxExtras = 512;
     // The few symbols beyond Latin-1 that the game's texts use: dashes, quotes, ellipsis, bullet, times, stars, arrows.
     private static readonly int[] s_symbols = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x2022, 0x00D7, 0x2605, 0x2606, 0x2190, 0x2192];
     private readonly Dictionary<int, int> _index = new();
+    private readonly HashSet<int> _missing;
     private readonly int _fallback;
 
-    /// <summary>Glyphs as a bake made or read them.</summary>
-    public UiGlyphs(int padding, GlyphInfo[] glyphs, Rectangle[] recs, AtlasPixels atlas, AtlasPixels outline)
+    /// <summary>Glyphs as a bake made or read them; <paramref name="missing"/> holds the characters asked for that no font had.</summary>
+    public UiGlyphs(int padding, GlyphInfo[] glyphs, Rectangle[] recs, AtlasPixels atlas, AtlasPixels outline, IEnumerable<int> missing)
     {
         GlyphPadding = padding;
         Glyphs = glyphs;
         Recs = recs;
         Atlas = atlas;
         Outline = outline;
+        _missing = new HashSet<int>(missing);
         for (int i = 0; i < glyphs.Length; i++)
         {
             _index.TryAdd(glyphs[i].Value, i);
             if (glyphs[i].Value == '?' && _fallback == 0) _fallback = i;
         }
     }
+
+    /// <summary>The characters every bake has: printable ASCII and Latin-1, plus the few symbols the game's texts use.</summary>
+    public static IReadOnlyList<int> Base { get; } = BaseCodepoints();
+
+    /// <summary>The characters asked for that no font had; they draw as '?'.</summary>
+    public IReadOnlyCollection<int> Missing => _missing;
+
+    /// <summary>Whether a bake has looked for <paramref name="codepoint"/>: it has its glyph, or no font had one.</summary>
+    public bool Knows(int codepoint) => _index.ContainsKey(codepoint) || _missing.Contains(codepoint);
+
+    /// <summary>The characters beyond <see cref="Base"/> this bake has looked for.</summary>
+    public IEnumerable<int> Extras => Glyphs.Skip(Base.Count).Select(g => g.Value).Concat(_missing);
 
     /// <summary>The pixels left round each glyph in the atlas.</summary>
     public int GlyphPadding { get; }
@@ -63,12 +80,15 @@ internal sealed class UiGlyphs
         Outline = null;
     }
 
-    /// <summary>The kept glyphs, else a fresh bake of the system's bold font (kept for the next start); null when there is no such font.</summary>
-    public static UiGlyphs? Load()
+    /// <summary>
+    /// The kept glyphs when they hold <paramref name="extras"/>, else a fresh bake of the system's bold font with
+    /// them (kept for the next start); null when there is no such font.
+    /// </summary>
+    public static UiGlyphs? Load(IEnumerable<int>? extras = null)
     {
-        var codepoints = Codepoints();
-        if (UiFontCache.TryLoad(BaseSize, codepoints) is UiGlyphs kept) return kept;
-        return FindFontFile() is string path ? Bake(path, codepoints) : null;
+        var wanted = (extras ?? []).Where(c => c > 0 && c <= 0x10FFFF && !Base.Contains(c)).Distinct().Order().Take(MaxExtras).ToArray();
+        if (UiFontCache.TryLoad(BaseSize, Base, wanted) is UiGlyphs kept) return kept;
+        return SystemFont.Find(FontPattern) is SystemFont font ? Bake(font, wanted) : null;
     }
 
     /// <summary>The size of a text (lines split by '\n') at a text height, as <see cref="UiFont.Measure"/> gives it.</summary>
@@ -98,8 +118,41 @@ internal sealed class UiGlyphs
     }
 
     // Rasterises the glyphs into an atlas with its mipmaps (made here: the driver's first mipmap build is slow) and
-    // keeps it for the next start.
-    private static unsafe UiGlyphs? Bake(string path, int[] codepoints)
+    // keeps it for the next start. The game's own characters come from the bold font; an extra one it lacks comes
+    // from the font fontconfig picks for it, or is missing.
+    private static unsafe UiGlyphs? Bake(SystemFont main, int[] extras)
+    {
+        var fromMain = Base.Concat(extras.Where(main.Covers)).ToArray();
+        var rest = extras.Where(c => !main.Covers(c)).ToArray();
+        var other = rest.Length == 0 ? null : SystemFont.Find(SystemFont.Covering(FontPattern, rest));
+        var fromOther = other == null || other.File == main.File ? [] : rest.Where(other.Covers).ToArray();
+        var missing = rest.Except(fromOther);
+        var parts = new List<(IntPtr Glyphs, int[] Codepoints)>();
+        try
+        {
+            if (Rasterise(main.File, fromMain) is not IntPtr first) return null;
+            parts.Add((first, fromMain));
+            if (fromOther.Length > 0 && Rasterise(other!.File, fromOther) is IntPtr second) parts.Add((second, fromOther));
+            else missing = missing.Concat(fromOther);
+            // One table, the game's own characters first.
+            var merged = new GlyphInfo[parts.Sum(p => p.Codepoints.Length)];
+            int n = 0;
+            foreach (var (glyphs, codepoints) in parts)
+                for (int i = 0; i < codepoints.Length; i++) merged[n++] = ((GlyphInfo*)glyphs)[i];
+            return Pack(main.File, merged, missing);
+        }
+        finally
+        {
+            foreach (var (glyphs, codepoints) in parts)
+            {
+                for (int i = 0; i < codepoints.Length; i++) Raylib.UnloadImage(((GlyphInfo*)glyphs)[i].Image);
+                Raylib.MemFree((void*)glyphs);
+            }
+        }
+    }
+
+    // The glyphs of a font file at the base size, each with its own image; null when the file cannot be read.
+    private static unsafe IntPtr? Rasterise(string path, int[] codepoints)
     {
         byte[] file;
         try
@@ -114,58 +167,38 @@ internal sealed class UiGlyphs
         fixed (byte* data = file)
         fixed (int* chars = codepoints)
             glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, chars, codepoints.Length, FontType.Default);
-        if (glyphs == null) return null;
+        return glyphs == null ? null : (IntPtr)glyphs;
+    }
+
+    // Packs the glyphs' images into the atlas and its grown copy, with their mipmaps, and keeps the bake.
+    private static unsafe UiGlyphs? Pack(string fontFile, GlyphInfo[] glyphs, IEnumerable<int> missing)
+    {
         Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
-        // The atlas holds every glyph's pixels; the glyphs' own images are not needed for drawing.
-        for (int i = 0; i < codepoints.Length; i++)
-        {
-            Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = default;
-        }
+        Image atlas;
+        fixed (GlyphInfo* table = glyphs)
+            atlas = Raylib.GenImageFontAtlas(table, &recs, glyphs.Length, BaseSize, Padding, 0);
         try
         {
             if (atlas.Data == null) return null;
             var grown = UiOutlineAtlas.Grow(atlas, UiFont.OutlineWidth * BaseSize);
             Raylib.ImageMipmaps(ref atlas);
             Raylib.ImageMipmaps(ref grown);
-            var baked = new UiGlyphs(Padding, new ReadOnlySpan<GlyphInfo>(glyphs, codepoints.Length).ToArray(),
-                new ReadOnlySpan<Rectangle>(recs, codepoints.Length).ToArray(), AtlasPixels.Of(atlas), AtlasPixels.Of(grown));
+            // The atlas holds every glyph's pixels; the glyphs' own images are not kept.
+            var metrics = glyphs.Select(g => g with { Image = default }).ToArray();
+            var baked = new UiGlyphs(Padding, metrics, new ReadOnlySpan<Rectangle>(recs, glyphs.Length).ToArray(),
+                AtlasPixels.Of(atlas), AtlasPixels.Of(grown), missing);
             Raylib.UnloadImage(grown);
-            UiFontCache.Save(path, BaseSize, baked);
+            UiFontCache.Save(fontFile, BaseSize, baked);
             return baked;
         }
         finally
         {
             if (atlas.Data != null) Raylib.UnloadImage(atlas);
-            Raylib.MemFree(glyphs);
             Raylib.MemFree(recs);
         }
     }
 
-    private static string? FindFontFile()
-    {
-        try
-        {
-            using var fc = Process.Start(new ProcessStartInfo("fc-match", s_fcMatchArgs)
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            });
-            if (fc == null) return null;
-            string file = fc.StandardOutput.ReadToEnd().Trim();
-            fc.WaitForExit(5000);
-            return file.Length > 0 && File.Exists(file) ? file : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
-    }
-
-    // Printable ASCII and Latin-1, plus the few symbols the game's texts use.
-    private static int[] Codepoints()
+    private static int[] BaseCodepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);

@@ -34,6 +34,8 @@ internal sealed class UiRenderer : IDisposable
     public void Draw(Scene scene)
     {
         _atlas.Refresh();
+        // New glyphs measure texts anew: labels lay out again with them from the next frame.
+        if (Font.Refresh()) UiText.Measurer = _measure;
         UsePixels();
         float scale = UIRoot.PixelScale;
         var list = scene.Ui.DrawList;
