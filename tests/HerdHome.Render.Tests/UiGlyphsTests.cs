@@ -1,3 +1,4 @@
+using CsCheck;
 using HerdHome.Engine;
 using HerdHome.Engine.Raylib;
 using Raylib_cs;
@@ -85,4 +86,51 @@ public sealed class UiGlyphsTests
         Assert.All(covered, c => Assert.True(Covers(c), c.ToString("x", System.Globalization.CultureInfo.InvariantCulture)));
         Assert.All(uncovered, c => Assert.False(Covers(c), c.ToString("x", System.Globalization.CultureInfo.InvariantCulture)));
     }
+
+    [Fact]
+    public void ADamagedKeptBakeReadsAsNoneOrAsGlyphsThatMeasureAndDrawFromTheirAtlas()
+    {
+        string folder = Directory.CreateTempSubdirectory("herdhome-glyphs-").FullName;
+        string before = AppData.Folder;
+        try
+        {
+            AppData.Folder = folder;
+            if (UiGlyphs.Load() == null) SkipTestException.Skip("no TrueType font on this machine");
+            byte[] kept = File.ReadAllBytes(Path.Combine(folder, "Cache", "ui-font"));
+            UiGlyphs? Read(byte[] bytes) => UiFontCache.Read(new MemoryStream(bytes), UiGlyphs.BaseSize, UiGlyphs.Base, []);
+            Assert.NotNull(Read(kept));
+
+            // Mostly bytes overwritten, most of them in the head: the counts, the glyph table and the atlases' shapes.
+            var at = Gen.OneOf(Gen.Int[0, 8192], Gen.Int[0, 8192], Gen.Int[0, kept.Length - 1]);
+            var kind = Gen.OneOf(Gen.Const(0), Gen.Const(0), Gen.Const(0), Gen.Const(0), Gen.Const(1), Gen.Const(2));
+            var edit = Gen.Select(kind, at, Gen.Byte);
+            edit.Array[1, 3].Sample(edits =>
+            {
+                var bytes = new List<byte>(kept);
+                foreach (var (kind, where, value) in edits)
+                {
+                    int i = Math.Min(where, bytes.Count - 1);
+                    if (kind == 0) bytes[i] = value;
+                    else if (kind == 1) bytes.RemoveRange(i, bytes.Count - i);
+                    else bytes.Insert(i, value);
+                    if (bytes.Count == 0) bytes.Add(value);
+                }
+                // Taken or not, what is taken measures finitely and draws only from inside its atlas.
+                var glyphs = Read(bytes.ToArray());
+                if (glyphs == null) return true;
+                var atlas = glyphs.Atlas!;
+                return glyphs.Glyphs.Select((g, i) => (Width: glyphs.Width(char.ConvertFromUtf32(g.Value)), Box: glyphs.Recs[i]))
+                    .All(x => float.IsFinite(x.Width) && x.Width >= 0f && x.Box.X >= 0 && x.Box.Y >= 0
+                        && x.Box.X + x.Box.Width <= atlas.Width && x.Box.Y + x.Box.Height <= atlas.Height);
+            }, iter: s_runs, threads: 1);
+        }
+        finally
+        {
+            AppData.Folder = before;
+            Directory.Delete(folder, true);
+        }
+    }
+
+    private static readonly long s_runs = long.TryParse(Environment.GetEnvironmentVariable("HERDHOME_FUZZ_RUNS"), System.Globalization.NumberStyles.None,
+        System.Globalization.CultureInfo.InvariantCulture, out long runs) && runs > 0 ? runs / 10 : 300;
 }

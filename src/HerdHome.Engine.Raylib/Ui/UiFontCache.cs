@@ -13,6 +13,9 @@ internal static class UiFontCache
 {
     private const string Magic = "HerdHome font atlas 3";
 
+    // The largest atlas side a bake makes is far below this.
+    private const int MaxSide = 8192;
+
     /// <summary>The cache file: "Cache/ui-font" in the application data folder.</summary>
     public static string FilePath => Path.Combine(AppData.Folder, "Cache", "ui-font");
 
@@ -25,7 +28,21 @@ internal static class UiFontCache
         try
         {
             if (!File.Exists(FilePath)) return null;
-            using var reader = new BinaryReader(File.OpenRead(FilePath), Encoding.UTF8);
+            using var file = File.OpenRead(FilePath);
+            return Read(file, baseSize, codepoints, extras);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The glyphs a kept bake holds, as <see cref="TryLoad"/> takes them; null for anything else.</summary>
+    internal static UiGlyphs? Read(Stream stream, int baseSize, IReadOnlyList<int> codepoints, IReadOnlyCollection<int> extras)
+    {
+        try
+        {
+            using var reader = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
             if (reader.ReadString() != Magic) return null;
             string fontFile = reader.ReadString();
             var info = new FileInfo(fontFile);
@@ -48,6 +65,9 @@ internal static class UiFontCache
             var missing = new int[lacking];
             for (int i = 0; i < missing.Length; i++) missing[i] = reader.ReadInt32();
             if (ReadImage(reader) is not AtlasPixels atlas || ReadImage(reader) is not AtlasPixels outline) return null;
+            if (outline.Width != atlas.Width || outline.Height != atlas.Height || padding < 0 || padding > baseSize) return null;
+            for (int i = 0; i < count; i++)
+                if (!Sane(glyphs[i], recs[i], baseSize, atlas)) return null;
             var kept = new UiGlyphs(padding, glyphs, recs, atlas, outline, missing);
             return extras.All(kept.Knows) ? kept : null;
         }
@@ -124,11 +144,23 @@ internal static class UiFontCache
         writer.Write(image.Pixels);
     }
 
+    // A glyph whose numbers a bake can make: its box inside the atlas, its offsets and advance within a few text heights.
+    private static bool Sane(GlyphInfo glyph, Rectangle rec, int baseSize, AtlasPixels atlas)
+    {
+        int reach = 4 * baseSize;
+        return Math.Abs(glyph.OffsetX) <= reach && Math.Abs(glyph.OffsetY) <= reach && glyph.AdvanceX >= 0 && glyph.AdvanceX <= reach
+            && rec.X >= 0 && rec.Y >= 0 && rec.Width >= 0 && rec.Height >= 0
+            && rec.X + rec.Width <= atlas.Width && rec.Y + rec.Height <= atlas.Height;
+    }
+
+    // An atlas's shape and pixels; null for a shape no bake makes, or more pixels than the file holds.
     private static AtlasPixels? ReadImage(BinaryReader reader)
     {
         var (width, height, mipmaps, format) = (reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), (PixelFormat)reader.ReadInt32());
         int bytes = reader.ReadInt32();
-        if (width <= 0 || height <= 0 || mipmaps <= 0 || bytes != AtlasPixels.Bytes(width, height, mipmaps, format)) return null;
+        if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide || mipmaps <= 0 || mipmaps > 1 + Math.Log2(MaxSide)) return null;
+        if (format != PixelFormat.UncompressedGrayAlpha || bytes != AtlasPixels.Bytes(width, height, mipmaps, format)) return null;
+        if (bytes > reader.BaseStream.Length - reader.BaseStream.Position) return null;
         byte[] pixels = reader.ReadBytes(bytes);
         return pixels.Length == bytes ? new AtlasPixels(pixels, width, height, mipmaps, format) : null;
     }
