@@ -20,10 +20,11 @@ internal sealed class UiGlyphs
     /// <summary>The font the UI asks fontconfig for.</summary>
     public const string FontPattern = "DejaVu Sans:bold";
 
-    // Pixels round each glyph in the atlas, as raylib's own font loader leaves them.
-    private const int Padding = 4;
     /// <summary>A bake looks for at most this many characters beyond the game's own, so a flood of odd text cannot grow it for good.</summary>
     public const int MaxExtras = 512;
+
+    // Pixels round each glyph in the atlas, as raylib's own font loader leaves them.
+    private const int Padding = 4;
     // The few symbols beyond Latin-1 that the game's texts use: dashes, quotes, ellipsis, bullet, times, stars, arrows.
     private static readonly int[] s_symbols = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x2022, 0x00D7, 0x2605, 0x2606, 0x2190, 0x2192];
     private readonly Dictionary<int, int> _index = new();
