@@ -83,7 +83,6 @@ public static class GameScene
         game.fDistance = CameraDistance;
         game.fDragSpeed = 0.02f;
         obj.AddComponent<CameraShake>();
-        obj.AddComponent<HitStop>();
         obj.AddComponent<CameraFit>().fBaseFieldOfView = CameraFieldOfView;
         obj.AddComponent<AudioListener>();
         obj.Node.LookAlong(CameraAim());

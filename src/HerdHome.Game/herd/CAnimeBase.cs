@@ -148,6 +148,7 @@ public class CAnimeBase : Behaviour
         {
             var shadow = SceneObject.Instantiate(objShadowEff, Node);
             Place(shadow.Node, Vector3.Zero);
+            if (GetComponent<AnimeTumble>() is { } tumble) tumble.tranShadow = shadow.Node;
         }
         if (objHitEff != null)
         {

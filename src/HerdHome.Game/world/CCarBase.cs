@@ -69,11 +69,10 @@ public sealed class CCarBase : Behaviour
         if (pTweenP != null) pTweenP.Enabled = false;
         if (!first) return;
         // The knock lands: the car jolts, the animal tumbles away along the car's way; the first of a run also
-        // stops the clock for a blink and flashes the window.
+        // flashes the window. All of it is picture only: the game's clock and state go on untouched.
         GetComponent<CarJolt>()?.Jolt();
         anime.GetComponent<AnimeTumble>()?.Tumble(Node.Forward);
         if (!fatal) return;
-        CGameCamera.pIns?.GetComponent<HitStop>()?.Hold();
         (UIManager.Instance.GetUI(UIResConst.EM_UIRes.Game) as UIGame)?.pFlash?.Flash();
     }
 }

@@ -37,7 +37,7 @@ public sealed class CarJolt : Behaviour
     protected override void Update()
     {
         if (_fLeft <= 0f || tranBody == null) return;
-        // Held with the clock during the hit-stop, then a fast, fading rock.
+        // A fast, fading rock of the model; the car itself stays where it stopped.
         _fLeft -= CTimeMgr.DeltaTime;
         if (_fLeft <= 0f)
         {

@@ -36,7 +36,9 @@ public static class AnimalContent
     {
         var root = new SceneObject(name);
         root.Layer = Layers.NameToLayer("Anime");
-        var rig = new AnimalRig(name, root);
+        // The model hangs from a pivot of its own, so a tumble can throw the picture without moving the animal.
+        var model = new SceneObject("Model", root.Node);
+        var rig = new AnimalRig(name, model);
         build(rig);
 
         // A solid box (not a trigger): cars hit it, score and critical triggers see it pass.
@@ -61,7 +63,7 @@ public static class AnimalContent
         animator.AddState(AnimeConst.RUN, AnimatorMotion.Run, 0.5f + rig.LegLength);
         animator.AddState(AnimeConst.DEAD, AnimatorMotion.Dead, 1f);
 
-        root.AddComponent<AnimeTumble>();
+        root.AddComponent<AnimeTumble>().tranModel = model.Node;
         var anime = root.AddComponent<CAnimeBase>();
         anime.pAnime = animator;
         anime.fWalkSpeed = walk;
