@@ -12,7 +12,7 @@ public partial class CGameGlobalMgr
         camera.bContral = false;
         bInRun = true;
         CPlayerTeam.Instance.NewTeam(TeamStartNum);
-        camera.MoveToTarget(CPlayerTeam.Instance.GetViewTarget(), 1f, () =>
+        camera.MoveToTarget(PlacePos(0) ?? camera.Node.Position - camera.vLerpDir * camera.fDistance, 1f, () =>
         {
             GameStartInit(true);
             UIManager.Instance.OpenUI(UIResConst.EM_UIRes.Game);
@@ -57,7 +57,7 @@ public partial class CGameGlobalMgr
         {
             var anime = team.GetAnimeByIdx(first + k);
             anime.Init();
-            anime.Node.Position = team.GetStandPos(first, first + k);
+            if (PlacePos(k) is { } pos) anime.Node.Position = pos;
         }
         PlaceCamera();
         foreach (var road in CMapMgr.pIns!.listRoadPoint) road.RecycleCar();
@@ -118,5 +118,17 @@ public partial class CGameGlobalMgr
         MainMenu?.SetStageProgress(0f);
     }
 
-    private static void PlaceCamera() => CGameCamera.pIns!.SetToPos(CPlayerTeam.Instance.GetViewTarget());
+    private static void PlaceCamera()
+    {
+        if (PlacePos(0) is { } pos) CGameCamera.pIns!.SetToPos(pos);
+    }
+
+    // The world position of standing place k of the current safe point, or none (logged) where it has no such place.
+    private static System.Numerics.Vector3? PlacePos(int k)
+    {
+        var place = CMapMgr.pIns?.GetCurSafePoint()?.GetAnimePos(k);
+        if (place != null) return place.Position;
+        Log.Warning("CGameGlobalMgr: no standing place " + k);
+        return null;
+    }
 }

@@ -191,7 +191,7 @@ public sealed class StageFlowTests
         {
             var anime = team.GetAnimeByIdx(2 + k);
             Assert.Equal(CAnimeBase.EMState.Idle, anime.emState);
-            Assert.True((anime.Node.Position - team.GetStandPos(2, 2 + k)).Length() < 1e-3f);
+            Assert.Equal(GameTestHost.Map.GetCurSafePoint()!.GetAnimePos(k)!.Position, anime.Node.Position);
         }
         Assert.All(GameTestHost.Map.listRoadPoint.SelectMany(r => r.listPath), p =>
         {
@@ -199,7 +199,7 @@ public sealed class StageFlowTests
             Assert.True(p.bRefreshCar);
         });
         Assert.False(UIGame.bContralAble);
-        var camera = GameTestHost.Camera.CalculatePos(team.GetViewTarget());
+        var camera = GameTestHost.Camera.CalculatePos(GameTestHost.Map.GetCurSafePoint()!.GetAnimePos(0)!.Position);
         Assert.True((GameTestHost.Camera.Node.Position - camera).Length() < 1e-3f);
 
         g.Click(GameTestHost.Menu.uiButtonRestart!);

@@ -24,12 +24,12 @@ public static class GameBoardTemplate
         board.AddComponent<UIEventListener>();
         ui.objInputBoard = board;
 
-        // Chevrons on the kerb just ahead of the front animal point the way; the caption stands on the grass to
+        // Chevrons on the road just ahead of the front animal point the way; the caption stands on the grass to
         // the right of the herd, so neither hides an animal or the traffic coming.
         var tip = Obj("Tip", root.Node);
         for (int i = 0; i < 3; i++)
         {
-            var chevron = Sprite(tip.Node, "Chevron" + i, "chevron", 0f, 36f + i * 34f, 64f, 64f, 1);
+            var chevron = Sprite(tip.Node, "Chevron" + i, "chevron", 0f, 168f + i * 32f, 64f, 64f, 1);
             chevron.Color = Color.White.WithAlpha(0.95f - i * 0.25f);
             var wave = chevron.Owner.AddComponent<UIPulse>();
             wave.fScale = 0.12f;

@@ -10,7 +10,7 @@ public static class PopupTemplates
     /// <summary>Builds the pools under the main menu's root.</summary>
     public static void Build(Node root, UIMainMenu ui)
     {
-        ui.pEffRootScore = Pool(root, "EffScore", 0f, 150f, ScoreSlot);
+        ui.pEffRootScore = Pool(root, "EffScore", 0f, 200f, ScoreSlot);
         // Beside the rising score, over the road, clear of the herd waiting below.
         ui.pEffRootCritical = Pool(root, "EffCritical", -190f, 150f, CriticalSlot);
         ui.pEffRootStar = Pool(root, "EffStar", 0f, 0f, StarSlot);
