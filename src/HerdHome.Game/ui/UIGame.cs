@@ -70,15 +70,8 @@ public class UIGame : UIBase
     public void OnCheckMove()
     {
         if (!bContralAble) return;
-        var team = CPlayerTeam.Instance;
-        int idx = team.nCurRunIdx;
-        var runner = idx >= 0 && idx < team.GetAnimeCount() ? team.GetAnimeByIdx(idx) : null;
-        var was = runner?.emState;
-        team.RunAnime();
-        // The tip goes with the first press that sends an animal; one the herd cannot take yet (still walking in)
-        // leaves the lesson in sight.
-        if (objTip == null || !objTip.ActiveSelf) return;
-        if (team.nCurRunIdx != idx || runner?.emState != was) objTip.SetActive(false);
+        if (objTip != null && objTip.ActiveSelf) objTip.SetActive(false);
+        CPlayerTeam.Instance.RunAnime();
     }
 
     /// <inheritdoc />
