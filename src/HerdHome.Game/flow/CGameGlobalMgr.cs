@@ -31,6 +31,7 @@ public partial class CGameGlobalMgr : Behaviour
         CPlayerInfo.Instance.Init();
         Application.Quitting += CPlayerInfo.Instance.SaveUnsavedStars;
         CConfigMgr.Instance.Init();
+        CGameMemory.Instance.Init();
         UIGame.bContralAble = false;
         int nPlayerNum = TeamStartNum;
         int nSafeNum = MapSafeNum;
