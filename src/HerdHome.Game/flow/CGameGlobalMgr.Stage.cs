@@ -65,8 +65,8 @@ public partial class CGameGlobalMgr
     }
 
     /// <summary>
-    /// Ends the run with its jingle: a loss leaves only the restart screen; a win keeps a new best score and
-    /// brings back the main menu.
+    /// Ends the run with its jingle: a loss leaves only the restart screen (which checks the best score); a win
+    /// brings back the main menu, the run and its score going on into the next stage.
     /// </summary>
     public void GameOver(bool bWin)
     {
@@ -80,8 +80,6 @@ public partial class CGameGlobalMgr
         }
         bInRun = false;
         CMapMgr.pIns?.pFarm?.GetComponentInChildren<FarmConfetti>()?.Burst();
-        // The menu shows the best score at once; otherwise a won stage would read "Highest:0" until a run is lost.
-        CPlayerInfo.Instance.ChechHigh();
         ui.CloseUI(UIResConst.EM_UIRes.Game);
         var menu = MainMenu;
         menu?.SetState(UIMainMenu.EMState.Main);

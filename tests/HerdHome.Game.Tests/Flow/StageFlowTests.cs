@@ -70,10 +70,10 @@ public sealed class StageFlowTests
         Assert.True(GamePlay.IsPlaying("StageWin"));
         Assert.False(GamePlay.IsPlaying("StageLose"));
         Assert.True(Confetti() > 0, "no confetti over the farm");
-        int score = CPlayerInfo.Instance.nCurScore;
-        Assert.True(score > 0);
-        Assert.Equal(score, CPlayerInfo.Instance.nHighestScore);
-        Assert.Equal("Highest:" + score, menu.uiLabelHighestScore!.Text);
+        // The run goes on into the next stage: its score is not yet the best.
+        Assert.True(CPlayerInfo.Instance.nCurScore > 0);
+        Assert.Equal(0, CPlayerInfo.Instance.nHighestScore);
+        Assert.Equal("Highest:0", menu.uiLabelHighestScore!.Text);
 
         g.ConfirmName();
         Assert.False(menu.objInputName.ActiveSelf);
@@ -142,14 +142,15 @@ public sealed class StageFlowTests
     }
 
     [Fact]
-    public void ARecordSetInAWonStageIsStillMarkedWhenTheRunIsLostInTheNext()
+    public void ARecordRunThroughAWonStageIsMarkedWhenItIsLostInTheNext()
     {
         using var g = new GameTestHost();
         CPlayerInfo.Instance.nHighestScore = 1;
         g.StartStage();
         GamePlay.StopTraffic();
         g.PlayToWin(false);
-        Assert.True(CPlayerInfo.Instance.nHighestScore > 1);
+        Assert.True(CPlayerInfo.Instance.nCurScore > 1);
+        Assert.Equal(1, CPlayerInfo.Instance.nHighestScore);
         g.ConfirmName();
         g.Click(GameTestHost.Menu.uiButtonStart!);
         g.WaitFor(() => UIGame.bContralAble && GamePlay.AllIdle(), 10f, "the next stage's herd");
@@ -157,6 +158,7 @@ public sealed class StageFlowTests
         GamePlay.Hit(GameTestHost.Team.GetAnimeByIdx(0));
         g.WaitFor(() => GameTestHost.IsOpen(EM.Restart), 2f, "the restart screen");
         Assert.True(GameTestHost.Restart!.objNewBest!.ActiveSelf);
+        Assert.True(CPlayerInfo.Instance.nHighestScore > 1);
     }
 
     [Fact]
