@@ -64,4 +64,25 @@ public sealed class HitFeedbackTests
         g.Host.Step();
         Assert.Equal(anime.Node.Position, model.Position);
     }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(7)]
+    [InlineData(11)]
+    public void HeldThroughTheTrafficTheRunIsLostThirtyFramesAfterTheHit(int seed)
+    {
+        using var g = new GameTestHost(seed);
+        g.StartStage();
+        // Held, the animals run into whatever comes: sooner or later a car hits one.
+        InputFeed.Key(KeyCode.Space, true);
+        Assert.True(g.Host.RunUntil(() => !GameTestHost.Team.bAlive, 60f), "no car hit an animal");
+        InputFeed.Key(KeyCode.Space, false);
+        int frames = 1;
+        while (!GameTestHost.IsOpen(UIResConst.EM_UIRes.Restart) && frames < 60)
+        {
+            g.Host.Step();
+            frames++;
+        }
+        Assert.Equal(30, frames);
+    }
 }

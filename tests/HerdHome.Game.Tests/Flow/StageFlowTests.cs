@@ -74,6 +74,8 @@ public sealed class StageFlowTests
         Assert.True(CPlayerInfo.Instance.nCurScore > 0);
         Assert.Equal(0, CPlayerInfo.Instance.nHighestScore);
         Assert.Equal("Highest:0", menu.uiLabelHighestScore!.Text);
+        // No setting was touched: no settings file.
+        Assert.False(File.Exists(Path.Combine(g.Folder, "Data", "config")));
 
         g.ConfirmName();
         Assert.False(menu.objInputName.ActiveSelf);
