@@ -187,6 +187,9 @@ public sealed class HerdQueueTests
             float top = view.WorldToViewportPoint(new Vector3(p.X, 0.5f, max)).Y;
             Assert.True(bottom > 0f && top < 1f, $"{when}: animal {i} of {Team.GetAnimeCount()} is drawn from {bottom:F3} to {top:F3} of the window's height");
         }
+        // The top edge of the view looks down at the ground, never up at the sky.
+        var eye = GameTestHost.Camera.Node.Position;
+        Assert.True((view.ViewportToWorldPoint(new Vector3(0.5f, 1f, 1f)) - eye).Y < 0f, $"{when}: the top of the window shows the sky");
         var map = GameTestHost.Map;
         var road = map.listRoadPoint[map.nCurSafeIdx];
         float far = view.WorldToViewportPoint(road.Node.Position + new Vector3(0f, 0f, road.fWorldLength)).Y;
