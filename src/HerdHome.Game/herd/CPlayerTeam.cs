@@ -75,7 +75,7 @@ public partial class CPlayerTeam
         var safe = CMapMgr.pIns?.GetCurSafePoint();
         for (int i = 0; i < nNum; i++)
         {
-            var anime = CAnimeFactory.Inst.NewAnime(QueuePos(i, s));
+            var anime = CAnimeFactory.Inst.NewAnime(QueuePos(listAnimes.Count, s));
             if (anime == null)
             {
                 // The pool has logged why; the herd goes on one animal smaller.
