@@ -1,57 +1,76 @@
+using System.Security.Cryptography;
 using System.Text;
 using Raylib_cs;
 
 namespace HerdHome.Engine.Raylib;
 
 /// <summary>
-/// The UI font's glyphs, baked once into an atlas with its mipmaps (and a second one of the glyphs grown for
-/// outlines) and kept in a file of the user's data folder, so later starts upload the atlas instead of rasterising
-/// the font again. The file names the font file it was baked from (path, length, time written), the size, the
-/// characters and those looked for in vain; any change, or a damaged file, bakes anew.
+/// Bakes of the UI font's glyphs kept in files: the one shipped beside the game (the game's own characters from its
+/// own font) and the one kept in the user's data folder once a text asked for more (a name in another script), so
+/// starts upload an atlas instead of rasterising a font. A bake names the font file it was baked from (path, length
+/// and a hash of its bytes), the size, the characters and those looked for in vain, and ends in a checksum of all
+/// of it; a changed font, a damaged file or anything larger or longer than a bake can hold reads as no bake.
 /// </summary>
 internal static class UiFontCache
 {
-    private const string Magic = "HerdHome font atlas 3";
+    /// <summary>The largest atlas side a bake keeps; the game's characters with the most extras at the base size need 3072.</summary>
+    public const int MaxSide = 4096;
 
-    // The largest atlas side a bake makes is far below this.
-    private const int MaxSide = 8192;
+    /// <summary>The font's own folder beside the game: the font, its licence and the shipped bake.</summary>
+    public const string FontFolder = "fonts";
 
-    /// <summary>The cache file: "Cache/ui-font" in the application data folder.</summary>
+    private const string Magic = "HerdHome font atlas 4";
+    private const int MaxPathBytes = 4096;
+    private const int HashBytes = 32;
+    // The fonts a bake is made from are a few megabytes; the largest of the systems' own is under 30.
+    private const long MaxFontBytes = 64L << 20;
+
+    /// <summary>The kept bake: "Cache/ui-font" in the application data folder.</summary>
     public static string FilePath => Path.Combine(AppData.Folder, "Cache", "ui-font");
 
+    /// <summary>The shipped bake: "fonts/ui-font.bake" beside the game.</summary>
+    public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, FontFolder, "ui-font.bake");
+
+    /// <summary>The largest file a bake can be: the most glyphs, the longest path and two atlases of the largest shape with their mipmaps.</summary>
+    public static long MaxBytes { get; } = MaxPathBytes + 1024 + (UiGlyphs.Base.Count + UiGlyphs.MaxExtras) * 36L
+        + 2 * (20 + AtlasPixels.Bytes(MaxSide, MaxSide, 1 + (int)Math.Log2(MaxSide), PixelFormat.UncompressedGrayAlpha));
+
     /// <summary>
-    /// The kept glyphs when the cache starts with <paramref name="codepoints"/>, has looked for every one of
-    /// <paramref name="extras"/> and its font file is unchanged; null otherwise.
+    /// The glyphs the bake in <paramref name="file"/> holds when it starts with <paramref name="codepoints"/>, has
+    /// looked for every one of <paramref name="extras"/>, was made from <paramref name="font"/> (any font when null)
+    /// and that font is unchanged; null otherwise. Never throws: a bake that cannot be read is baked again.
     /// </summary>
-    public static UiGlyphs? TryLoad(int baseSize, IReadOnlyList<int> codepoints, IReadOnlyCollection<int> extras)
+    public static UiGlyphs? TryLoad(string file, int baseSize, IReadOnlyList<int> codepoints, IReadOnlyCollection<int> extras, string? font = null)
     {
         try
         {
-            if (!File.Exists(FilePath)) return null;
-            using var file = File.OpenRead(FilePath);
-            return Read(file, baseSize, codepoints, extras);
+            return RegularFile.Read(file, MaxBytes) is byte[] bytes
+                ? Read(bytes, Path.GetDirectoryName(Path.GetFullPath(file))!, baseSize, codepoints, extras, font)
+                : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e)
         {
+            // Whatever goes wrong in reading a bake, the game goes on and bakes anew.
+            Log.Info($"The font's kept glyphs could not be read: {e.Message}");
             return null;
         }
     }
 
-    /// <summary>The glyphs a kept bake holds, as <see cref="TryLoad"/> takes them; null for anything else.</summary>
-    internal static UiGlyphs? Read(Stream stream, int baseSize, IReadOnlyList<int> codepoints, IReadOnlyCollection<int> extras)
+    /// <summary>The glyphs a bake's bytes hold, as <see cref="TryLoad"/> takes them; a relative font path is found in <paramref name="folder"/>.</summary>
+    internal static UiGlyphs? Read(byte[] file, string folder, int baseSize, IReadOnlyList<int> codepoints, IReadOnlyCollection<int> extras, string? font)
     {
+        if (file.Length < HashBytes || !SHA256.HashData(file.AsSpan(0, file.Length - HashBytes)).AsSpan().SequenceEqual(file.AsSpan(file.Length - HashBytes))) return null;
         try
         {
-            using var reader = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
-            if (reader.ReadString() != Magic) return null;
-            string fontFile = reader.ReadString();
-            var info = new FileInfo(fontFile);
-            if (!info.Exists || reader.ReadInt64() != info.Length || reader.ReadInt64() != info.LastWriteTimeUtc.Ticks) return null;
+            using var reader = new BinaryReader(new MemoryStream(file, 0, file.Length - HashBytes, false), Encoding.UTF8);
+            if (Text(reader, 64) != Magic || Text(reader, MaxPathBytes) is not string named) return null;
+            string fontFile = Path.GetFullPath(named, folder);
+            if (font != null && fontFile != Path.GetFullPath(font)) return null;
+            if (Stamp(fontFile) is not { } stamp || reader.ReadInt64() != stamp.Length || reader.ReadInt64() != stamp.Hash) return null;
             if (reader.ReadInt32() != baseSize) return null;
             int padding = reader.ReadInt32();
             int count = reader.ReadInt32();
-            // A damaged count must not ask for memory without end.
-            if (count < codepoints.Count || count > codepoints.Count + UiGlyphs.MaxExtras) return null;
+            if (count < codepoints.Count || count > codepoints.Count + UiGlyphs.MaxExtras || padding < 0 || padding > baseSize) return null;
             var glyphs = new GlyphInfo[count];
             var recs = new Rectangle[count];
             for (int i = 0; i < count; i++)
@@ -65,55 +84,30 @@ internal static class UiFontCache
             var missing = new int[lacking];
             for (int i = 0; i < missing.Length; i++) missing[i] = reader.ReadInt32();
             if (ReadImage(reader) is not AtlasPixels atlas || ReadImage(reader) is not AtlasPixels outline) return null;
-            if (outline.Width != atlas.Width || outline.Height != atlas.Height || padding < 0 || padding > baseSize) return null;
+            if (outline.Width != atlas.Width || outline.Height != atlas.Height || reader.BaseStream.Position != reader.BaseStream.Length) return null;
             for (int i = 0; i < count; i++)
                 if (!Sane(glyphs[i], recs[i], baseSize, atlas)) return null;
             var kept = new UiGlyphs(padding, glyphs, recs, atlas, outline, missing);
             return extras.All(kept.Knows) ? kept : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is IOException or ArgumentException or NotSupportedException or FormatException)
         {
             return null;
         }
     }
 
-    /// <summary>Writes the glyphs for the next start; a folder that cannot be written just means baking again then.</summary>
+    /// <summary>Keeps the glyphs for the next start; a folder that cannot be written just means baking again then.</summary>
     public static void Save(string fontFile, int baseSize, UiGlyphs glyphs)
     {
-        if (glyphs.Atlas is not AtlasPixels atlas || glyphs.Outline is not AtlasPixels outline) return;
-        string temp = FilePath + ".new";
+        string temp = $"{FilePath}.{Environment.ProcessId}.new";
         try
         {
-            var info = new FileInfo(fontFile);
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var writer = new BinaryWriter(File.Create(temp), Encoding.UTF8))
-            {
-                writer.Write(Magic);
-                writer.Write(info.FullName);
-                writer.Write(info.Length);
-                writer.Write(info.LastWriteTimeUtc.Ticks);
-                writer.Write(baseSize);
-                writer.Write(glyphs.GlyphPadding);
-                writer.Write(glyphs.Glyphs.Length);
-                for (int i = 0; i < glyphs.Glyphs.Length; i++)
-                {
-                    var glyph = glyphs.Glyphs[i];
-                    var rec = glyphs.Recs[i];
-                    writer.Write(glyph.Value);
-                    writer.Write(glyph.OffsetX);
-                    writer.Write(glyph.OffsetY);
-                    writer.Write(glyph.AdvanceX);
-                    writer.Write(rec.X);
-                    writer.Write(rec.Y);
-                    writer.Write(rec.Width);
-                    writer.Write(rec.Height);
-                }
-                writer.Write(glyphs.Missing.Count);
-                foreach (int codepoint in glyphs.Missing) writer.Write(codepoint);
-                WriteImage(writer, atlas);
-                WriteImage(writer, outline);
-            }
-            File.Move(temp, FilePath, true);
+            bool written;
+            using (var stream = File.Create(temp))
+                written = Write(stream, Path.GetFullPath(fontFile), fontFile, baseSize, glyphs);
+            if (written) File.Move(temp, FilePath, true);
+            else File.Delete(temp);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -121,6 +115,53 @@ internal static class UiFontCache
             if (File.Exists(temp)) TryDelete(temp);
         }
     }
+
+    /// <summary>
+    /// Writes a bake of <paramref name="glyphs"/> that names its font as <paramref name="named"/> (a path relative to
+    /// the bake's folder, or a full one) and stamps it from <paramref name="fontFile"/>; false, with nothing written,
+    /// when there are no pixels, the font cannot be read or the atlas is larger than a bake may be.
+    /// </summary>
+    internal static bool Write(Stream stream, string named, string fontFile, int baseSize, UiGlyphs glyphs)
+    {
+        if (glyphs.Atlas is not AtlasPixels atlas || glyphs.Outline is not AtlasPixels outline || Stamp(fontFile) is not { } stamp) return false;
+        if (atlas.Width > MaxSide || atlas.Height > MaxSide) return false;
+        var body = new MemoryStream();
+        using (var writer = new BinaryWriter(body, Encoding.UTF8, leaveOpen: true))
+        {
+            writer.Write(Magic);
+            writer.Write(named);
+            writer.Write(stamp.Length);
+            writer.Write(stamp.Hash);
+            writer.Write(baseSize);
+            writer.Write(glyphs.GlyphPadding);
+            writer.Write(glyphs.Glyphs.Length);
+            for (int i = 0; i < glyphs.Glyphs.Length; i++)
+            {
+                var glyph = glyphs.Glyphs[i];
+                var rec = glyphs.Recs[i];
+                writer.Write(glyph.Value);
+                writer.Write(glyph.OffsetX);
+                writer.Write(glyph.OffsetY);
+                writer.Write(glyph.AdvanceX);
+                writer.Write(rec.X);
+                writer.Write(rec.Y);
+                writer.Write(rec.Width);
+                writer.Write(rec.Height);
+            }
+            writer.Write(glyphs.Missing.Count);
+            foreach (int codepoint in glyphs.Missing.Order()) writer.Write(codepoint);
+            WriteImage(writer, atlas);
+            WriteImage(writer, outline);
+        }
+        var bytes = body.GetBuffer().AsSpan(0, (int)body.Length);
+        stream.Write(bytes);
+        stream.Write(SHA256.HashData(bytes));
+        return true;
+    }
+
+    /// <summary>A font file's length and the first bytes of its hash, as a bake records them; null when it cannot be read.</summary>
+    internal static (long Length, long Hash)? Stamp(string fontFile) =>
+        RegularFile.Read(fontFile, MaxFontBytes) is byte[] bytes ? (bytes.Length, BitConverter.ToInt64(SHA256.HashData(bytes))) : null;
 
     private static void TryDelete(string file)
     {
@@ -132,6 +173,14 @@ internal static class UiFontCache
         {
             Log.Info($"A half-written font cache stays behind: {e.Message}");
         }
+    }
+
+    // A length-prefixed UTF-8 text of at most maxBytes bytes; null for a longer one.
+    private static string? Text(BinaryReader reader, int maxBytes)
+    {
+        int bytes = reader.Read7BitEncodedInt();
+        if (bytes < 0 || bytes > maxBytes || bytes > reader.BaseStream.Length - reader.BaseStream.Position) return null;
+        return Encoding.UTF8.GetString(reader.ReadBytes(bytes));
     }
 
     private static void WriteImage(BinaryWriter writer, AtlasPixels image)
