@@ -10,9 +10,12 @@ namespace HerdHome.Render.Tests;
 [Collection(DisplayCollection.Name)]
 public sealed class FontCacheTests : WindowTest
 {
+    private readonly VirtualDisplay _display;
+
     public FontCacheTests(VirtualDisplay display, ITestOutputHelper output)
         : base(display, output, "herdhome-font-")
     {
+        _display = display;
     }
 
     [Fact]
@@ -40,6 +43,21 @@ public sealed class FontCacheTests : WindowTest
             make();
             Assert.Equal(0, Differences(shipped, Title(data, name + ".png")));
         }
+    }
+
+    [Fact]
+    public void TheLookDoesNotDependOnTheSystemsFonts()
+    {
+        if (!HasDisplay) return;
+        var usual = Title(Path.Combine(Folder, "usual"), "usual.png");
+        // No fontconfig to ask: an empty folder for PATH.
+        string empty = Directory.CreateDirectory(Path.Combine(Folder, "no-programs")).FullName;
+        string shot = Path.Combine(Folder, "bare.png");
+        var run = GameProcess.RunProgram("HerdHome", _display.Name, new Dictionary<string, string?> { ["PATH"] = empty }, TimeSpan.FromSeconds(90),
+            "--frames", "60", "--screenshot", shot, "--fixed-step", "--seed", "1", "--data", Path.Combine(Folder, "bare"));
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Error}");
+        Assert.DoesNotContain("built-in font", run.Output, StringComparison.Ordinal);
+        Assert.Equal(0, Differences(usual, PngImage.Load(shot), 0, 720));
     }
 
     [Fact]
