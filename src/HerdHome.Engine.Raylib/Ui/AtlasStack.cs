@@ -20,7 +20,7 @@ internal static unsafe class AtlasStack
         for (int i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
         var below = new ReadOnlySpan<byte>(bottom.Data, bottom.Width * bottom.Height * 2);
         for (int y = 0; y < top.Height; y++)
-            top.Pixels.AsSpan(y * top.Width * 2, top.Width * 2).CopyTo(pixels[(y * width * 2)..]);
+            top.Pixels.Span.Slice(y * top.Width * 2, top.Width * 2).CopyTo(pixels[(y * width * 2)..]);
         for (int y = 0; y < bottom.Height; y++)
             below.Slice(y * bottom.Width * 2, bottom.Width * 2).CopyTo(pixels[((top.Height + y) * width * 2)..]);
         Raylib.UnloadImage(bottom);

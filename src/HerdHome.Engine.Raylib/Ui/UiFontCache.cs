@@ -32,8 +32,7 @@ internal static class UiFontCache
     public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, FontFolder, "ui-font.bake");
 
     /// <summary>The largest file a bake can be: the most glyphs, the longest path and two atlases of the largest shape with their mipmaps.</summary>
-    public static long MaxBytes { get; } = MaxPathBytes + 1024 + (UiGlyphs.Base.Count + UiGlyphs.MaxExtras) * 36L
-        + 2 * (20 + AtlasPixels.Bytes(MaxSide, MaxSide, 1 + (int)Math.Log2(MaxSide), PixelFormat.UncompressedGrayAlpha));
+    public static long MaxBytes { get; } = MaxPathBytes + 1024 + (UiGlyphs.Base.Count + UiGlyphs.MaxExtras) * 36L + 2 * (20 + LargestAtlasBytes());
 
     /// <summary>
     /// The glyphs the bake in <paramref name="file"/> holds when it starts with <paramref name="codepoints"/>, has
@@ -83,7 +82,7 @@ internal static class UiFontCache
             if (lacking < 0 || lacking > UiGlyphs.MaxExtras) return null;
             var missing = new int[lacking];
             for (int i = 0; i < missing.Length; i++) missing[i] = reader.ReadInt32();
-            if (ReadImage(reader) is not AtlasPixels atlas || ReadImage(reader) is not AtlasPixels outline) return null;
+            if (ReadImage(reader, file) is not AtlasPixels atlas || ReadImage(reader, file) is not AtlasPixels outline) return null;
             if (outline.Width != atlas.Width || outline.Height != atlas.Height || reader.BaseStream.Position != reader.BaseStream.Length) return null;
             for (int i = 0; i < count; i++)
                 if (!Sane(glyphs[i], recs[i], baseSize, atlas)) return null;
@@ -163,6 +162,14 @@ internal static class UiFontCache
     internal static (long Length, long Hash)? Stamp(string fontFile) =>
         RegularFile.Read(fontFile, MaxFontBytes) is byte[] bytes ? (bytes.Length, BitConverter.ToInt64(SHA256.HashData(bytes))) : null;
 
+    // A grey-and-alpha square of the largest side with all its mipmaps, two bytes a pixel.
+    private static long LargestAtlasBytes()
+    {
+        long bytes = 0;
+        for (int side = MaxSide; side >= 1; side /= 2) bytes += 2L * side * side;
+        return bytes;
+    }
+
     private static void TryDelete(string file)
     {
         try
@@ -190,7 +197,7 @@ internal static class UiFontCache
         writer.Write(image.Mipmaps);
         writer.Write((int)image.Format);
         writer.Write(image.Pixels.Length);
-        writer.Write(image.Pixels);
+        writer.Write(image.Pixels.Span);
     }
 
     // A glyph whose numbers a bake can make: its box inside the atlas, its offsets and advance within a few text heights.
@@ -202,15 +209,16 @@ internal static class UiFontCache
             && rec.X + rec.Width <= atlas.Width && rec.Y + rec.Height <= atlas.Height;
     }
 
-    // An atlas's shape and pixels; null for a shape no bake makes, or more pixels than the file holds.
-    private static AtlasPixels? ReadImage(BinaryReader reader)
+    // An atlas's shape and its pixels where they lie in the file's bytes; null for a shape no bake makes, or more pixels than the file holds.
+    private static AtlasPixels? ReadImage(BinaryReader reader, byte[] file)
     {
         var (width, height, mipmaps, format) = (reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), (PixelFormat)reader.ReadInt32());
         int bytes = reader.ReadInt32();
         if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide || mipmaps <= 0 || mipmaps > 1 + Math.Log2(MaxSide)) return null;
         if (format != PixelFormat.UncompressedGrayAlpha || bytes != AtlasPixels.Bytes(width, height, mipmaps, format)) return null;
         if (bytes > reader.BaseStream.Length - reader.BaseStream.Position) return null;
-        byte[] pixels = reader.ReadBytes(bytes);
-        return pixels.Length == bytes ? new AtlasPixels(pixels, width, height, mipmaps, format) : null;
+        var pixels = new ReadOnlyMemory<byte>(file, (int)reader.BaseStream.Position, bytes);
+        reader.BaseStream.Position += bytes;
+        return new AtlasPixels(pixels, width, height, mipmaps, format);
     }
 }
