@@ -11,8 +11,8 @@ internal sealed class FontFile
     /// <summary>The UI's own font, shipped in <see cref="UiFontCache.FontFolder"/> beside the game.</summary>
     public const string ShippedName = "DejaVuSans-Bold.ttf";
 
-    // The largest font file read for its character map.
-    private const long MaxBytes = 64L << 20;
+    /// <summary>The largest font file read; the systems' own fonts are under 30 MB.</summary>
+    public const long MaxBytes = 64L << 20;
 
     // Bold sans-serif fonts that come with Windows and macOS, in order of preference.
     private static readonly string[] s_ownBoldFonts =

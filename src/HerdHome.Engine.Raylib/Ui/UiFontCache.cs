@@ -22,8 +22,6 @@ internal static class UiFontCache
     private const string Magic = "HerdHome font atlas 4";
     private const int MaxPathBytes = 4096;
     private const int HashBytes = 32;
-    // The fonts a bake is made from are a few megabytes; the largest of the systems' own is under 30.
-    private const long MaxFontBytes = 64L << 20;
 
     /// <summary>The kept bake: "Cache/ui-font" in the application data folder.</summary>
     public static string FilePath => Path.Combine(AppData.Folder, "Cache", "ui-font");
@@ -160,7 +158,7 @@ internal static class UiFontCache
 
     /// <summary>A font file's length and the first bytes of its hash, as a bake records them; null when it cannot be read.</summary>
     internal static (long Length, long Hash)? Stamp(string fontFile) =>
-        RegularFile.Read(fontFile, MaxFontBytes) is byte[] bytes ? (bytes.Length, BitConverter.ToInt64(SHA256.HashData(bytes))) : null;
+        RegularFile.Read(fontFile, FontFile.MaxBytes) is byte[] bytes ? (bytes.Length, BitConverter.ToInt64(SHA256.HashData(bytes))) : null;
 
     // A grey-and-alpha square of the largest side with all its mipmaps, two bytes a pixel.
     private static long LargestAtlasBytes()

@@ -174,15 +174,7 @@ internal sealed class UiGlyphs
     // The glyphs of a font file at the base size, each with its own image; null when the file cannot be read.
     private static unsafe IntPtr? Rasterise(string path, int[] codepoints)
     {
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        if (RegularFile.Read(path, FontFile.MaxBytes) is not byte[] file) return null;
         GlyphInfo* glyphs;
         fixed (byte* data = file)
         fixed (int* chars = codepoints)
