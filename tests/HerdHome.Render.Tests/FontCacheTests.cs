@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
 using System.Text;
 using HerdHome.Engine.Raylib;
 using Raylib_cs;
@@ -97,7 +96,7 @@ public sealed class FontCacheTests : WindowTest
     }
 
     // A bake's bytes with its checksum made again over them, as a crafted file would carry.
-    private static byte[] Sealed(byte[] bake) => [.. bake.AsSpan(0, bake.Length - 32), .. SHA256.HashData(bake.AsSpan(0, bake.Length - 32))];
+    private static byte[] Sealed(byte[] bake) => [.. bake.AsSpan(0, bake.Length - 4), .. BitConverter.GetBytes(Crc32C.Of(bake.AsSpan(0, bake.Length - 4)))];
 
     private static byte[] Flipped(byte[] bake, int at)
     {

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using CsCheck;
 using HerdHome.Engine;
 using HerdHome.Engine.Raylib;
@@ -215,7 +214,7 @@ public sealed class UiGlyphsTests
         var edit = Gen.Select(kind, at, Gen.Byte);
         Gen.Select(edit.Array[1, 3], Gen.Bool).Sample((edits, seal) =>
         {
-            var bytes = new List<byte>(shipped.AsSpan(0, shipped.Length - 32).ToArray());
+            var bytes = new List<byte>(shipped.AsSpan(0, shipped.Length - 4).ToArray());
             foreach (var (kind, where, value) in edits)
             {
                 int i = Math.Min(where, bytes.Count - 1);
@@ -224,7 +223,7 @@ public sealed class UiGlyphsTests
                 else bytes.Insert(i, value);
                 if (bytes.Count == 0) bytes.Add(value);
             }
-            byte[] damaged = [.. bytes, .. seal ? SHA256.HashData(bytes.ToArray()) : shipped.AsSpan(shipped.Length - 32)];
+            byte[] damaged = [.. bytes, .. seal ? BitConverter.GetBytes(Crc32C.Of(bytes.ToArray())) : shipped.AsSpan(shipped.Length - 4)];
             var glyphs = Read(damaged);
             if (glyphs == null) return true;
             if (!seal) return damaged.AsSpan().SequenceEqual(shipped);

@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using System.Buffers.Binary;
 using System.Text;
 using Raylib_cs;
 
@@ -8,7 +8,7 @@ namespace HerdHome.Engine.Raylib;
 /// Bakes of the UI font's glyphs kept in files: the one shipped beside the game (the game's own characters from its
 /// own font) and the one kept in the user's data folder once a text asked for more (a name in another script), so
 /// starts upload an atlas instead of rasterising a font. A bake names the font file it was baked from (path, length
-/// and a hash of its bytes), the size, the characters and those looked for in vain, and ends in a checksum of all
+/// and a checksum of its bytes), the size, the characters and those looked for in vain, and ends in a checksum of all
 /// of it; a changed font, a damaged file or anything larger or longer than a bake can hold reads as no bake.
 /// </summary>
 internal static class UiFontCache
@@ -21,7 +21,7 @@ internal static class UiFontCache
 
     private const string Magic = "HerdHome font atlas 4";
     private const int MaxPathBytes = 4096;
-    private const int HashBytes = 32;
+    private const int ChecksumBytes = sizeof(uint);
 
     /// <summary>The kept bake: "Cache/ui-font" in the application data folder.</summary>
     public static string FilePath => Path.Combine(AppData.Folder, "Cache", "ui-font");
@@ -56,10 +56,10 @@ internal static class UiFontCache
     /// <summary>The glyphs a bake's bytes hold, as <see cref="TryLoad"/> takes them; a relative font path is found in <paramref name="folder"/>.</summary>
     internal static UiGlyphs? Read(byte[] file, string folder, int baseSize, IReadOnlyList<int> codepoints, IReadOnlyCollection<int> extras, string? font)
     {
-        if (file.Length < HashBytes || !SHA256.HashData(file.AsSpan(0, file.Length - HashBytes)).AsSpan().SequenceEqual(file.AsSpan(file.Length - HashBytes))) return null;
+        if (file.Length < ChecksumBytes || Crc32C.Of(file.AsSpan(0, file.Length - ChecksumBytes)) != BinaryPrimitives.ReadUInt32LittleEndian(file.AsSpan(file.Length - ChecksumBytes))) return null;
         try
         {
-            using var reader = new BinaryReader(new MemoryStream(file, 0, file.Length - HashBytes, false), Encoding.UTF8);
+            using var reader = new BinaryReader(new MemoryStream(file, 0, file.Length - ChecksumBytes, false), Encoding.UTF8);
             if (Text(reader, 64) != Magic || Text(reader, MaxPathBytes) is not string named) return null;
             string fontFile = Path.GetFullPath(named, folder);
             if (font != null && fontFile != Path.GetFullPath(font)) return null;
@@ -152,13 +152,15 @@ internal static class UiFontCache
         }
         var bytes = body.GetBuffer().AsSpan(0, (int)body.Length);
         stream.Write(bytes);
-        stream.Write(SHA256.HashData(bytes));
+        Span<byte> checksum = stackalloc byte[ChecksumBytes];
+        BinaryPrimitives.WriteUInt32LittleEndian(checksum, Crc32C.Of(bytes));
+        stream.Write(checksum);
         return true;
     }
 
-    /// <summary>A font file's length and the first bytes of its hash, as a bake records them; null when it cannot be read.</summary>
+    /// <summary>A font file's length and checksum, as a bake records them; null when it cannot be read.</summary>
     internal static (long Length, long Hash)? Stamp(string fontFile) =>
-        RegularFile.Read(fontFile, FontFile.MaxBytes) is byte[] bytes ? (bytes.Length, BitConverter.ToInt64(SHA256.HashData(bytes))) : null;
+        RegularFile.Read(fontFile, FontFile.MaxBytes) is byte[] bytes ? (bytes.Length, Crc32C.Of(bytes)) : null;
 
     // A grey-and-alpha square of the largest side with all its mipmaps, two bytes a pixel.
     private static long LargestAtlasBytes()
