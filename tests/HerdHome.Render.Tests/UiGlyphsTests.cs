@@ -173,6 +173,36 @@ public sealed class UiGlyphsTests
         }
     }
 
+    [Fact]
+    public void CharactersLeftOutWhileFontconfigGaveNoAnswerAreLookedForAgainNextTime()
+    {
+        const int li = 0x674E;
+        string folder = Directory.CreateTempSubdirectory("herdhome-glyphs-").FullName;
+        string before = AppData.Folder;
+        string? path = Environment.GetEnvironmentVariable("PATH");
+        try
+        {
+            AppData.Folder = folder;
+            string stalled = Path.Combine(folder, "bin");
+            Script(Path.Combine(stalled, "fc-match"), "exec sleep 60", true);
+            Environment.SetEnvironmentVariable("PATH", stalled + Path.PathSeparator + path);
+            var without = UiGlyphs.Load([li]);
+            Environment.SetEnvironmentVariable("PATH", path);
+            Assert.True(without != null && without.Missing.Contains(li), "the shipped glyphs, the character drawn as '?'");
+            Assert.False(File.Exists(Path.Combine(folder, "Cache", "ui-font")), "a bake made while fontconfig did not answer is not kept");
+
+            var found = UiGlyphs.Load([li]);
+            if (found == null || found.Missing.Contains(li)) SkipTestException.Skip("no font on this machine has Chinese glyphs");
+            Assert.True(found.Width("李") > found.Width("?"), "the character has its own glyph");
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("PATH", path);
+            AppData.Folder = before;
+            Directory.Delete(folder, true);
+        }
+    }
+
     private static void Script(string file, string body, bool executable)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
@@ -186,7 +216,7 @@ public sealed class UiGlyphsTests
     {
         var font = FontFile.Open(FontFile.ShippedPath);
         Assert.True(font != null, "the game's own font is beside the tests");
-        var fresh = UiGlyphs.Bake(font, [], null);
+        var fresh = UiGlyphs.Bake(font, [], null, out _);
         Assert.NotNull(fresh);
         var made = new MemoryStream();
         Assert.True(UiFontCache.Write(made, FontFile.ShippedName, font.File, UiGlyphs.BaseSize, fresh));

@@ -97,8 +97,9 @@ internal sealed class UiGlyphs
         if (shipped != null && wanted.Length == 0) return shipped;
         var main = own != null ? FontFile.Open(own) : FontFile.Find(FontPattern);
         if (main == null) return shipped;
-        var baked = Bake(main, wanted, shipped);
-        if (baked != null) UiFontCache.Save(main.File, BaseSize, baked);
+        var baked = Bake(main, wanted, shipped, out bool answered);
+        // Characters no font was found for because fontconfig gave no answer are looked for again next time.
+        if (baked != null && answered) UiFontCache.Save(main.File, BaseSize, baked);
         return baked ?? shipped;
     }
 
@@ -132,15 +133,17 @@ internal sealed class UiGlyphs
     /// Rasterises the glyphs: the game's own characters from <paramref name="main"/>, unless <paramref name="under"/>
     /// already has them, and each extra from <paramref name="main"/> when it has it, else from the font fontconfig
     /// picks for it, else none (missing). The new glyphs are packed into an atlas with its mipmaps (made here: the
-    /// driver's first mipmap build is slow), below <paramref name="under"/>'s when there is one.
+    /// driver's first mipmap build is slow), below <paramref name="under"/>'s when there is one. <paramref name="answered"/>
+    /// is false when extras were left missing because fontconfig gave no answer.
     /// </summary>
-    internal static unsafe UiGlyphs? Bake(FontFile main, int[] extras, UiGlyphs? under)
+    internal static unsafe UiGlyphs? Bake(FontFile main, int[] extras, UiGlyphs? under, out bool answered)
     {
         // Glyphs whose pixels are gone (uploaded) cannot be built on.
         if (under?.Atlas == null || under.Outline == null) under = null;
         var fromMain = (under == null ? Base : []).Concat(extras.Where(main.Covers)).ToArray();
         var rest = extras.Where(c => !main.Covers(c)).ToArray();
         var other = rest.Length == 0 ? null : FontFile.Find(FontFile.Covering(FontPattern, rest));
+        answered = rest.Length == 0 || other != null;
         var fromOther = other == null || other.File == main.File ? [] : rest.Where(other.Covers).ToArray();
         var missing = rest.Except(fromOther);
         var parts = new List<(IntPtr Glyphs, int[] Codepoints)>();
