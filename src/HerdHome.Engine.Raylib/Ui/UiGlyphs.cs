@@ -18,7 +18,7 @@ internal sealed class UiGlyphs
     /// <summary>The text height the glyphs are rasterised at, in pixels.</summary>
     public const int BaseSize = 64;
 
-    /// <summary>The font the UI asks fontconfig for.</summary>
+    /// <summary>The font the UI asks fontconfig for where its own is not there, and the style of those it asks for characters its own lacks.</summary>
     public const string FontPattern = "DejaVu Sans:bold";
 
     /// <summary>A bake looks for at most this many characters beyond the game's own, so a flood of odd text cannot grow it for good.</summary>
