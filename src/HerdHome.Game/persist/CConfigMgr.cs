@@ -9,7 +9,7 @@ namespace HerdHome.Game;
 /// volumes go to the audio manager's master volumes (a switch that is off silences its kind whatever the volume),
 /// the mode and the placement to the window.
 /// </summary>
-public class CConfigMgr
+public partial class CConfigMgr
 {
     private static CConfigMgr? s_instance;
 
@@ -210,6 +210,7 @@ public class CConfigMgr
         pWindow = ReadWindow(msg);
         nHintsShown = msg.GetInt("hints");
         emQuality = ReadQuality(msg.GetJSON());
+        ReadAccess(msg);
         return true;
     }
 
@@ -241,6 +242,7 @@ public class CConfigMgr
         }
         msg.SetInt("hints", nHintsShown);
         msg.SetString("quality", emQuality.ToString().ToLowerInvariant());
+        WriteAccess(msg);
         return SaveFileText.Write(FILEPATH, FILEPATH + FILENAME, msg.GetData());
     }
 
