@@ -27,7 +27,7 @@ public static class AccessTemplate
         // Wide enough to cover the corner buttons of the settings dialog beneath.
         Sprite(box.Node, "Back", "panel_round", 0f, 0f, 690f, 620f, 0);
         Label(box.Node, "Title", "Accessibility", 0f, 238f, 46f, PanelText, 5, false);
-        ui.uiButtonClose = IconButton(box.Node, "Close", "close_button", 318f, 282f, 84f, 4);
+        ui.uiButtonClose = IconButton(box.Node, "Close", "close_button", 300f, 282f, 84f, 4);
 
         var traffic = Row(box.Node, "Traffic", "Traffic speed", 165f);
         ui.arrTrafficButtons = new UIButton[CConfigMgr.arrTrafficSpeeds.Length];
