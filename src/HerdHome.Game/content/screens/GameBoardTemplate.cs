@@ -49,10 +49,11 @@ public static class GameBoardTemplate
         var corner = Anchored("PauseCorner", root.Node, UIAnchorSide.BottomRight, -76f, 76f);
         ui.uiButtonPause = IconButton(corner.Node, "Pause", "pause_button", 0f, 0f, 96f, 3);
 
-        // Under the stage's box: a slower traffic is said on the board while it lasts.
-        var badge = Anchored("AssistBadge", root.Node, UIAnchorSide.TopLeft, 20f, -130f);
-        Sprite(badge.Node, "Back", "hud_pill", 100f, -24f, 200f, 48f, 1);
-        ui.uiLabelAssist = Label(badge.Node, "Text", "Traffic 100%", 100f, -22f, 26f, Color.Hex("FFE9A8"), 2);
+        // In the corner opposite the pause button, clear of the bar and the pills at every window shape: a slower
+        // traffic is said on the board while it lasts.
+        var badge = Anchored("AssistBadge", root.Node, UIAnchorSide.BottomLeft, 20f, 24f);
+        Sprite(badge.Node, "Back", "hud_pill", 100f, 24f, 200f, 48f, 1);
+        ui.uiLabelAssist = Label(badge.Node, "Text", "Traffic 100%", 100f, 26f, 26f, Color.Hex("FFE9A8"), 2);
         ui.objAssistBadge = badge;
         badge.SetActive(false);
 
