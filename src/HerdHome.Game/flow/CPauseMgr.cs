@@ -4,11 +4,11 @@ namespace HerdHome.Game;
 
 /// <summary>
 /// Pauses and resumes a run. Esc, the pause key (P unless chosen otherwise) or a gamepad's Start pauses a run in
-/// play and resumes it again; the run also pauses by itself when the window loses the focus or is minimised, or a gamepad is pulled out, and stays paused
-/// until the player resumes. Paused, the world stands still (the scene's pause), the music steps back, looping
-/// effects fall silent and the pause panel offers Resume, Settings, Restart stage and Quit to title. Esc first
-/// closes the settings dialog when it is open; a gamepad's B goes back: it closes the dialog, or resumes. Its object
-/// runs while the scene is paused.
+/// play and resumes it again; the run also pauses by itself when the window loses the focus or is minimised, or a
+/// gamepad is pulled out, and stays paused until the player resumes. Paused, the world stands still (the scene's
+/// pause), the music steps back, looping effects fall silent and the pause panel offers Resume, Settings, Restart
+/// stage and Quit to title. Esc first closes the accessibility panel or the settings dialog when one is open; a
+/// gamepad's B goes back: it closes the panel or the dialog, or resumes. Its object runs while the scene is paused.
 /// </summary>
 public class CPauseMgr : Behaviour
 {

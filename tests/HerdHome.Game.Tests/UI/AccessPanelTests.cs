@@ -155,6 +155,44 @@ public sealed class AccessPanelTests
     }
 
     [Fact]
+    public void ChoicesMadeInThePanelAreThereAfterTheGameStartsAgain()
+    {
+        string kept;
+        using (var g = new GameTestHost())
+        {
+            g.Host.Seconds(1.5f);
+            g.Click(GameTestHost.Menu.uiButtonConfig!);
+            g.Click(GameTestHost.Config!.uiButtonAccess!);
+            g.Host.Seconds(0.5f);
+            g.Click(Access.arrTrafficButtons![2]);
+            g.Click(Access.uiButtonHold!);
+            g.Click(Access.uiButtonMotion!);
+            g.Click(Access.arrKeyButtons![2]);
+            Tap(g, KeyCode.O);
+            kept = File.ReadAllText(Path.Combine(g.Folder, "Data", "config"));
+        }
+
+        using var again = new GameTestHost(beforeBuild: () =>
+        {
+            Directory.CreateDirectory(Path.Combine(AppData.Folder, "Data"));
+            File.WriteAllText(Path.Combine(AppData.Folder, "Data", "config"), kept);
+        });
+        Assert.Equal(70, Config.nTrafficSpeed);
+        Assert.False(Config.bHoldSends);
+        Assert.True(Config.bReducedMotion);
+        Assert.Equal(KeyCode.O, Config.GetKey(EMBindKey.Pause));
+        again.StartStage();
+        Assert.True(GameTestHost.Board!.objAssistBadge!.ActiveInHierarchy);
+        Tap(again, KeyCode.O);
+        Assert.True(CPauseMgr.pIns!.bPaused);
+        again.Click(PausePanel.uiButtonAccess!);
+        Assert.Equal(UIAccess.OnSprite, Access.arrTrafficButtons![2].NormalSprite);
+        Assert.Equal("Off", Access.uiLabelHold!.Text);
+        Assert.Equal("On", Access.uiLabelMotion!.Text);
+        Assert.Equal("O", Access.arrKeyLabels![2].Text);
+    }
+
+    [Fact]
     public void ChosenSendKeysSendAndTheOldOnesNoLongerDoWhileEnterAndUpStillDo()
     {
         using var g = new GameTestHost();
