@@ -9,7 +9,7 @@ namespace HerdHome.Game;
 /// player changes one; switches and volumes go to the audio manager's master volumes (a switch that is off silences
 /// its kind whatever the volume), the mode to the window. What the game remembers by itself is in <see cref="CGameMemory"/>.
 /// </summary>
-public class CConfigMgr
+public partial class CConfigMgr
 {
     private static CConfigMgr? s_instance;
 
@@ -182,6 +182,7 @@ public class CConfigMgr
         pLegacyWindow = CGameMemory.ReadWindow(msg);
         nLegacyHints = CGameMemory.ReadHints(msg);
         emQuality = ReadQuality(msg.GetJSON());
+        ReadAccess(msg);
         return true;
     }
 
@@ -204,6 +205,7 @@ public class CConfigMgr
         msg.SetInt("soundVolume", nSoundVolume);
         msg.SetInt("musicVolume", nMusicVolume);
         msg.SetString("quality", emQuality.ToString().ToLowerInvariant());
+        WriteAccess(msg);
         return SaveFileText.Write(FILEPATH, FILEPATH + FILENAME, msg.GetData());
     }
 

@@ -20,6 +20,9 @@ public sealed class CCarBase : Behaviour
 
     [NotCopied] private Action? m_dlgTweenOver;
 
+    // The traffic speed the trip's duration was worked out for.
+    [NotCopied] private float m_fTripScale = 1f;
+
     /// <summary>Starts a trip from <paramref name="from"/> to <paramref name="to"/> at a speed drawn from <see cref="vSpeedRange"/>.</summary>
     public void SetMoveTarget(Vector3 from, Vector3 to)
     {
@@ -30,13 +33,24 @@ public sealed class CCarBase : Behaviour
         Node.LookAlong(len <= 0.00001f ? Vector3.Zero : d / len);
         if (pTweenP == null) return;
         float s = WorldRandom.Range(vSpeedRange.X, vSpeedRange.Y);
+        m_fTripScale = CConfigMgr.Instance.fTrafficScale;
         pTweenP.WorldSpace = true;
         pTweenP.From = from;
         pTweenP.To = to;
-        pTweenP.Duration = len / s;
+        pTweenP.Duration = len / (s * m_fTripScale);
         pTweenP.ResetToBeginning();
         pTweenP.PlayForward();
         pTweenP.OnFinished.Set(m_dlgTweenOver ??= OnTweenOver);
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        // A new traffic speed applies at once to the car on its way: the tween keeps its share of the trip.
+        float scale = CConfigMgr.Instance.fTrafficScale;
+        if (scale == m_fTripScale || pTweenP is not { Enabled: true }) return;
+        pTweenP.Duration *= m_fTripScale / scale;
+        m_fTripScale = scale;
     }
 
     /// <summary>Stops the car, switches it off and gives it back to the car pool.</summary>

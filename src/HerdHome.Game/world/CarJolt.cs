@@ -18,10 +18,10 @@ public sealed class CarJolt : Behaviour
     /// <summary>Whether the jolt is under way.</summary>
     public bool IsJolting => _fLeft > 0f;
 
-    /// <summary>Starts the jolt.</summary>
+    /// <summary>Starts the jolt; nothing with reduced motion.</summary>
     public void Jolt()
     {
-        if (tranBody == null) return;
+        if (tranBody == null || CConfigMgr.Instance.bReducedMotion) return;
         if (_fLeft <= 0f) _qRest = tranBody.LocalRotation;
         _fLeft = Seconds;
     }

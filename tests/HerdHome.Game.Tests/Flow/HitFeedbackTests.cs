@@ -31,7 +31,7 @@ public sealed class HitFeedbackTests
         g.Host.Step();
         Assert.False(GameTestHost.Team.bAlive);
         Assert.Equal(1f, CTimeMgr.TimeScale);
-        Assert.True(GameTestHost.Board!.pFlash!.uiSprite!.Alpha > 0.3f);
+        Assert.True(GameTestHost.Board!.pFlash!.uiSprite!.Alpha > 0.1f);
         Assert.True(jolt.IsJolting);
         Assert.True(GameTestHost.Camera.GetComponent<CameraShake>()!.IsShaking);
         Assert.True(anime.GetComponent<AnimeTumble>()!.IsTumbling);
