@@ -6,7 +6,7 @@ public static class EngineState
     /// <summary>
     /// Puts every engine static back to its state at start-up: the clock, input, the focused text field, the
     /// screen size, the application settings, the drawing quality, the audio backend (the silent one), the kept log lines, the text
-    /// measurer and the active scene.
+    /// measurer, the text size and the active scene.
     /// </summary>
     public static void Reset()
     {
@@ -19,6 +19,7 @@ public static class EngineState
         Audio.Backend = new NullAudioBackend();
         Log.Clear();
         UiText.Measurer = UiText.DefaultMeasure;
+        UiText.Scale = 1f;
         Scene.Active = null;
     }
 }

@@ -5,13 +5,16 @@ namespace HerdHome.Engine;
 /// <summary>
 /// A line or lines of text. The box takes the size of the text; with <see cref="MaxWidth"/> set, the text wraps
 /// at that width. A centred label's box is centred on its node; a left-aligned one grows rightward from the node
-/// and a right-aligned one leftward. Wrapping and measuring run only when the text or its size changes.
+/// and a right-aligned one leftward. The text is drawn at <see cref="FontSize"/> times the player's text size
+/// (<see cref="UiText.Scale"/>). Wrapping and measuring run only when the text or a size changes.
 /// </summary>
 public sealed class UILabel : UIWidget
 {
     private string _text = "";
     private float _fontSize = 24f;
     private float _maxWidth;
+    private float _fitWidth;
+    [NotCopied] private float _shownSize;
     [NotCopied] private string? _shown;
     [NotCopied] private int _measuredVersion = -1;
 
@@ -58,6 +61,31 @@ public sealed class UILabel : UIWidget
         }
     }
 
+    /// <summary>
+    /// The widest the text may be at a larger text size: wider, it is drawn smaller until it fits, but never
+    /// smaller than <see cref="FontSize"/>; 0 lets the text take the width it needs.
+    /// </summary>
+    public float FitWidth
+    {
+        get => _fitWidth;
+        set
+        {
+            if (_fitWidth == value) return;
+            _fitWidth = MathF.Max(0f, value);
+            Invalidate();
+        }
+    }
+
+    /// <summary>The text height as drawn, in local units: the font size at the player's text size, less where it must fit.</summary>
+    public float ShownSize
+    {
+        get
+        {
+            Refresh();
+            return _shownSize;
+        }
+    }
+
     /// <summary>The text as drawn, wrapped lines included.</summary>
     public string ProcessedText
     {
@@ -89,8 +117,15 @@ public sealed class UILabel : UIWidget
     internal override void Refresh()
     {
         if (_shown != null && _measuredVersion == UiText.Version) return;
-        _shown = UiText.Wrap(_text, _fontSize, _maxWidth);
-        var measured = UiText.Measure(_shown, _fontSize);
+        float size = _fontSize * UiText.Scale;
+        if (_fitWidth > 0f && size > _fontSize)
+        {
+            float wide = UiText.Measure(_text, size).X;
+            if (wide > _fitWidth) size = MathF.Max(_fontSize, size * _fitWidth / wide);
+        }
+        _shownSize = size;
+        _shown = UiText.Wrap(_text, size, _maxWidth);
+        var measured = UiText.Measure(_shown, size);
         Width = _maxWidth > 0f ? MathF.Min(measured.X, _maxWidth) : measured.X;
         Height = measured.Y;
         _measuredVersion = UiText.Version;
@@ -102,7 +137,7 @@ public sealed class UILabel : UIWidget
         if (_shown!.Length == 0) return false;
         command.Kind = UiDrawKind.Label;
         command.Text = _shown;
-        command.FontSize = _fontSize * axisY.Length() * drawScale;
+        command.FontSize = _shownSize * axisY.Length() * drawScale;
         command.Alignment = Alignment;
         command.Outline = Outline;
         return true;

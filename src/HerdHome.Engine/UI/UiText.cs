@@ -9,7 +9,11 @@ namespace HerdHome.Engine;
 /// </summary>
 public static class UiText
 {
+    /// <summary>The smallest and the largest text size a player may choose, against the normal size.</summary>
+    public const float MinScale = 1f, MaxScale = 2f;
+
     private static Func<string, float, Vector2> s_measurer = DefaultMeasure;
+    private static float s_scale = 1f;
 
     /// <summary>Bumped whenever the measurer changes, so labels measure again.</summary>
     public static int Version { get; private set; }
@@ -21,6 +25,22 @@ public static class UiText
         set
         {
             s_measurer = value ?? DefaultMeasure;
+            Version++;
+        }
+    }
+
+    /// <summary>
+    /// The text size the player chose, 1 for normal: every label is measured and drawn this much larger. A value
+    /// that is no number or out of range gives the normal size.
+    /// </summary>
+    public static float Scale
+    {
+        get => s_scale;
+        set
+        {
+            float scale = float.IsFinite(value) && value >= MinScale && value <= MaxScale ? value : 1f;
+            if (scale == s_scale) return;
+            s_scale = scale;
             Version++;
         }
     }

@@ -3,8 +3,8 @@ using HerdHome.Engine;
 namespace HerdHome.Game;
 
 /// <summary>
-/// The accessibility choices: the traffic's speed, whether a held press sends animal after animal, reduced motion and
-/// the keys of the board and the pause. They are kept in the settings file beside the other entries, each written only
+/// The accessibility choices: the traffic's speed, whether a held press sends animal after animal, reduced motion,
+/// the text size and the keys of the board and the pause. They are kept in the settings file beside the other entries, each written only
 /// once it differs from its default, so a file from before them, or of a player who never changed them, reads the same.
 /// </summary>
 public partial class CConfigMgr
@@ -20,6 +20,12 @@ public partial class CConfigMgr
 
     /// <summary>No camera shake, hit flash, jolt, pulsing or bouncing; pop-ups appear and fade; few confetti.</summary>
     public bool bReducedMotion;
+
+    /// <summary>The text sizes offered, in percent, the normal size first.</summary>
+    public static readonly int[] arrTextSizes = { 100, 125, 150 };
+
+    /// <summary>Every label, button and hint is drawn this large, in percent of its normal size.</summary>
+    public int nTextSize = 100;
 
     /// <summary>The chosen keys, one for each <see cref="EMBindKey"/> in its order.</summary>
     public KeyCode[] arrKeys = (KeyCode[])KeyBinding.arrDefaultKeys.Clone();
@@ -57,6 +63,18 @@ public partial class CConfigMgr
         AccessChanged();
     }
 
+    /// <summary>Changes the text size to one of <see cref="arrTextSizes"/> and applies it at once: nothing when unchanged or not offered.</summary>
+    public void SetTextSize(int nPercent)
+    {
+        if (nPercent == nTextSize || Array.IndexOf(arrTextSizes, nPercent) < 0) return;
+        nTextSize = nPercent;
+        ApplyTextSize();
+        AccessChanged();
+    }
+
+    /// <summary>Gives the labels the chosen text size.</summary>
+    public void ApplyTextSize() => UiText.Scale = nTextSize / 100f;
+
     /// <summary>
     /// Gives an action a key; null when done (or the key was the action's already), otherwise the words that say why
     /// the key was refused ("Enter presses buttons", "P pauses").
@@ -86,6 +104,7 @@ public partial class CConfigMgr
     {
         var json = msg.GetJSON();
         nTrafficSpeed = ReadInt(msg, "trafficSpeed", out int n) && Array.IndexOf(arrTrafficSpeeds, n) >= 0 ? n : 100;
+        nTextSize = ReadInt(msg, "textSize", out int size) && Array.IndexOf(arrTextSizes, size) >= 0 ? size : 100;
         bHoldSends = ReadSwitch(json, "holdSends", true);
         bReducedMotion = ReadSwitch(json, "reducedMotion", false);
         var keys = (KeyCode[])KeyBinding.arrDefaultKeys.Clone();
@@ -111,6 +130,7 @@ public partial class CConfigMgr
     private void WriteAccess(CNetMsg msg)
     {
         if (nTrafficSpeed != 100) msg.SetInt("trafficSpeed", nTrafficSpeed);
+        if (nTextSize != 100) msg.SetInt("textSize", nTextSize);
         if (!bHoldSends) msg.SetBool("holdSends", false);
         if (bReducedMotion) msg.SetBool("reducedMotion", true);
         for (int i = 0; i < arrKeys.Length; i++)

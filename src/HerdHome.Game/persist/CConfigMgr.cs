@@ -91,6 +91,7 @@ public partial class CConfigMgr
         ApplyMusicVolume();
         Application.Fullscreen = bFullscreen;
         Graphics.Quality = emQuality;
+        ApplyTextSize();
         // The player may also switch with the keyboard; the file keeps whichever mode was chosen last.
         Application.FullscreenChanged -= m_pDlgWindowMode;
         m_pDlgWindowMode ??= () => SetFullscreen(Application.Fullscreen);

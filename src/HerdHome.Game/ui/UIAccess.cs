@@ -5,7 +5,7 @@ namespace HerdHome.Game;
 
 /// <summary>
 /// The accessibility panel, over the settings dialog or the pause panel: the traffic's speed (100, 85, 70 or 55 %),
-/// whether holding sends the next animal, reduced motion, and the keys that send and pause. Every choice applies and
+/// the text size (100, 125 or 150 %), whether holding sends the next animal, reduced motion, and the keys that send and pause. Every choice applies and
 /// is kept at once. A key button waits for the next key pressed: Esc cancels, a key already in use is refused with a
 /// word why. Esc (or the close button) closes the panel; the arrows, Tab and the d-pad move through its buttons.
 /// </summary>
@@ -25,6 +25,9 @@ public class UIAccess : UIBase
 
     /// <summary>The traffic speed buttons, one for each of <see cref="CConfigMgr.arrTrafficSpeeds"/> in its order.</summary>
     public UIButton[]? arrTrafficButtons;
+
+    /// <summary>The text size buttons, one for each of <see cref="CConfigMgr.arrTextSizes"/> in its order.</summary>
+    public UIButton[]? arrTextButtons;
 
     /// <summary>The hold to send switch.</summary>
     public UIButton? uiButtonHold;
@@ -71,6 +74,15 @@ public class UIAccess : UIBase
                 int percent = CConfigMgr.arrTrafficSpeeds[i];
                 var button = arrTrafficButtons[i];
                 button.OnClick.Set(() => Use(button, () => config.SetTrafficSpeed(percent)));
+            }
+        }
+        if (arrTextButtons != null)
+        {
+            for (int i = 0; i < arrTextButtons.Length; i++)
+            {
+                int percent = CConfigMgr.arrTextSizes[i];
+                var button = arrTextButtons[i];
+                button.OnClick.Set(() => Use(button, () => config.SetTextSize(percent)));
             }
         }
         uiButtonHold?.OnClick.Set(() => Use(uiButtonHold, () => config.SetHoldSends(!config.bHoldSends)));
@@ -164,6 +176,11 @@ public class UIAccess : UIBase
         {
             for (int i = 0; i < arrTrafficButtons.Length; i++)
                 arrTrafficButtons[i].NormalSprite = CConfigMgr.arrTrafficSpeeds[i] == config.nTrafficSpeed ? OnSprite : OffSprite;
+        }
+        if (arrTextButtons != null)
+        {
+            for (int i = 0; i < arrTextButtons.Length; i++)
+                arrTextButtons[i].NormalSprite = CConfigMgr.arrTextSizes[i] == config.nTextSize ? OnSprite : OffSprite;
         }
         ShowSwitch(uiButtonHold, uiLabelHold, config.bHoldSends);
         ShowSwitch(uiButtonMotion, uiLabelMotion, config.bReducedMotion);

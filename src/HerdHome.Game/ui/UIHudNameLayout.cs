@@ -5,7 +5,8 @@ namespace HerdHome.Game;
 
 /// <summary>
 /// Keeps the stage label in the middle of its box while no name is shown under it, and above the name once there
-/// is one. A long name shrinks to fit the box, down to a smallest size, and past that is cut with an ellipsis.
+/// is one. A long name shrinks to fit the box, down to a smallest size (at the player's text size), and past that is
+/// cut with an ellipsis.
 /// </summary>
 public class UIHudNameLayout : Behaviour
 {
@@ -50,8 +51,11 @@ public class UIHudNameLayout : Behaviour
         if (_fNameSize < 0f) _fNameSize = label.FontSize;
         if (ReferenceEquals(label.Text, _szFitted) && _nMeasuredVersion == UiText.Version) return;
         string name = label.Text;
-        float width = UiText.Measure(name, _fNameSize).X;
-        float size = width <= fNameWidth ? _fNameSize : MathF.Max(MinNameSize, _fNameSize * fNameWidth / width);
+        // Measured as drawn, at the player's text size; the smallest size grows with it.
+        float scale = UiText.Scale;
+        float natural = _fNameSize * scale;
+        float width = UiText.Measure(name, natural).X;
+        float size = width <= fNameWidth ? natural : MathF.Max(MinNameSize * scale, natural * fNameWidth / width);
         string shown = name;
         if (UiText.Measure(shown, size).X > fNameWidth)
         {
@@ -59,7 +63,7 @@ public class UIHudNameLayout : Behaviour
             do shown = name[..--keep].TrimEnd() + "…";
             while (keep > 1 && UiText.Measure(shown, size).X > fNameWidth);
         }
-        label.FontSize = size;
+        label.FontSize = size / scale;
         label.Text = shown;
         _szFitted = label.Text;
         _nMeasuredVersion = UiText.Version;

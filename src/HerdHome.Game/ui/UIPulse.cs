@@ -35,6 +35,7 @@ public class UIPulse : Behaviour
         float s = CConfigMgr.Instance.bReducedMotion ? 0f : MathF.Sin((Time.SinceStart * fSpeed + fPhase) * MathF.PI * 2f);
         float k = 1f + fScale * s;
         Node.LocalScale = new Vector3(k, k, 1f);
-        Node.LocalPosition = _vBase + new Vector3(0f, fBob * s, 0f);
+        // Without a bob the place is left to others (a layout that makes room for larger text).
+        if (fBob != 0f) Node.LocalPosition = _vBase + new Vector3(0f, fBob * s, 0f);
     }
 }

@@ -27,6 +27,9 @@ public class UIShapeLayout : Behaviour
     /// <summary>The offset from that side in a narrow window.</summary>
     public Vector2 vNarrowOffset;
 
+    /// <summary>How far up the object moves in its wide place for each whole step of text size above normal (1 at 200 %).</summary>
+    public float fWideTextRise;
+
     /// <summary>Whether the current window counts as narrow.</summary>
     public static bool IsNarrow => UIRoot.VisibleSize.X < NarrowBelow;
 
@@ -48,6 +51,6 @@ public class UIShapeLayout : Behaviour
         if (pAnchor == null) return;
         bool narrow = IsNarrow;
         pAnchor.Side = narrow ? emNarrowSide : emWideSide;
-        pAnchor.Offset = narrow ? vNarrowOffset : vWideOffset;
+        pAnchor.Offset = narrow ? vNarrowOffset : vWideOffset + new Vector2(0f, fWideTextRise * (UiText.Scale - 1f));
     }
 }

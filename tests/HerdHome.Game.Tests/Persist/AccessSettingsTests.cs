@@ -55,25 +55,34 @@ public sealed class AccessSettingsTests : IDisposable
         Assert.Contains("\"trafficSpeed\":\"70\"", System.IO.File.ReadAllText(File));
         config.SetHoldSends(false);
         config.SetReducedMotion(true);
+        config.SetTextSize(150);
+        Assert.Equal(1.5f, UiText.Scale);
         Assert.Null(config.SetKey(EMBindKey.Send, KeyCode.J));
         Assert.Null(config.SetKey(EMBindKey.Pause, KeyCode.Alpha0));
         // The same again changes nothing and tells nobody.
         config.SetTrafficSpeed(70);
         config.SetReducedMotion(true);
+        config.SetTextSize(150);
         Assert.Null(config.SetKey(EMBindKey.Send, KeyCode.J));
-        Assert.Equal(5, told);
+        Assert.Equal(6, told);
+
+        UiText.Scale = 1f;
 
         var again = Restart();
         Assert.Equal(70, again.nTrafficSpeed);
         Assert.Equal(0.7f, again.fTrafficScale);
         Assert.False(again.bHoldSends);
         Assert.True(again.bReducedMotion);
+        Assert.Equal(150, again.nTextSize);
+        Assert.Equal(1.5f, UiText.Scale);
         Assert.Equal(new[] { KeyCode.J, KeyCode.W, KeyCode.Alpha0 }, again.arrKeys);
 
         // Back to the defaults, the file is as a file that never had them.
         again.SetTrafficSpeed(100);
         again.SetHoldSends(true);
         again.SetReducedMotion(false);
+        again.SetTextSize(100);
+        Assert.Equal(1f, UiText.Scale);
         again.SetKey(EMBindKey.Send, KeyCode.Space);
         again.SetKey(EMBindKey.Pause, KeyCode.P);
         Assert.Equal("{\"sound\":\"true\", \"music\":\"true\", \"fullscreen\":\"false\", \"soundVolume\":\"100\", \"musicVolume\":\"100\", \"quality\":\"auto\"}",
@@ -82,7 +91,9 @@ public sealed class AccessSettingsTests : IDisposable
 
     [Theory]
     [InlineData("{\"sound\":\"true\"}")] // written before the choices existed
-    [InlineData("{\"sound\":\"true\", \"trafficSpeed\":\"60\", \"holdSends\":\"\", \"reducedMotion\":\"maybe\"}")]
+    [InlineData("{\"sound\":\"true\", \"trafficSpeed\":\"60\", \"holdSends\":\"\", \"reducedMotion\":\"maybe\", \"textSize\":\"200\"}")]
+    [InlineData("{\"sound\":\"true\", \"textSize\":\"1.5\"}")]
+    [InlineData("{\"sound\":\"true\", \"textSize\":\"huge\"}")]
     [InlineData("{\"sound\":\"true\", \"trafficSpeed\":\"fast\", \"keySend\":\"Escape\", \"keySendSecond\":\"Tab\", \"keyPause\":\"Banana\"}")]
     [InlineData("{\"sound\":\"true\", \"keySend\":\"Return\", \"keyPause\":\"UpArrow\"}")]
     // Two actions on one key: every key goes back to its default.
@@ -96,6 +107,8 @@ public sealed class AccessSettingsTests : IDisposable
         Assert.Equal(100, config.nTrafficSpeed);
         Assert.True(config.bHoldSends);
         Assert.False(config.bReducedMotion);
+        Assert.Equal(100, config.nTextSize);
+        Assert.Equal(1f, UiText.Scale);
         Assert.Equal(KeyBinding.arrDefaultKeys, config.arrKeys);
     }
 
@@ -129,13 +142,17 @@ public sealed class AccessSettingsTests : IDisposable
     }
 
     [Fact]
-    public void OnlyTheOfferedTrafficSpeedsAreTaken()
+    public void OnlyTheOfferedTrafficSpeedsAndTextSizesAreTaken()
     {
         var config = CConfigMgr.Instance;
         config.Init();
         config.SetTrafficSpeed(10);
         config.SetTrafficSpeed(0);
+        config.SetTextSize(200);
+        config.SetTextSize(-125);
         Assert.Equal(100, config.nTrafficSpeed);
+        Assert.Equal(100, config.nTextSize);
+        Assert.Equal(1f, UiText.Scale);
         Assert.False(System.IO.File.Exists(File));
         config.SetTrafficSpeed(55);
         Assert.Equal(0.55f, config.fTrafficScale);

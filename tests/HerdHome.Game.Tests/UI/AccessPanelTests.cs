@@ -52,6 +52,13 @@ public sealed class AccessPanelTests
         Choose(g, a.uiButtonMotion!);
         Assert.True(Config.bReducedMotion);
         Assert.Equal("On", a.uiLabelMotion!.Text);
+        // Larger text applies at once, to the panel in view too; the ring stays where it was.
+        float caption = a.uiLabelMotion.ShownSize;
+        Choose(g, a.arrTextButtons![2]);
+        Assert.Equal(150, Config.nTextSize);
+        Assert.Equal(UIAccess.OnSprite, a.arrTextButtons[2].NormalSprite);
+        Assert.Equal(1.5f * caption, a.uiLabelMotion.ShownSize, 3);
+        Assert.Same(a.arrTextButtons[2], g.Host.Scene.Ui.Focus.Focused);
 
         // A key button waits for the next key; the ring stays on it afterwards.
         Choose(g, a.arrKeyButtons![0]);
@@ -97,6 +104,11 @@ public sealed class AccessPanelTests
         g.Click(a.arrTrafficButtons![3]);
         g.Click(a.uiButtonHold!);
         g.Click(a.uiButtonMotion!);
+        g.Click(a.arrTextButtons![1]);
+        Assert.Equal(125, Config.nTextSize);
+        // The panel made room for the larger text: its buttons are still where the mouse finds them.
+        g.Click(a.arrTextButtons[2]);
+        Assert.Equal(150, Config.nTextSize);
         g.Click(a.arrKeyButtons![1]);
         Tap(g, KeyCode.Alpha2);
         Assert.Equal(55, Config.nTrafficSpeed);
@@ -167,6 +179,7 @@ public sealed class AccessPanelTests
             g.Click(Access.arrTrafficButtons![2]);
             g.Click(Access.uiButtonHold!);
             g.Click(Access.uiButtonMotion!);
+            g.Click(Access.arrTextButtons![1]);
             g.Click(Access.arrKeyButtons![2]);
             Tap(g, KeyCode.O);
             kept = File.ReadAllText(Path.Combine(g.Folder, "Data", "config"));
@@ -180,6 +193,8 @@ public sealed class AccessPanelTests
         Assert.Equal(70, Config.nTrafficSpeed);
         Assert.False(Config.bHoldSends);
         Assert.True(Config.bReducedMotion);
+        Assert.Equal(125, Config.nTextSize);
+        Assert.Equal(1.25f, UiText.Scale);
         Assert.Equal(KeyCode.O, Config.GetKey(EMBindKey.Pause));
         again.StartStage();
         Assert.True(GameTestHost.Board!.objAssistBadge!.ActiveInHierarchy);
@@ -189,6 +204,7 @@ public sealed class AccessPanelTests
         Assert.Equal(UIAccess.OnSprite, Access.arrTrafficButtons![2].NormalSprite);
         Assert.Equal("Off", Access.uiLabelHold!.Text);
         Assert.Equal("On", Access.uiLabelMotion!.Text);
+        Assert.Equal(UIAccess.OnSprite, Access.arrTextButtons![1].NormalSprite);
         Assert.Equal("O", Access.arrKeyLabels![2].Text);
     }
 

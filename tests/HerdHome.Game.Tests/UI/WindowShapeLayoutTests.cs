@@ -26,6 +26,20 @@ public sealed class WindowShapeLayoutTests
         { 2560, 1080 },
     };
 
+    // Every shape at every text size offered.
+    public static TheoryData<int, int, int> ShapesAndTextSizes
+    {
+        get
+        {
+            var data = new TheoryData<int, int, int>();
+            foreach (int size in CConfigMgr.arrTextSizes)
+            {
+                foreach (var row in Shapes) data.Add((int)row[0], (int)row[1], size);
+            }
+            return data;
+        }
+    }
+
     private readonly record struct Item(string Name, Vector2 Min, Vector2 Max);
 
     // The drawn widgets of an object's subtree as one rectangle; null when none shows. Veils and press areas
@@ -103,12 +117,13 @@ public sealed class WindowShapeLayoutTests
     }
 
     [Theory]
-    [MemberData(nameof(Shapes))]
-    public void EveryScreenFitsTheWindowAndNothingShownTogetherOverlaps(int width, int height)
+    [MemberData(nameof(ShapesAndTextSizes))]
+    public void EveryScreenFitsTheWindowAndNothingShownTogetherOverlaps(int width, int height, int textSize)
     {
         using var g = new GameTestHost();
         Screen.Width = width;
         Screen.Height = height;
+        CConfigMgr.Instance.SetTextSize(textSize);
         try
         {
             CPlayerInfo.Instance.SetName(LongName);
@@ -118,10 +133,12 @@ public sealed class WindowShapeLayoutTests
             CPlayerInfo.Instance.nStarPoint = CPlayerInfo.Instance.GetNextLevCost();
             Menu.CheckUpgrade();
             g.Host.Seconds(1f);
-            // Where the hint would reach the tagline (a low, narrow window) the logo makes way for it.
+            // Where the hint would reach the tagline (a low, narrow window, or a window no wider than 16:9 with the
+            // largest text) the logo makes way for it.
             var titleHint = Hud("StageHud", "StarHud", "Best", "Title/LogoGroup", "StartBoard", "UpgradeBoard", "ConfigBoard", "Hint");
             Assert.Contains(titleHint, it => it.Name == "Hint");
-            AssertLaidOut("title with a hint", titleHint, width == 720 && height == 720 ? 7 : 8);
+            bool logoMakesWay = width == 720 && height == 720 || textSize == 150 && width > height && width * 9 <= height * 16;
+            AssertLaidOut("title with a hint", titleHint, logoMakesWay ? 7 : 8);
             g.WaitFor(() => Menu.pHint!.Current == null, UIHint.ShowSeconds + 1f, "the hint to go");
             CPlayerInfo.Instance.nStarPoint = 0;
             Menu.CheckUpgrade();
@@ -213,12 +230,13 @@ public sealed class WindowShapeLayoutTests
     }
 
     [Theory]
-    [MemberData(nameof(Shapes))]
-    public void TheAccessibilityPanelAndTheSlowTrafficBadgeFitEveryShape(int width, int height)
+    [MemberData(nameof(ShapesAndTextSizes))]
+    public void TheAccessibilityPanelAndTheSlowTrafficBadgeFitEveryShape(int width, int height, int textSize)
     {
         using var g = new GameTestHost();
         Screen.Width = width;
         Screen.Height = height;
+        CConfigMgr.Instance.SetTextSize(textSize);
         try
         {
             CPlayerInfo.Instance.SetName(LongName);
@@ -247,12 +265,13 @@ public sealed class WindowShapeLayoutTests
     }
 
     [Theory]
-    [MemberData(nameof(Shapes))]
-    public void AtTheLastSafePointTheFarmGateAheadStaysClearOfTheBarAndThePills(int width, int height)
+    [MemberData(nameof(ShapesAndTextSizes))]
+    public void AtTheLastSafePointTheFarmGateAheadStaysClearOfTheBarAndThePills(int width, int height, int textSize)
     {
         using var g = new GameTestHost();
         Screen.Width = width;
         Screen.Height = height;
+        CConfigMgr.Instance.SetTextSize(textSize);
         try
         {
             g.StartStage();

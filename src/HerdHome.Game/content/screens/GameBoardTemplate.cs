@@ -9,6 +9,9 @@ namespace HerdHome.Game;
 /// </summary>
 public static class GameBoardTemplate
 {
+    // The widest a line of the tip may be before it wraps.
+    private const float TipWidth = 420f;
+
     /// <summary>Builds the template.</summary>
     public static SceneObject Build()
     {
@@ -40,8 +43,11 @@ public static class GameBoardTemplate
         var caption = Anchored("Caption", tip.Node, UIAnchorSide.Center, 250f, -80f);
         UIShapeLayout.On(caption, UIAnchorSide.Bottom, 0f, 150f);
         ui.uiLabelTipKey = Label(caption.Node, "Text", "Click or press Space", 0f, 30f, 36f, Color.Hex("FFF6D5"));
-        Label(caption.Node, "Keys", "to send one animal across", 0f, -12f, 24f, Color.White);
-        Label(caption.Node, "Keys2", "wait for a gap in the traffic", 0f, -42f, 24f, Color.White);
+        var keys = Label(caption.Node, "Keys", "to send one animal across", 0f, -12f, 24f, Color.White);
+        var keys2 = Label(caption.Node, "Keys2", "wait for a gap in the traffic", 0f, -42f, 24f, Color.White);
+        // Larger text wraps within the room beside the herd (and clear of the pause corner) and grows upward.
+        foreach (var line in new[] { ui.uiLabelTipKey, keys, keys2 }) line.MaxWidth = TipWidth;
+        MakeRoom(caption, 1f, null, ui.uiLabelTipKey.Node, keys.Node, keys2.Node);
         caption.AddComponent<UIPulse>().fScale = 0.05f;
         ui.objTip = tip;
 
@@ -52,8 +58,12 @@ public static class GameBoardTemplate
         // In the corner opposite the pause button, clear of the bar and the pills at every window shape: a slower
         // traffic is said on the board while it lasts.
         var badge = Anchored("AssistBadge", root.Node, UIAnchorSide.BottomLeft, 20f, 24f);
-        Sprite(badge.Node, "Back", "hud_pill", 100f, 24f, 200f, 48f, 1);
+        var badgeBack = Sprite(badge.Node, "Back", "hud_pill", 100f, 24f, 200f, 48f, 1);
         ui.uiLabelAssist = Label(badge.Node, "Text", "Traffic 100%", 100f, 26f, 26f, Color.Hex("FFE9A8"), 2);
+        var fit = badge.AddComponent<UIPillFit>();
+        fit.uiLabel = ui.uiLabelAssist;
+        fit.uiBack = badgeBack;
+        MakeRoom(badge, 0f, badgeBack, ui.uiLabelAssist.Node);
         ui.objAssistBadge = badge;
         badge.SetActive(false);
 

@@ -107,9 +107,16 @@ public static class MainMenuTemplate
         // Lower in a narrow window, clear of the best score under the corner pills.
         UIShapeLayout.On(title, UIAnchorSide.Center, 0f, 80f);
         var logo = Obj("LogoGroup", title.Node);
-        Label(logo.Node, "Logo", "Herd Home", 0f, 40f, 110f, Color.Hex("FFC24B"));
-        Label(logo.Node, "Tagline", "Lead your herd across the roads to the farm!", 0f, -36f, 28f, Color.White);
-        Label(logo.Node, "SaveNotice", "", 0f, -84f, 26f, Color.Hex("FFF6D5")).Owner.AddComponent<UISaveNotice>();
+        // Larger text: the logo, large already, grows only a little; the tagline wraps.
+        var name = Label(logo.Node, "Logo", "Herd Home", 0f, 40f, 110f, Color.Hex("FFC24B"));
+        name.FitWidth = 580f;
+        var tagline = Label(logo.Node, "Tagline", "Lead your herd across the roads to the farm!", 0f, -36f, 28f, Color.White);
+        tagline.MaxWidth = NarrowestLine;
+        var notice = Label(logo.Node, "SaveNotice", "", 0f, -84f, 26f, Color.Hex("FFF6D5"));
+        notice.Owner.AddComponent<UISaveNotice>();
+        // Under the best score: the logo group keeps its top and grows downward.
+        // In a square window the buttons stand close below; there the whole title is drawn smaller if it must.
+        MakeRoom(logo, 0f, null, name.Node, tagline.Node, notice.Node).fNarrowDepth = 85f;
         // Just above the Next button, below the farm's gate: the herd inside the farm stays in sight.
         var board = title.AddComponent<UITitleBoard>();
         board.pMenu = ui;
@@ -117,13 +124,17 @@ public static class MainMenuTemplate
         board.uiLabelCleared = Label(title.Node, "Cleared", "", 0f, 0f, 52f, Color.Hex("FFC24B"));
         board.uiLabelCleared.Owner.AddComponent<UIAnchor>().Offset = new Vector2(0f, -115f);
         // Over Upgrade, which stands over Next in a narrow window.
-        UIShapeLayout.On(board.uiLabelCleared.Owner, UIAnchorSide.Bottom, 0f, 480f);
+        // Larger text lifts the Next button beside Upgrade: the banner rises with it.
+        UIShapeLayout.On(board.uiLabelCleared.Owner, UIAnchorSide.Bottom, 0f, 480f).fWideTextRise = 90f;
 
         var start = Anchored("StartBoard", root, UIAnchorSide.Bottom, 0f, 150f);
         var (startButton, startLabel) = Button(start.Node, "Start", "button_green", "Start", 0f, 0f, 320f, 110f, 56f);
         ui.uiButtonStart = startButton;
         ui.uiLabelGameStart = startLabel;
-        Label(start.Node, "Keys", "drag to look around the farm", 0f, -80f, 22f, Color.White);
+        var drag = Label(start.Node, "Keys", "drag to look around the farm", 0f, -80f, 22f, Color.White);
+        // Larger text wraps under the button, clear of Upgrade and the gear, and lifts the button.
+        drag.MaxWidth = 320f;
+        MakeRoom(start, 1f, null, startButton.Node, drag.Node);
 
         var upgrade = Anchored("UpgradeBoard", root, UIAnchorSide.BottomLeft, 160f, 110f);
         var (upgradeButton, upgradeLabel) = Button(upgrade.Node, "Upgrade", "button_orange", "Upgrade farm", 0f, 0f, 260f, 110f, 30f);
@@ -144,7 +155,9 @@ public static class MainMenuTemplate
         var over = Anchored("GoBoard", root, UIAnchorSide.Right, -220f, -90f);
         var (go, _) = Button(over.Node, "Go", "button_green", "Go!", 0f, 0f, 320f, 110f, 60f);
         ui.uiButtonRestart = go;
-        Label(over.Node, "Hint", "the herd waits for you", 0f, 84f, 28f, Color.White);
+        var waits = Label(over.Node, "Hint", "the herd waits for you", 0f, 84f, 28f, Color.White);
+        waits.MaxWidth = 320f;
+        MakeRoom(over, 1f, null, waits.Node, go.Node);
         ui.objOverBoard = new[] { over };
 
         var config = Anchored("ConfigBoard", root, UIAnchorSide.BottomRight, -80f, 80f);

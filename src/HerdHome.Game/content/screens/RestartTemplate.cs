@@ -19,8 +19,10 @@ public static class RestartTemplate
         var box = Obj("Box", root.Node, 0f, 10f);
         OpenPop(box);
         ui.objTweenObj = box;
-        Sprite(box.Node, "Back", "panel_round", 0f, 0f, 600f, 470f, 0);
-        Label(box.Node, "Title", "Ouch! The herd was hit", 0f, 180f, 42f, Color.Hex("E0433A"), 5, false);
+        var back = Sprite(box.Node, "Back", "panel_round", 0f, 0f, 600f, 470f, 0);
+        // At a larger text size the title keeps to one line and is drawn smaller if it must, never below its normal size.
+        var title = Label(box.Node, "Title", "Ouch! The herd was hit", 0f, 180f, 42f, Color.Hex("E0433A"), 5, false);
+        title.FitWidth = 560f;
 
         var table = Obj("Scores", box.Node, -120f, 130f);
         var layout = table.AddComponent<UITable>();
@@ -41,7 +43,7 @@ public static class RestartTemplate
 
         var (retry, _) = Button(box.Node, "Retry", "button_orange", "Retry", -135f, -135f, 240f, 100f, 44f);
         ui.uiButtonRetry = retry;
-        Label(retry.Node, "Hint", "go on from this safe point", 0f, -70f, 22f, PanelText, 5, false);
+        Label(retry.Node, "Hint", "go on from this safe point", 0f, -70f, 22f, PanelText, 5, false).MaxWidth = 260f;
         Sprite(retry.Node, "Badge", "circle", 112f, 42f, 62f, 62f, 6).Color = Color.Hex("E0433A");
         ui.uiLabelCount = Label(retry.Node, "Count", "5", 112f, 44f, 36f, Color.White, 7, false);
 
@@ -53,6 +55,7 @@ public static class RestartTemplate
         var centre = restart.Owner.AddComponent<UICentreWhenAlone>();
         centre.objPartner = retry.Owner;
         centre.fPairedX = 135f;
+        MakeRoom(box, 0.5f, back, title.Node, table.Node, best.Node, retry.Node, restart.Node);
         return root;
     }
 }

@@ -12,6 +12,9 @@ public static class UiFactory
     /// <summary>Virtual units every screen keeps clear along the window's edges.</summary>
     public const float SafeMargin = 16f;
 
+    /// <summary>Virtual units a button's caption keeps from each side of the button.</summary>
+    public const float CaptionPadding = 12f;
+
     /// <summary>The brown of text on light panels.</summary>
     public static readonly Color PanelText = Color.Hex("6B4A2E");
 
@@ -54,6 +57,8 @@ public static class UiFactory
         var button = s.Owner.AddComponent<UIButton>();
         s.Owner.AddComponent<UIButtonSound>();
         var label = Label(s.Node, "Label", text, 0f, 4f, fontSize, Color.White, depth + 1);
+        // At a larger text size a caption too wide for its button is drawn smaller, never below its normal size.
+        label.FitWidth = w - 2f * CaptionPadding;
         return (button, label);
     }
 
@@ -92,6 +97,19 @@ public static class UiFactory
         scale.To = Vector3.One;
         scale.Duration = 0.35f;
         scale.Method = EaseMethod.BackOut;
+    }
+
+    /// <summary>The narrowest the window's safe area gets across, in virtual units: what a line may always take.</summary>
+    public const float NarrowestLine = UIRoot.VirtualHeight - 2f * SafeMargin;
+
+    /// <summary>Lets the items under a node make room for a larger text size; see <see cref="UIRoomForText"/>.</summary>
+    public static UIRoomForText MakeRoom(SceneObject obj, float growUp, UISprite? back, params Node[] items)
+    {
+        var room = obj.AddComponent<UIRoomForText>();
+        room.fGrowUp = growUp;
+        room.uiBack = back;
+        room.arrItems = items;
+        return room;
     }
 
     /// <summary>A panel on an object with a template depth.</summary>
