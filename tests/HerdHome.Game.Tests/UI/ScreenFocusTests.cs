@@ -60,7 +60,7 @@ public sealed class ScreenFocusTests
                 GamePlay.StopTraffic();
                 g.PlayToWin(false);
                 var box = GameTestHost.Menu.objInputName!.GetComponent<UIInputName>()!;
-                g.WaitFor(() => box.IsReady, 4f, "the name box");
+                g.WaitFor(() => box.IsShown, 4f, "the name box");
                 return [box.uiButtonOK!];
         }
     }
