@@ -5,7 +5,8 @@ namespace HerdHome.Game;
 /// <summary>
 /// Pauses and resumes a run. Esc, P or a gamepad's Start pauses a run in play and resumes it again; the run also
 /// pauses by itself when the window loses the focus or is minimised, or a gamepad is pulled out, and stays paused
-/// until the player resumes. Paused, the world stands still (the scene's pause), the music steps back, looping
+/// until the player resumes. The pause opens only over the running field: where a screen waits for the player
+/// already (the restart screen, Go!, the settings) Esc is that screen's, or nothing. Paused, the world stands still (the scene's pause), the music steps back, looping
 /// effects fall silent and the pause panel offers Resume, Settings, Restart stage and Quit to title. Esc first
 /// closes the settings dialog when it is open; a gamepad's B goes back: it closes the dialog, or resumes. Its object
 /// runs while the scene is paused.
@@ -30,18 +31,19 @@ public class CPauseMgr : Behaviour
     /// <summary>Whether a run is in play: from the herd walking in until the stage is won or left for the title.</summary>
     public static bool InRun => CGameGlobalMgr.pIns?.bInRun == true;
 
-    /// <summary>Stops the world and shows the pause panel; nothing outside a run.</summary>
+    /// <summary>Whether the field of a run is in play, with the game board open and no screen of its own up: where a pause may open.</summary>
+    public static bool OverRunningField =>
+        InRun && IsOpen(UIResConst.EM_UIRes.Game) && !IsOpen(UIResConst.EM_UIRes.Restart) && !IsOpen(UIResConst.EM_UIRes.Config);
+
+    /// <summary>Stops the world and shows the pause panel; nothing but over the running field.</summary>
     public void Pause()
     {
-        if (bPaused || !InRun) return;
+        if (bPaused || !OverRunningField) return;
         bPaused = true;
         Owner.Scene!.Paused = true;
         CAudioMgr.Instance.MusicDuck = fPausedMusic;
         CAudioMgr.Instance.LoopsHushed = true;
-        var ui = UIManager.Instance;
-        // A dialog opened from the menu before the pause would sit under the panel and take its keys.
-        if (IsOpen(UIResConst.EM_UIRes.Config)) ui.CloseUI(UIResConst.EM_UIRes.Config);
-        ui.OpenUI(UIResConst.EM_UIRes.Pause);
+        UIManager.Instance.OpenUI(UIResConst.EM_UIRes.Pause);
     }
 
     /// <summary>Hides the pause panel (and a dialog opened from it) and lets the world run on from where it stood.</summary>
