@@ -22,6 +22,9 @@ internal sealed class RaylibInputPump
     private readonly RaylibPadPump _pads = new();
     private readonly X11ButtonEvents.ButtonEvent[] _serverEvents = new X11ButtonEvents.ButtonEvent[32];
     private readonly bool[] _serverHeld = new bool[3];
+    private readonly bool[] _raylibHeld = new bool[3];
+    private readonly long[] _serverPressedAt = [long.MinValue / 2, long.MinValue / 2, long.MinValue / 2];
+    private long _pumps;
     private X11ButtonEvents? _server;
     private bool _serverTried;
 
@@ -143,6 +146,7 @@ internal sealed class RaylibInputPump
     // pointer where the server has it now, since raylib's position may not yet have the move that came with a click.
     private void PumpServerButtons()
     {
+        _pumps++;
         int n = _server!.Read(_serverEvents);
         if (n > 0)
         {
@@ -151,17 +155,26 @@ internal sealed class RaylibInputPump
             for (int i = 0; i < n; i++)
             {
                 var (b, down) = _serverEvents[i];
+                if (down) _serverPressedAt[b] = _pumps;
                 if (down && over && !_serverHeld[b]) InputFeed.MouseButton(b, true);
                 else if (!down && _serverHeld[b]) InputFeed.MouseButton(b, false);
                 else continue;
                 _serverHeld[b] = down;
             }
         }
-        // A release the server's events never brought (another client's grab) still lets the button go.
         for (int b = 0; b < s_buttons.Length; b++)
         {
-            if (!_serverHeld[b] || !Raylib.IsMouseButtonReleased(s_buttons[b])) continue;
+            // The server sends its event no later than the window library's, which raylib reports a frame later at
+            // most: a press raylib has that the server's events had not, they missed (raylib's own goes in).
+            if (Raylib.IsMouseButtonPressed(s_buttons[b]) && _pumps - _serverPressedAt[b] > 1 && !_serverHeld[b])
+            {
+                _raylibHeld[b] = true;
+                InputFeed.MouseButton(b, true);
+            }
+            // A release the server's events never brought (another client's grab) still lets the button go.
+            if (!Raylib.IsMouseButtonReleased(s_buttons[b]) || !(_serverHeld[b] || _raylibHeld[b])) continue;
             _serverHeld[b] = false;
+            _raylibHeld[b] = false;
             InputFeed.MouseButton(b, false);
         }
     }
