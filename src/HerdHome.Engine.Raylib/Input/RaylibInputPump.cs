@@ -9,7 +9,8 @@ using Raylib = Raylib_cs.Raylib;
 /// Feeds raylib's keyboard, mouse, wheel, typed characters, touches and gamepads through <see cref="InputFeed"/> once
 /// per frame, in pixels with the origin at the bottom left, and tells the application whether the window has the
 /// focus or is minimised. Keys pressed and released between two frames come from raylib's queue of presses, and on
-/// X11 the mouse buttons from the server's own events (<see cref="X11ButtonEvents"/>), so no quick tap or click is lost.
+/// X11 and Windows the mouse buttons from the system's own events (<see cref="IButtonEvents"/>), so no quick tap or
+/// click is lost.
 /// </summary>
 internal sealed class RaylibInputPump
 {
@@ -20,15 +21,15 @@ internal sealed class RaylibInputPump
     private readonly List<Touch> _touches = new();
     private readonly Dictionary<int, Vector2> _lastTouch = new();
     private readonly RaylibPadPump _pads = new();
-    private readonly X11ButtonEvents.ButtonEvent[] _serverEvents = new X11ButtonEvents.ButtonEvent[32];
+    private readonly ButtonEvent[] _serverEvents = new ButtonEvent[32];
     private readonly bool[] _serverHeld = new bool[3];
     private readonly bool[] _raylibHeld = new bool[3];
     private readonly long[] _serverPressedAt = [long.MinValue / 2, long.MinValue / 2, long.MinValue / 2];
     private long _pumps;
-    private X11ButtonEvents? _server;
+    private IButtonEvents? _server;
     private bool _serverTried;
 
-    /// <summary>Whether the mouse buttons come from the display server's events where it has them; off while an input script plays raylib's mouse.</summary>
+    /// <summary>Whether the mouse buttons come from the system's own events where it has them; off while an input script plays raylib's mouse.</summary>
     public bool ServerButtons { get; set; } = true;
 
     /// <summary>Whether F11 or Alt+Enter, which switch the window mode, went down since the last pump (quick taps included).</summary>
@@ -101,7 +102,7 @@ internal sealed class RaylibInputPump
         if (ServerButtons && !_serverTried)
         {
             _serverTried = true;
-            _server = X11ButtonEvents.TryOpen();
+            _server = (IButtonEvents?)X11ButtonEvents.TryOpen() ?? Win32ButtonMessages.TryOpen();
         }
         if (_server != null && ServerButtons) PumpServerButtons();
         else PumpButtons();
@@ -113,7 +114,7 @@ internal sealed class RaylibInputPump
         Application.IsMinimized = Raylib.IsWindowMinimized();
     }
 
-    /// <summary>Closes the connection for the server's events; call before the window closes.</summary>
+    /// <summary>Lets go of the system's button events; call before the window closes.</summary>
     public void Close()
     {
         _server?.Dispose();
@@ -142,8 +143,8 @@ internal sealed class RaylibInputPump
         }
     }
 
-    // Every press over the window and the release of each, from the server's events in the order they came; the
-    // pointer where the server has it now, since raylib's position may not yet have the move that came with a click.
+    // Every press over the window and the release of each, from the system's events in the order they came; the
+    // pointer where the system has it now, since raylib's position may not yet have the move that came with a click.
     private void PumpServerButtons()
     {
         _pumps++;
@@ -164,14 +165,14 @@ internal sealed class RaylibInputPump
         }
         for (int b = 0; b < s_buttons.Length; b++)
         {
-            // The server sends its event no later than the window library's, which raylib reports a frame later at
-            // most: a press raylib has that the server's events had not, they missed (raylib's own goes in).
+            // The system sends its event no later than the window library sees it, which raylib reports a frame later
+            // at most: a press raylib has that the system's events had not, they missed (raylib's own goes in).
             if (Raylib.IsMouseButtonPressed(s_buttons[b]) && _pumps - _serverPressedAt[b] > 1 && !_serverHeld[b])
             {
                 _raylibHeld[b] = true;
                 InputFeed.MouseButton(b, true);
             }
-            // A release the server's events never brought (another client's grab) still lets the button go.
+            // A release the system's events never brought (another client's grab) still lets the button go.
             if (!Raylib.IsMouseButtonReleased(s_buttons[b]) || !(_serverHeld[b] || _raylibHeld[b])) continue;
             _serverHeld[b] = false;
             _raylibHeld[b] = false;

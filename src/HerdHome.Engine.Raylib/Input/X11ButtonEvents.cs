@@ -7,11 +7,9 @@ namespace HerdHome.Engine.Raylib;
 /// <summary>
 /// The mouse buttons as the X server sends them, read on a connection of our own beside the window library's:
 /// XInput 2 raw button events on the root window, which any client may ask for and which take nothing from the
-/// library's own events. The library keeps a state per poll, so a press and release between two polls (a quick
-/// click, a touchpad's tap) never shows there; here each press and each release is an event of its own. Only where
-/// the X libraries and XInput 2 are there; <see cref="TryOpen"/> gives null otherwise.
+/// library's own events. Only where the X libraries and XInput 2 are there; <see cref="TryOpen"/> gives null otherwise.
 /// </summary>
-internal sealed unsafe class X11ButtonEvents : IDisposable
+internal sealed unsafe class X11ButtonEvents : IButtonEvents
 {
     private const int GenericEvent = 35;
     private const int RawButtonPress = 15;
@@ -66,10 +64,7 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
         return events;
     }
 
-    /// <summary>
-    /// Moves the button events that came since the last call into <paramref name="into"/>, in order, and returns
-    /// how many; events beyond its room are dropped. Left, right and middle only, as the engine numbers them.
-    /// </summary>
+    /// <inheritdoc />
     public int Read(Span<ButtonEvent> into)
     {
         int n = 0;
@@ -88,10 +83,8 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
         return n;
     }
 
-    /// <summary>
-    /// Whether the pointer is over the game's window now, with nothing on top of it there, and where (window
-    /// coordinates, origin top left). False until the window is found among the server's windows.
-    /// </summary>
+    /// <inheritdoc />
+    /// <remarks>False until the window is found among the server's windows.</remarks>
     public bool PointerOverWindow(int width, int height, out Vector2 at)
     {
         at = default;
@@ -185,9 +178,6 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
         }
         return 0;
     }
-
-    /// <summary>One press or release: the button (0 left, 1 right, 2 middle) and whether it went down.</summary>
-    public readonly record struct ButtonEvent(int Button, bool Down);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct XIEventMask
