@@ -145,8 +145,8 @@ public sealed class RaylibHost
         if (!frame.IsValid) Log.Error("The world shader did not compile: the world is not drawn.");
         if (opening.Scene is not Scene scene) return 1;
         var script = _options.Script == null ? null : new ScriptPlayer(_options.Script);
-        // A script that presses plays raylib's own mouse; the server's button events would not have its presses.
-        _input.ServerButtons = _options.Script?.Steps.Any(s => s.Action is InputScriptAction.PointerDown or InputScriptAction.PointerUp) != true;
+        // A script that presses plays raylib's own mouse; the system's button events would not have its presses.
+        _input.EventButtons = _options.Script?.Steps.Any(s => s.Action is InputScriptAction.PointerDown or InputScriptAction.PointerUp) != true;
         var window = new WindowFollower();
         var pacer = new FramePacer { Reports = _options.FixedFrameSeconds == null };
 

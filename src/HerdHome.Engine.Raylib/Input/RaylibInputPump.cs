@@ -21,16 +21,14 @@ internal sealed class RaylibInputPump
     private readonly List<Touch> _touches = new();
     private readonly Dictionary<int, Vector2> _lastTouch = new();
     private readonly RaylibPadPump _pads = new();
-    private readonly ButtonEvent[] _serverEvents = new ButtonEvent[32];
-    private readonly bool[] _serverHeld = new bool[3];
-    private readonly bool[] _raylibHeld = new bool[3];
-    private readonly long[] _serverPressedAt = [long.MinValue / 2, long.MinValue / 2, long.MinValue / 2];
-    private long _pumps;
-    private IButtonEvents? _server;
-    private bool _serverTried;
+    private readonly ButtonEvent[] _eventBuffer = new ButtonEvent[32];
+    private readonly ButtonEvent[] _mergedBuffer = new ButtonEvent[2 * 32 + 6];
+    private readonly ButtonMerge _merge = new();
+    private IButtonEvents? _events;
+    private bool _eventsTried;
 
     /// <summary>Whether the mouse buttons come from the system's own events where it has them; off while an input script plays raylib's mouse.</summary>
-    public bool ServerButtons { get; set; } = true;
+    public bool EventButtons { get; set; } = true;
 
     /// <summary>Whether F11 or Alt+Enter, which switch the window mode, went down since the last pump (quick taps included).</summary>
     public bool WindowModeKey { get; private set; }
@@ -99,12 +97,12 @@ internal sealed class RaylibInputPump
         if (typed > 0) InputFeed.Text(new string(_typed, 0, typed));
 
         InputFeed.MousePosition(ScriptedPointer ?? ToBottomLeft(Raylib.GetMousePosition()));
-        if (ServerButtons && !_serverTried)
+        if (EventButtons && !_eventsTried)
         {
-            _serverTried = true;
-            _server = (IButtonEvents?)X11ButtonEvents.TryOpen() ?? Win32ButtonMessages.TryOpen();
+            _eventsTried = true;
+            _events = (IButtonEvents?)X11ButtonEvents.TryOpen() ?? Win32ButtonMessages.TryOpen();
         }
-        if (_server != null && ServerButtons) PumpServerButtons();
+        if (_events != null && EventButtons) PumpEventButtons();
         else PumpButtons();
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) InputFeed.MouseWheel(wheel);
@@ -117,8 +115,8 @@ internal sealed class RaylibInputPump
     /// <summary>Lets go of the system's button events; call before the window closes.</summary>
     public void Close()
     {
-        _server?.Dispose();
-        _server = null;
+        _events?.Dispose();
+        _events = null;
     }
 
     /// <summary>The window's key for an engine key code, when it has one.</summary>
@@ -143,41 +141,26 @@ internal sealed class RaylibInputPump
         }
     }
 
-    // Every press over the window and the release of each, from the system's events in the order they came; the
-    // pointer where the system has it now, since raylib's position may not yet have the move that came with a click.
-    private void PumpServerButtons()
+    // The system's events merged with raylib's state; the pointer where the system has it as the events are read,
+    // since raylib's position may not yet have the move that came with a click.
+    private void PumpEventButtons()
     {
-        _pumps++;
-        int n = _server!.Read(_serverEvents);
+        int n = _events!.Read(_eventBuffer);
+        bool over = false;
         if (n > 0)
         {
-            bool over = _server.PointerOverWindow(WindowUnits.Width, WindowUnits.Height, out var at);
+            over = _events.PointerOverWindow(WindowUnits.Width, WindowUnits.Height, out var at);
             if (over && ScriptedPointer == null) InputFeed.MousePosition(ToBottomLeft(at));
-            for (int i = 0; i < n; i++)
-            {
-                var (b, down) = _serverEvents[i];
-                if (down) _serverPressedAt[b] = _pumps;
-                if (down && over && !_serverHeld[b]) InputFeed.MouseButton(b, true);
-                else if (!down && _serverHeld[b]) InputFeed.MouseButton(b, false);
-                else continue;
-                _serverHeld[b] = down;
-            }
         }
+        Span<bool> pressed = stackalloc bool[s_buttons.Length];
+        Span<bool> released = stackalloc bool[s_buttons.Length];
         for (int b = 0; b < s_buttons.Length; b++)
         {
-            // The system sends its event no later than the window library sees it, which raylib reports a frame later
-            // at most: a press raylib has that the system's events had not, they missed (raylib's own goes in).
-            if (Raylib.IsMouseButtonPressed(s_buttons[b]) && _pumps - _serverPressedAt[b] > 1 && !_serverHeld[b])
-            {
-                _raylibHeld[b] = true;
-                InputFeed.MouseButton(b, true);
-            }
-            // A release the system's events never brought (another client's grab) still lets the button go.
-            if (!Raylib.IsMouseButtonReleased(s_buttons[b]) || !(_serverHeld[b] || _raylibHeld[b])) continue;
-            _serverHeld[b] = false;
-            _raylibHeld[b] = false;
-            InputFeed.MouseButton(b, false);
+            pressed[b] = Raylib.IsMouseButtonPressed(s_buttons[b]);
+            released[b] = Raylib.IsMouseButtonReleased(s_buttons[b]);
         }
+        int fed = _merge.Frame(_eventBuffer.AsSpan(0, n), over, pressed, released, _mergedBuffer);
+        for (int i = 0; i < fed; i++) InputFeed.MouseButton(_mergedBuffer[i].Button, _mergedBuffer[i].Down);
     }
 
     private void PumpTouches()
