@@ -92,8 +92,14 @@ internal sealed unsafe class X11ButtonEvents : IButtonEvents
         try
         {
             s_failed = false;
-            if (_window == 0 || !Exists(_window)) _window = FindWindow(_root, 0);
+            if (_window == 0 || !Exists(_window))
+            {
+                // A window that went away left its error behind; the search starts clean.
+                s_failed = false;
+                _window = FindWindow(_root, 0);
+            }
             if (_window == 0) return false;
+            s_failed = false;
             nuint root, child;
             int rootX, rootY, x, y;
             uint mask;
@@ -141,6 +147,8 @@ internal sealed unsafe class X11ButtonEvents : IButtonEvents
         nuint found = 0;
         for (uint i = 0; i < count && found == 0; i++)
         {
+            // A window gone since the listing says so in an error of its own, which says nothing of the next one.
+            s_failed = false;
             if (IsOurs(children[i])) found = children[i];
             else if (depth < 2) found = FindWindow(children[i], depth + 1);
         }
