@@ -4,7 +4,8 @@ namespace HerdHome.Engine;
 /// A text input field on a widget's object. A click focuses it with the caret at the end; while focused it takes
 /// typed text at the caret, Backspace and Delete remove the character before and after it, the arrow keys, Home and
 /// End move it (held editing keys repeat), and Return submits and lets go of the focus. Characters are what a reader
-/// sees as one (<see cref="TextElements"/>): the caret never stands inside an emoji, and the limit counts them. The text shows in
+/// sees as one (<see cref="TextElements"/>): the caret never stands inside an emoji, and the limit counts them. A key
+/// already held when the field takes the focus types nothing until pressed again. The text shows in
 /// <see cref="Label"/> (or the first label below the object) with a blinking caret while focused.
 /// </summary>
 public sealed class UIInput : Behaviour

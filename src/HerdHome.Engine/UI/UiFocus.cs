@@ -7,8 +7,8 @@ namespace HerdHome.Engine;
 /// with <see cref="SetScope"/>). Arrows, Tab and Shift+Tab, the d-pad and the left stick move the focus through
 /// the scope's items in reading order (rows top to bottom, each left to right), wrapping at the ends; Enter, Space
 /// or A click the focused button the moment they go down, every press one click whatever else is held, and the
-/// button shows pressed while the key that clicked it stays down. The ring (<see cref="RingSprite"/>) shows once the keys
-/// or a controller are used and hides when the mouse moves. On a focused slider Left and Right (the slider's own
+/// button shows pressed while the key that clicked it stays down. The ring (<see cref="RingSprite"/>) shows once the
+/// keys or a controller are used and hides when the mouse moves. On a focused slider Left and Right (the slider's own
 /// keys), the d-pad and the stick move its value instead.
 /// </summary>
 public sealed class UiFocus
@@ -21,6 +21,9 @@ public sealed class UiFocus
 
     /// <summary>Seconds a held direction waits before it repeats, and between repeats.</summary>
     public const float RepeatDelay = 0.4f, RepeatEvery = 0.16f;
+
+    // A pad's A stands among the keys as a code no key has.
+    private const KeyCode PadA = (KeyCode)(-1);
 
     private static readonly Comparison<Behaviour> s_byHeight = (a, b) => CenterOf(b).Y.CompareTo(CenterOf(a).Y);
 
@@ -239,9 +242,6 @@ public sealed class UiFocus
         button.SetPressed(true);
         Click(button);
     }
-
-    // A pad's A stands among the keys as a code no key has.
-    private const KeyCode PadA = (KeyCode)(-1);
 
     private static bool IsHeld(KeyCode key) => key == PadA ? Gamepad.GetButton(PadButton.A) : Input.GetKey(key);
 
