@@ -22,6 +22,9 @@ public class UIRoomForText : Behaviour
     /// <summary>The share of the growth that goes upward: 0 keeps the top, 0.5 the centre, 1 the bottom.</summary>
     public float fGrowUp = 0.5f;
 
+    /// <summary>The share of the growth that goes upward in a narrow window; below 0, the same as <see cref="fGrowUp"/>.</summary>
+    public float fNarrowGrowUp = -1f;
+
     /// <summary>
     /// In a narrow window 720 high, the farthest below its node the stack may reach, in its node's units (a taller
     /// window gives half its extra height); a stack that grew past it is drawn smaller as a whole, the last resort
@@ -110,7 +113,7 @@ public class UIRoomForText : Behaviour
             i = end;
         }
         Growth = total;
-        float lift = total * fGrowUp;
+        float lift = total * (UIShapeLayout.IsNarrow && fNarrowGrowUp >= 0f ? fNarrowGrowUp : fGrowUp);
         float above = 0f;
         for (int i = 0; i < arrItems.Length; i++)
         {
@@ -119,7 +122,7 @@ public class UIRoomForText : Behaviour
             arrItems[i].LocalPosition = new Vector3(p.X, p.Y + lift - above - rise[i], p.Z);
             if (grown[i] >= 0f) above += grown[i];
         }
-        float depth = total * (1f - fGrowUp) - baseBottom;
+        float depth = total - lift - baseBottom;
         float room = fNarrowDepth + (UIRoot.VisibleSize.Y - UIRoot.VirtualHeight) * 0.5f;
         float fit = fNarrowDepth > 0f && UIShapeLayout.IsNarrow && depth > room ? room / depth : 1f;
         if (fNarrowDepth > 0f) Node.LocalScale = new Vector3(fit, fit, 1f);

@@ -23,7 +23,8 @@ public static class PauseTemplate
         OpenPop(box);
         ui.objTweenObj = box;
         Sprite(box.Node, "Back", "panel_round", 0f, 0f, 460f, 600f, 0);
-        Label(box.Node, "Title", "Paused", 0f, 222f, 52f, PanelText, 5, false);
+        // Clear of the corner button beside it: larger text is drawn smaller there if it must, never below its normal size.
+        Label(box.Node, "Title", "Paused", 0f, 222f, 52f, PanelText, 5, false).FitWidth = 230f;
         ui.uiButtonResume = Button(box.Node, "Resume", "button_green", "Resume", 0f, 120f, 330f, 88f, 40f).button;
         ui.uiButtonConfig = Button(box.Node, "Settings", "button_blue", "Settings", 0f, 20f, 330f, 88f, 40f).button;
         ui.uiButtonRestart = Button(box.Node, "Restart", "button_orange", "Restart stage", 0f, -80f, 330f, 88f, 40f).button;
