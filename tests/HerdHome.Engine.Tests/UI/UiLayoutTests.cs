@@ -40,6 +40,32 @@ public class UiLayoutTests
         Assert.Equal(new Vector2(50f, -59f), Pos(c));
     }
 
+    [Theory]
+    // text, font size, fit width, text size chosen, size drawn
+    [InlineData("Start", 40f, 0f, 1.5f, 60f)]
+    [InlineData("Start", 40f, 0f, 0.5f, 40f)] // out of range: normal size
+    [InlineData("Upgrade farm", 30f, 236f, 1.5f, 35.757576f)] // 12 × 0.55 × 45 = 297 wide: shrunk to fit
+    [InlineData("Upgrade farm", 30f, 100f, 1.5f, 30f)] // never below the normal size
+    [InlineData("Upgrade farm", 30f, 100f, 1f, 30f)]
+    public void ALabelIsDrawnAtTheChosenTextSizeShrunkOnlyToItsFitWidth(string text, float size, float fit, float scale, float shown)
+    {
+        var ui = new UiFixture();
+        var label = ui.Widget<UILabel>("l", ui.Panel("P", 0).Owner, 0f, 0f, 0f, 0f);
+        label.Text = text;
+        label.FontSize = size;
+        label.FitWidth = fit;
+        try
+        {
+            UiText.Scale = scale;
+            Assert.Equal(shown, label.ShownSize, 3);
+            Assert.Equal(UiText.Measure(text, shown).X, label.LocalSize.X, 3);
+        }
+        finally
+        {
+            UiText.Scale = 1f;
+        }
+    }
+
     [Fact]
     public void TableRowsFollowLabelTextSize()
     {
