@@ -11,8 +11,8 @@ namespace HerdHome.Game;
 /// </summary>
 public class UIAccess : UIBase
 {
-    /// <summary>The look of a chosen or switched-on button.</summary>
-    public const string OnSprite = "button_green";
+    /// <summary>The look of a chosen or switched-on button: darker than the others and ringed, not only green.</summary>
+    public const string OnSprite = "button_chosen";
 
     /// <summary>The look of the other buttons.</summary>
     public const string OffSprite = "button_grey";

@@ -42,7 +42,7 @@ public class UIConfig : UIBase
     public UIButton[]? arrQualityButtons;
 
     /// <summary>The look of the chosen quality's button.</summary>
-    public const string QualityOnSprite = "button_green";
+    public const string QualityOnSprite = "button_chosen";
 
     /// <summary>The look of the other quality buttons.</summary>
     public const string QualityOffSprite = "button_grey";

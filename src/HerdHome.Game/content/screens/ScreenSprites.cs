@@ -38,7 +38,8 @@ public static class ScreenSprites
         list.Add(Button("orange", Color.Hex("FFC24B"), Color.Hex("F28A1C")));
         list.Add(Button("blue", Color.Hex("6EC6FF"), Color.Hex("2F86E0")));
         list.Add(Button("red", Color.Hex("FF7E6B"), Color.Hex("E0433A")));
-        list.Add(Button("grey", Color.Hex("C9CED6"), Color.Hex("8D96A3")));
+        list.Add(Button("grey", Color.Hex("D0D5DC"), Color.Hex("98A0AC")));
+        list.Add(ChosenButton());
         Panels(list);
         Bars(list);
         list.Add(Star("star", 96));
@@ -62,6 +63,22 @@ public static class ScreenSprites
         c.Fill(p => RoundRect(p, centre - new Vector2(0f, half.Y * 0.5f + 1f), new Vector2(half.X - 10f, half.Y * 0.38f), 14f),
             Color.White.WithAlpha(0.28f));
         return c.ToSprite("button_" + name, 36);
+    }
+
+    // A chosen choice among grey ones: deep green inside a dark ring, so it differs in lightness and outline too, not
+    // only in hue (which a colour-blind player may not see).
+    private static SpriteImage ChosenButton()
+    {
+        const int size = 96;
+        var c = new SpriteCanvas(size, size);
+        var centre = new Vector2(size / 2f, size / 2f);
+        var half = new Vector2(size / 2f - 2f, size / 2f - 3f);
+        c.Fill(p => RoundRect(p, centre, half, 30f), Color.Hex("3B2F2A"));
+        var body = half - new Vector2(9f, 9f);
+        c.Fill(p => RoundRect(p, centre, body, 24f), Vertical(Color.Hex("2F8F35"), Color.Hex("175A20"), 12f, size - 12f));
+        c.Fill(p => RoundRect(p, centre - new Vector2(0f, body.Y * 0.5f), new Vector2(body.X - 10f, body.Y * 0.34f), 12f),
+            Color.White.WithAlpha(0.2f));
+        return c.ToSprite("button_chosen", 36);
     }
 
     private static void Panels(List<SpriteImage> list)
