@@ -11,7 +11,7 @@ namespace HerdHome.Engine.Raylib;
 /// </summary>
 internal static class UiFontCache
 {
-    private const string Magic = "HerdHome font atlas 3";
+    private const string Magic = "HerdHome font atlas 4";
 
     // The largest atlas side a bake makes is far below this.
     private const int MaxSide = 8192;

@@ -24,7 +24,7 @@ internal sealed class UiGlyphs
     public const int MaxExtras = 512;
 
     // Pixels round each glyph in the atlas, as raylib's own font loader leaves them.
-    private const int Padding = 4;
+    private const int Padding = 8;
     // The few symbols beyond Latin-1 that the game's texts use: dashes, quotes, ellipsis, bullet, times, stars, arrows.
     private static readonly int[] s_symbols = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x2022, 0x00D7, 0x2605, 0x2606, 0x2190, 0x2192];
     private readonly Dictionary<int, int> _index = new();
