@@ -87,7 +87,6 @@ public sealed class RaylibHost
             Raylib.SetExitKey(KeyboardKey.Null);
             // The mouse in the window system's own coordinates (see WindowUnits), not in raylib's high-DPI scale.
             Raylib.SetMouseScale(1f, 1f);
-            Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
             FitFirstWindow();
             return RunWindow(opening.Wait());
         }
@@ -109,15 +108,17 @@ public sealed class RaylibHost
     private static readonly string[] s_windowLibraries =
         ["libX11.so.6", "libXrandr.so.2", "libXinerama.so.1", "libXcursor.so.1", "libXi.so.6", "libGL.so.1"];
 
-    // A screen smaller than the window asked for gets one of nine tenths of it, centred; a saved placement the game
-    // restores later still wins.
+    // The window may not be made smaller than the least size (on a screen smaller than that, the whole screen). A
+    // screen smaller than the window asked for gets one of nine tenths of it, but not below the least size, centred;
+    // a saved placement the game restores later still wins.
     private void FitFirstWindow()
     {
         int monitor = Raylib.GetCurrentMonitor();
         int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        var least = WindowPlacement.LeastSize(mw, mh);
+        Raylib.SetWindowMinSize(least.Width, least.Height);
         var (w, h) = WindowPlacement.FirstSize(_options.Width, _options.Height, mw, mh);
         if (w == _options.Width && h == _options.Height) return;
-        Raylib.SetWindowMinSize(Math.Min(w, WindowPlacement.MinWidth), Math.Min(h, WindowPlacement.MinHeight));
         Raylib.SetWindowSize(w, h);
         var at = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + (mh - h) / 2);
