@@ -59,6 +59,7 @@ public sealed class RaylibHost
     {
         // raylib's own notes (no audio device, mipmaps) mean nothing to a player; our log reports what matters.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Log.ConsoleLevel = _options.Verbose ? LogLevel.Info : LogLevel.Warning;
         // WARNING: raylib's InitWindow crashes the process (no exception) when the display is missing or does not answer.
         var probe = Interlocked.Exchange(ref s_probe, null);
         if (probe != null) PreloadWindowLibraries();
@@ -69,6 +70,7 @@ public sealed class RaylibHost
             return NoDisplayExitCode;
         }
         // The display answers, so the run goes on: the scene is built while the window opens.
+        Log.OpenFile(LogFilePath);
         var opening = SceneOpening.Begin(buildScene, _options);
         // High DPI: the window opens at its size in points and draws at the display's pixel size, so the UI is sharp.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
@@ -93,8 +95,13 @@ public sealed class RaylibHost
         finally
         {
             Raylib.CloseWindow();
+            Log.CloseFile();
         }
     }
+
+    /// <summary>The log file of a run: "Logs/" and the program's name with ".log" in the application data folder.</summary>
+    public static string LogFilePath =>
+        Path.Combine(AppData.Folder, "Logs", (System.Reflection.Assembly.GetEntryAssembly()?.GetName().Name ?? "HerdHome") + ".log");
 
     // While the display answers: the libraries the window will load as it opens are loaded already (a missing one is
     // left for the window to report).
