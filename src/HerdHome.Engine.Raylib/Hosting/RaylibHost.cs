@@ -70,7 +70,7 @@ public sealed class RaylibHost
             return NoDisplayExitCode;
         }
         // The display answers, so the run goes on: the scene is built while the window opens.
-        Log.OpenFile(LogFilePath);
+        Log.OpenFile(LogFileIn(_options.DataFolder ?? AppData.Folder));
         var opening = SceneOpening.Begin(buildScene, _options);
         // High DPI: the window opens at its size in points and draws at the display's pixel size, so the UI is sharp.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
@@ -99,9 +99,9 @@ public sealed class RaylibHost
         }
     }
 
-    /// <summary>The log file of a run: "Logs/" and the program's name with ".log" in the application data folder.</summary>
-    public static string LogFilePath =>
-        Path.Combine(AppData.Folder, "Logs", (System.Reflection.Assembly.GetEntryAssembly()?.GetName().Name ?? "HerdHome") + ".log");
+    /// <summary>The log file of a run with a data folder: "Logs/" and the program's name with ".log" in that folder.</summary>
+    public static string LogFileIn(string dataFolder) =>
+        Path.Combine(dataFolder, "Logs", (System.Reflection.Assembly.GetEntryAssembly()?.GetName().Name ?? "HerdHome") + ".log");
 
     // While the display answers: the libraries the window will load as it opens are loaded already (a missing one is
     // left for the window to report).
