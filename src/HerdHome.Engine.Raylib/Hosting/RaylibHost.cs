@@ -29,7 +29,7 @@ public sealed class RaylibHost
     private int _targetFps = -1;
     private bool _fullscreen;
     private bool _handCursor;
-    private string? _iconShown;
+    private IReadOnlyList<SpriteImage>? _iconsShown;
 
     /// <summary>Makes a host with the given options.</summary>
     public RaylibHost(HostOptions options) => _options = options;
@@ -249,18 +249,29 @@ public sealed class RaylibHost
         Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
-    // The icon's sprite may still be painting when the first frames run; it is shown once it is there.
+    // The scene, built beside the first frames, gives the icons once they are painted; they are shown once.
     private unsafe void ShowWindowIcon()
     {
-        string? name = Application.WindowIcon;
-        if (name == null || name == _iconShown) return;
-        var sprite = SpriteAtlas.Get(name);
-        if (sprite == null) return;
-        _iconShown = name;
-        fixed (byte* pixels = sprite.Rgba)
+        var icons = Application.WindowIcons;
+        if (icons == null || icons.Count == 0 || ReferenceEquals(icons, _iconsShown)) return;
+        _iconsShown = icons;
+        var handles = new GCHandle[icons.Count];
+        var images = new Image[icons.Count];
+        try
         {
-            var image = new Image { Data = pixels, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            Raylib.SetWindowIcon(image);
+            for (int i = 0; i < icons.Count; i++)
+            {
+                handles[i] = GCHandle.Alloc(icons[i].Rgba, GCHandleType.Pinned);
+                images[i] = new Image { Data = (void*)handles[i].AddrOfPinnedObject(), Width = icons[i].Width, Height = icons[i].Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            }
+            fixed (Image* first = images) Raylib.SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var handle in handles)
+            {
+                if (handle.IsAllocated) handle.Free();
+            }
         }
     }
 
