@@ -50,6 +50,7 @@ public sealed class UiOutlineAtlasTests
             var glyphs = UiGlyphs.Load();
             if (glyphs == null) SkipTestException.Skip("no TrueType font on this machine");
             var outline = glyphs.Outline!;
+            var pixels = outline.Pixels.Span;
             int w = outline.Width, h = outline.Height, pad = glyphs.GlyphPadding;
             var bad = new List<string>();
             for (int i = 0; i < glyphs.Recs.Length; i++)
@@ -64,7 +65,7 @@ public sealed class UiOutlineAtlasTests
                 {
                     if (x != x0 && x != x1 && y != y0 && y != y1) continue;
                     if ((uint)x >= (uint)w || (uint)y >= (uint)h) continue;
-                    worst = Math.Max(worst, outline.Pixels[(y * w + x) * 2 + 1]);
+                    worst = Math.Max(worst, pixels[(y * w + x) * 2 + 1]);
                 }
                 if (worst > 8) bad.Add($"'{char.ConvertFromUtf32(glyphs.Glyphs[i].Value)}' {worst}");
             }
