@@ -14,6 +14,9 @@ public static class GameIcon
     /// <summary>The sizes a desktop asks for, smallest first.</summary>
     public static readonly int[] Sizes = [16, 24, 32, 48, 64, 128, 256];
 
+    // The painted icons, the same in every scene of the process.
+    private static Task<IReadOnlyList<SpriteImage>>? s_painting;
+
     private static readonly Color s_grassTop = Color.Hex("8FD968");
     private static readonly Color s_grassBottom = Color.Hex("4FA34C");
     private static readonly Color s_barn = Color.Hex("E05A4E");
@@ -36,10 +39,15 @@ public static class GameIcon
     public static IReadOnlyList<SpriteImage> PaintAll() => Array.ConvertAll(Sizes, Paint);
 
     /// <summary>
-    /// Paints the icon at every size on a worker thread and then makes it the window's icon; painting takes longer
-    /// than building the scene, so the window shows it a few frames in.
+    /// Makes the icon at every size the window's icon once it is painted, on a worker thread the first time (painting
+    /// takes longer than building the scene, so the window shows it a few frames in), at once after that.
     /// </summary>
-    public static Task BeginWindowIcon() => Task.Run(() => Application.WindowIcons = PaintAll());
+    public static Task BeginWindowIcon()
+    {
+        var painting = s_painting ??= Task.Run(PaintAll);
+        return painting.ContinueWith(done => Application.WindowIcons = done.Result, CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
 
     /// <summary>The icon as a square image of <paramref name="size"/> pixels, named "icon_" and the size.</summary>
     public static SpriteImage Paint(int size)
