@@ -7,6 +7,9 @@ namespace HerdHome.Game;
 /// <summary>Whole-file helpers: plain saves and loads, and the crash-safe write and keep-aside copy the save files use.</summary>
 public class CFileTool
 {
+    /// <summary>The most bytes <see cref="LoadFile"/> reads.</summary>
+    public const int MaxLoadBytes = 16 * 1024 * 1024;
+
     /// <summary>Opens a file to be written whole; tests put a failing writer here (a full disk, a write that stops half-way).</summary>
     internal static Func<string, Stream> pOpenForWrite = OpenFile;
 
@@ -32,10 +35,21 @@ public class CFileTool
     public static bool LoadFile(string szFileName, string szPath, Action<string>? pDlg)
     {
         string file = szPath + "/" + szFileName;
-        if (!File.Exists(file)) return false;
+        var read = BoundedFile.TryRead(file, MaxLoadBytes, out byte[] bytes);
+        if (read == FileReadResult.Missing) return false;
+        if (read != FileReadResult.Read)
+        {
+            Log.Error(read switch
+            {
+                FileReadResult.NotAFile => "Not a file, not read: " + file,
+                FileReadResult.TooLarge => $"File too large, not read: {file} (more than {MaxLoadBytes} bytes)",
+                _ => "File could not be read: " + file,
+            });
+            return false;
+        }
         try
         {
-            string text = Encoding.UTF8.GetString(File.ReadAllBytes(file));
+            string text = Encoding.UTF8.GetString(bytes);
             pDlg?.Invoke(text);
             return true;
         }
@@ -83,9 +97,7 @@ public class CFileTool
         szCopy = "";
         try
         {
-            string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            string aside = szFullPath + ".broken-" + stamp;
-            for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = szFullPath + ".broken-" + stamp + "-" + n;
+            string aside = AsideName(szFullPath);
             File.Copy(szFullPath, aside);
             Log.Warning("Unreadable file kept as " + aside);
             szCopy = aside;
@@ -96,6 +108,37 @@ public class CFileTool
             Log.Error("Could not keep a copy of " + szFullPath + ": " + e.Message);
             return false;
         }
+    }
+
+    /// <summary>
+    /// Moves a file that is not ours to read (far too large) to a new name beside it, as <see cref="KeepAside"/> names
+    /// its copies, so that the next save starts afresh; false when it could not be moved.
+    /// </summary>
+    internal static bool MoveAside(string szFullPath, out string szAside)
+    {
+        szAside = "";
+        try
+        {
+            string aside = AsideName(szFullPath);
+            File.Move(szFullPath, aside);
+            Log.Warning("Unreadable file kept as " + aside);
+            szAside = aside;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error("Could not keep " + szFullPath + " aside: " + e.Message);
+            return false;
+        }
+    }
+
+    // A free name beside the file: "name.broken-yyyyMMdd-HHmmss", with "-n" added when that is taken.
+    private static string AsideName(string szFullPath)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = szFullPath + ".broken-" + stamp;
+        for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = szFullPath + ".broken-" + stamp + "-" + n;
+        return aside;
     }
 
     private static Stream OpenFile(string szFullPath) => new FileStream(szFullPath, FileMode.Create, FileAccess.Write, FileShare.None);
