@@ -7,6 +7,11 @@ namespace HerdHome.Game;
 /// <summary>Whole-file helpers: plain saves and loads, and the crash-safe write and keep-aside copy the save files use.</summary>
 public class CFileTool
 {
+    /// <summary>How the temporary files of <see cref="WriteWhole"/> end.</summary>
+    public const string TempSuffix = ".tmp";
+
+    private static int s_nWrites;
+
     /// <summary>The most bytes <see cref="LoadFile"/> reads.</summary>
     public const int MaxLoadBytes = 16 * 1024 * 1024;
 
@@ -68,7 +73,8 @@ public class CFileTool
     /// </summary>
     public static bool WriteWhole(string szFullPath, byte[] bytes)
     {
-        string temp = szFullPath + ".tmp";
+        // A name of its own for every write ("data.<process>-<write>.tmp"), so no write ever takes another's file.
+        string temp = string.Create(CultureInfo.InvariantCulture, $"{szFullPath}.{Environment.ProcessId}-{Interlocked.Increment(ref s_nWrites)}{TempSuffix}");
         try
         {
             using (var stream = pOpenForWrite(temp))
@@ -86,6 +92,25 @@ public class CFileTool
             TryDelete(temp);
             return false;
         }
+    }
+
+    /// <summary>
+    /// Removes the temporary files that writes killed half-way left in <paramref name="szFolder"/>; only for a process
+    /// that holds the data folder, since another game's write in progress would look the same.
+    /// </summary>
+    public static void RemoveStaleTemporaries(string szFolder)
+    {
+        string[] stale;
+        try
+        {
+            stale = Directory.Exists(szFolder) ? Directory.GetFiles(szFolder, "*" + TempSuffix) : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return;
+        }
+        foreach (string file in stale) TryDelete(file);
+        if (stale.Length > 0) Log.Info($"Removed {stale.Length} temporary file(s) a stopped write left in {szFolder}");
     }
 
     /// <summary>
