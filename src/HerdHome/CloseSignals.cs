@@ -32,6 +32,12 @@ internal static class CloseSignals
     {
         if (RaylibHost.CloseAsked) return;
         context.Cancel = true;
+        if (context.Signal == PosixSignal.SIGHUP)
+        {
+            // The terminal is gone: a line written to it now would fail, and take the closing with it.
+            Console.SetOut(TextWriter.Null);
+            Console.SetError(TextWriter.Null);
+        }
         RaylibHost.AskToClose();
     }
 }
