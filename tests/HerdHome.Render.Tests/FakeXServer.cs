@@ -59,7 +59,7 @@ public sealed class FakeXServer : IDisposable
                 lock (_clients) _clients.Add(ServeAsync(client, index, answer));
             }
         }
-        catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
+        catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException or InvalidOperationException)
         {
         }
     }
