@@ -23,7 +23,7 @@ internal static class CloseSignals
             }
             catch (PlatformNotSupportedException)
             {
-                // Windows has no SIGHUP of its own to hand over; its console events arrive as SIGINT and SIGTERM.
+                // A system that cannot hand this signal over leaves it its default.
             }
         }
     }
