@@ -22,13 +22,9 @@ internal static class FileStat
     public static FileKind Of(string path)
     {
         if (string.IsNullOrEmpty(path) || path.Contains('\0')) return FileKind.Missing;
-        if (OperatingSystem.IsWindows()) return File.Exists(path) ? FileKind.Regular : Directory.Exists(path) ? FileKind.Other : FileKind.Missing;
-        int? mode = Mode(path);
-        if (mode is not int m)
-        {
-            // A system library without the call: what .NET can tell, which takes a FIFO for a file.
+        // Windows has no FIFOs at a file's path; elsewhere a system library without the call leaves what .NET can tell.
+        if ((OperatingSystem.IsWindows() ? null : Mode(path)) is not int m)
             return File.Exists(path) ? FileKind.Regular : Directory.Exists(path) ? FileKind.Other : FileKind.Missing;
-        }
         if (m < 0) return FileKind.Missing;
         return (m & FileTypeMask) == RegularFile ? FileKind.Regular : FileKind.Other;
     }
