@@ -4,7 +4,8 @@ namespace HerdHome.Render.Tests;
 
 /// <summary>
 /// Still and resized frames in a real window: paused, the world is drawn once and shown again under the pause panel,
-/// a resize draws it once more and whole; at half scale the stretched world covers the window at every shape.
+/// a resize draws it once more and whole; at half scale the stretched world covers the window at every shape a
+/// window manager gives it.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed partial class StillFrameWindowTests : WindowTest
@@ -63,27 +64,54 @@ public sealed partial class StillFrameWindowTests : WindowTest
     }
 
     [Fact]
-    public void AtHalfScaleTheStretchedWorldCoversTheWindowAtEveryShape()
+    public void AtHalfScaleTheStretchedWorldCoversTheWindowAtEveryShapeAWindowManagerGives()
     {
         if (!HasDisplay) return;
-        string script = Path.Combine(Folder, "shapes.txt");
-        File.WriteAllText(script, $"""
-            20 resize 1278 695
-            50 screenshot {Folder}/a.png
-            60 resize 1000 600
-            90 screenshot {Folder}/b.png
-            100 resize 1280 720
-            130 screenshot {Folder}/c.png
-            131 quit
-            """);
-
-        RunGame("--script", script, "--fixed-step", "--seed", "1", "--data", Data("low"));
-
-        foreach (var (name, width, height) in new[] { ("a.png", 1278, 695), ("b.png", 1000, 600), ("c.png", 1280, 720) })
+        // A screen of its own with a window manager on it: its frame makes the first window 1278×695 on 1280×720, a
+        // size the window library hears of only after it opened, as a player's desktop does.
+        using var server = XServer.Start("-nolisten tcp", out string? problem);
+        Assert.True(server != null, problem);
+        using var manager = WindowManager.Start(server.Name);
+        if (manager == null)
         {
-            var shot = Shot(name);
-            Assert.Equal((width, height), (shot.Width, shot.Height));
-            AssertCovered(shot);
+            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "no window manager (openbox) to run under");
+            return;
+        }
+        // Low stretches the world over the window and High draws it at full size: at each shape the title's
+        // letters, drawn over either at the window's own size, fall on the same pixels, and Low's world reaches every edge.
+        foreach (string quality in new[] { "low", "high" })
+        {
+            string script = Path.Combine(Folder, quality + "-shapes.txt");
+            File.WriteAllText(script, $"""
+                60 screenshot {Folder}/{quality}-first.png
+                70 resize 1000 600
+                100 screenshot {Folder}/{quality}-small.png
+                110 resize 1200 700
+                140 screenshot {Folder}/{quality}-grown.png
+                141 quit
+                """);
+            var run = GameProcess.RunProgram(Program, server.Name, "--script", script, "--fixed-step", "--seed", "1", "--data", Data(quality));
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Error}");
+        }
+
+        foreach (var name in new[] { "first.png", "small.png", "grown.png" })
+        {
+            var low = Shot("low-" + name);
+            var high = Shot("high-" + name);
+            Assert.True(low.Width > 900 && low.Height > 500, $"{name} is {low.Width}×{low.Height}");
+            Assert.Equal((high.Width, high.Height), (low.Width, low.Height));
+            AssertCovered(low);
+            int letters = 0, same = 0;
+            for (int y = 0; y < high.Height / 2; y++)
+            for (int x = 0; x < high.Width; x++)
+            {
+                var (r, g, b, _) = high[x, y];
+                if (r < 250 || Math.Abs(g - 194) > 6 || Math.Abs(b - 75) > 10) continue;
+                letters++;
+                if (low[x, y] == high[x, y]) same++;
+            }
+            Assert.True(letters > 3000, $"the title shows in {name} ({letters} px)");
+            Assert.True(same >= letters * 0.99, $"{letters - same} of {letters} letter pixels moved at half scale in {name}");
         }
     }
 

@@ -46,9 +46,6 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Draws <paramref name="scene"/>; a fault is logged once and the frame goes on.</summary>
     public void Draw(Scene scene)
     {
-        // raylib's own idea of the window's size can lag a resize (leaving a render texture restores it): the
-        // viewport always covers the window as measured this frame.
-        Rlgl.Viewport(0, 0, Screen.Width, Screen.Height);
         var at = (Screen.Width, Screen.Height, Graphics.RenderScale);
         bool paused = scene.Paused;
         if (!paused || at != _keptAt)
@@ -107,7 +104,6 @@ internal sealed class FrameRenderer : IDisposable
             finally
             {
                 Raylib.EndTextureMode();
-                Rlgl.Viewport(0, 0, Screen.Width, Screen.Height);
             }
             // The small picture itself is what is kept.
             _targetKept = paused;

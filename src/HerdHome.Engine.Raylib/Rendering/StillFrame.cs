@@ -46,8 +46,10 @@ internal sealed class StillFrame : IDisposable
 
     /// <summary>
     /// Stretches the <paramref name="width"/> × <paramref name="height"/> picture of a render target over the whole
-    /// window, in the window's own pixels. Copied, not blended: decals leave a target's alpha below one, and what
-    /// lies under it is an earlier frame's.
+    /// window, with a projection of the window's pixels as measured this frame: the one raylib sets on leaving a
+    /// render target can be for the size the window had before the window manager sized it (a black band at the
+    /// bottom and a stale column at the right). Copied, not blended: decals leave a target's alpha below one, and
+    /// what lies under it is an earlier frame's.
     /// </summary>
     public static void Stretch(Texture2D texture, int width, int height)
     {
