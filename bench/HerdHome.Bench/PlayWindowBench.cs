@@ -7,7 +7,8 @@ namespace HerdHome.Bench;
 /// "--report-fps") beside the bench's bare Raylib-cs replay of the same frames drawn the game's earlier way and its
 /// present way (the replay draws the world only, no UI, so the game's figure carries its UI as well). At the 60 fps
 /// cap: the game in play, paused and idle on the title, beside a bare program drawing an empty frame at raylib's own
-/// cap, by processor time a frame and the frame times' spread (p99 over median). Rounds alternate (A B C … A B C …);
+/// cap, by processor time a frame and the frame times' spread (p99 over median). And the play uncapped at Quality
+/// High (full size, smooth edges) and Low (the world at half size). Rounds alternate (A B C … A B C …);
 /// the figures are medians and ratios of medians.
 /// </summary>
 public sealed class PlayWindowBench : IBenchmark
@@ -46,6 +47,8 @@ public sealed class PlayWindowBench : IBenchmark
             ("game paused, 60 fps cap", round => GameProcess.Game(out double _, GameArgs(folder, pause, round, StillFrames, StillMeasureFrom, uncapped: false))),
             ("game idle on the title, 60 fps cap", round => GameProcess.Game(out double _, GameArgs(folder, null, round, StillFrames, StillMeasureFrom, uncapped: false))),
             ("bare empty frame, 60 fps cap", _ => GameProcess.Bench(out double _, BareEmptyFrame.Option)),
+            ("game in play, uncapped, Quality High", round => GameProcess.Game(out double _, GameArgs(folder, play, round, PlayScript.LastFrame, PlayScript.MeasureFrom, uncapped: true, "high"))),
+            ("game in play, uncapped, Quality Low", round => GameProcess.Game(out double _, GameArgs(folder, play, round, PlayScript.LastFrame, PlayScript.MeasureFrom, uncapped: true, "low"))),
         };
         var fps = runs.Select(_ => new List<double>()).ToArray();
         var cpu = runs.Select(_ => new List<double>()).ToArray();
@@ -77,15 +80,17 @@ public sealed class PlayWindowBench : IBenchmark
             $"game vs bare present frame: {f[0] / f[2]:F2}x, {c[2] / c[0]:F2}x (the engine's and the UI's share)");
         Console.WriteLine($"at the cap, processor time a frame over the bare empty frame's: in play {c[3] / c[6]:F2}x, paused {c[4] / c[6]:F2}x, " +
             $"idle title {c[5] / c[6]:F2}x; frame-time spread in play {s[3]:F2} (bare empty frame {s[6]:F2})");
+        Console.WriteLine($"Quality Low vs High (smooth edges) in play, uncapped: {f[8] / f[7]:F2}x the frame rate, {c[7] / c[8]:F2}x less processor time a frame; " +
+            $"Low vs the full-size world without smooth edges: {f[8] / f[0]:F2}x, {c[0] / c[8]:F2}x");
     }
 
-    private static string[] GameArgs(string folder, string? script, int round, int frames, int measureFrom, bool uncapped)
+    private static string[] GameArgs(string folder, string? script, int round, int frames, int measureFrom, bool uncapped, string quality = "auto")
     {
-        string data = Path.Combine(folder, $"data{round}-{frames}-{measureFrom}-{uncapped}-{script != null}");
+        string data = Path.Combine(folder, $"data{round}-{frames}-{measureFrom}-{uncapped}-{script != null}-{quality}");
         // Auto keeps the world at the window's full size in a fixed-step run, and without High's smooth edges it is
         // drawn as the bare replay draws it.
         Directory.CreateDirectory(Path.Combine(data, "Data"));
-        File.WriteAllText(Path.Combine(data, "Data", "config"), "{\"sound\":\"true\",\"quality\":\"auto\"}", new System.Text.UTF8Encoding(true));
+        File.WriteAllText(Path.Combine(data, "Data", "config"), $"{{\"sound\":\"true\",\"quality\":\"{quality}\"}}", new System.Text.UTF8Encoding(true));
         var args = new List<string> { "--fixed-step", "--seed", $"{PlayScript.Seed}", "--data", data, "--frames", $"{frames}", "--report-fps", $"{measureFrom}" };
         if (script != null) args.AddRange(new[] { "--script", script });
         if (uncapped) args.Add("--uncapped");
