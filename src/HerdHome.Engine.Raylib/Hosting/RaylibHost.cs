@@ -9,7 +9,7 @@ using Raylib = Raylib_cs.Raylib;
 /// Runs a scene in a native window: a resizable 1280×720 window titled "Herd Home" at the target frame rate, drawn at
 /// the display's pixel size, fullscreen with F11 or Alt+Enter, moved and sized as <see cref="Application.Window"/> asks
 /// and telling it where the player puts the window. Each frame: input pump, the engine's frame
-/// (<see cref="Frame.Run"/>), drawing (world, then UI).
+/// (<see cref="Frame.Run"/>), drawing (world, then UI); while the window is minimised or hidden nothing is drawn.
 /// </summary>
 public sealed class RaylibHost
 {
