@@ -7,9 +7,14 @@ namespace HerdHome.Engine;
 /// </summary>
 public static class Frame
 {
-    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> (cut to <see cref="Time.MaxFrame"/>) of <paramref name="scene"/>.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="deltaSeconds"/> (cut to <see cref="Time.MaxFrame"/>) of <paramref name="scene"/>;
+    /// a length that is no number or infinite is a stall, cut the same way.
+    /// </summary>
     public static void Run(Scene scene, float deltaSeconds)
     {
+        // A clock that read NaN once would stay NaN, and no fixed step would ever run again.
+        if (!float.IsFinite(deltaSeconds)) deltaSeconds = Time.MaxFrame;
         InputFeed.BeginFrame();
         try
         {

@@ -3,12 +3,14 @@ using HerdHome.Engine;
 namespace HerdHome.Game;
 
 /// <summary>
-/// Pauses and resumes a run. Esc, P or a gamepad's Start pauses a run in play and resumes it again; the run also
-/// pauses by itself when the window loses the focus or is minimised, or a gamepad is pulled out, and stays paused
-/// until the player resumes. Paused, the world stands still (the scene's pause), the music steps back, looping
-/// effects fall silent and the pause panel offers Resume, Settings, Restart stage and Quit to title. Esc first
-/// closes the settings dialog when it is open; a gamepad's B goes back: it closes the dialog, or resumes. Its object
-/// runs while the scene is paused.
+/// Pauses and resumes a run. Esc, the pause key (P unless chosen otherwise) or a gamepad's Start pauses a run in
+/// play and resumes it again; the run also pauses by itself when the window loses the focus or is minimised, or a
+/// gamepad is pulled out, and stays paused until the player resumes. Paused, the world stands still (the scene's
+/// pause), the music steps back, looping effects fall silent and the pause panel offers Resume, Settings, Restart
+/// stage and Quit to title. Esc first closes the accessibility panel or the settings dialog when one is open; a
+/// gamepad's B goes back: it closes the panel or the dialog, or resumes. The pause opens only over the running
+/// field: where a screen waits for the player already (the restart screen, Go!, the name box, the settings) Esc is
+/// that screen's, or nothing. Its object runs while the scene is paused.
 /// </summary>
 public class CPauseMgr : Behaviour
 {
@@ -19,6 +21,7 @@ public class CPauseMgr : Behaviour
     public static CPauseMgr? pIns;
 
     [NotCopied] private bool _bConfigWasOpen;
+    [NotCopied] private bool _bAccessWasOpen;
     [NotCopied] private bool _bHadFocus = true;
 
     /// <summary>Whether the run is paused.</summary>
@@ -30,18 +33,20 @@ public class CPauseMgr : Behaviour
     /// <summary>Whether a run is in play: from the herd walking in until the stage is won or left for the title.</summary>
     public static bool InRun => CGameGlobalMgr.pIns?.bInRun == true;
 
-    /// <summary>Stops the world and shows the pause panel; nothing outside a run.</summary>
+    /// <summary>Whether the field of a run is in play, with the game board open and no screen of its own up: where a pause may open.</summary>
+    public static bool OverRunningField =>
+        InRun && IsOpen(UIResConst.EM_UIRes.Game) && !IsOpen(UIResConst.EM_UIRes.Restart)
+        && !IsOpen(UIResConst.EM_UIRes.Config) && !IsOpen(UIResConst.EM_UIRes.Access);
+
+    /// <summary>Stops the world and shows the pause panel; nothing but over the running field.</summary>
     public void Pause()
     {
-        if (bPaused || !InRun) return;
+        if (bPaused || !OverRunningField) return;
         bPaused = true;
         Owner.Scene!.Paused = true;
         CAudioMgr.Instance.MusicDuck = fPausedMusic;
         CAudioMgr.Instance.LoopsHushed = true;
-        var ui = UIManager.Instance;
-        // A dialog opened from the menu before the pause would sit under the panel and take its keys.
-        if (IsOpen(UIResConst.EM_UIRes.Config)) ui.CloseUI(UIResConst.EM_UIRes.Config);
-        ui.OpenUI(UIResConst.EM_UIRes.Pause);
+        UIManager.Instance.OpenUI(UIResConst.EM_UIRes.Pause);
     }
 
     /// <summary>Hides the pause panel (and a dialog opened from it) and lets the world run on from where it stood.</summary>
@@ -50,6 +55,7 @@ public class CPauseMgr : Behaviour
         if (!bPaused) return;
         bPaused = false;
         var ui = UIManager.Instance;
+        if (IsOpen(UIResConst.EM_UIRes.Access)) ui.CloseUI(UIResConst.EM_UIRes.Access);
         if (IsOpen(UIResConst.EM_UIRes.Config)) ui.CloseUI(UIResConst.EM_UIRes.Config);
         ui.CloseUI(UIResConst.EM_UIRes.Pause);
         Owner.Scene!.Paused = false;
@@ -75,9 +81,13 @@ public class CPauseMgr : Behaviour
     protected override void Update()
     {
         bool configOpen = IsOpen(UIResConst.EM_UIRes.Config);
-        // The dialog closes itself on Esc: that Esc, whichever of us sees it first, does nothing else.
-        bool configTook = configOpen || _bConfigWasOpen;
+        bool accessOpen = IsOpen(UIResConst.EM_UIRes.Access);
+        // The dialogs close themselves on Esc: that Esc, whichever of us sees it first, does nothing else. The
+        // accessibility panel also takes every key while it waits for a new one.
+        bool accessTook = accessOpen || _bAccessWasOpen;
+        bool configTook = configOpen || _bConfigWasOpen || accessTook;
         _bConfigWasOpen = configOpen;
+        _bAccessWasOpen = accessOpen;
         bool focused = Application.HasFocus && !Application.IsMinimized;
         bool focusLost = _bHadFocus && !focused;
         _bHadFocus = focused;
@@ -93,12 +103,13 @@ public class CPauseMgr : Behaviour
         }
         if (Gamepad.GetButtonDown(PadButton.B))
         {
-            if (configOpen) UIManager.Instance.CloseUI(UIResConst.EM_UIRes.Config);
+            if (accessOpen) UIManager.Instance.CloseUI(UIResConst.EM_UIRes.Access);
+            else if (configOpen) UIManager.Instance.CloseUI(UIResConst.EM_UIRes.Config);
             else Resume();
             return;
         }
         bool toggle = (Input.GetKeyDown(KeyCode.Escape) && !configTook) || Gamepad.GetButtonDown(PadButton.Start)
-            || (Input.GetKeyDown(KeyCode.P) && UIInput.Focused == null);
+            || (Input.GetKeyDown(CConfigMgr.Instance.GetKey(EMBindKey.Pause)) && UIInput.Focused == null && !accessTook);
         if (!toggle) return;
         if (bPaused) Resume();
         else Pause();

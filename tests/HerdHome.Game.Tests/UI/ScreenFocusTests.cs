@@ -39,13 +39,13 @@ public sealed class ScreenFocusTests
                 g.StartStage();
                 Tap(g, KeyCode.Escape);
                 var p = PausePanel;
-                return [p.uiButtonResume!, p.uiButtonConfig!, p.uiButtonRestart!, p.uiButtonQuit!];
+                return [p.uiButtonResume!, p.uiButtonConfig!, p.uiButtonRestart!, p.uiButtonQuit!, p.uiButtonAccess!];
             case "settings":
                 g.Host.Seconds(1.5f);
                 g.Click(GameTestHost.Menu.uiButtonConfig!);
                 var c = GameTestHost.Config!;
                 // The music volume takes the keys when the dialog opens; reading order goes on from there.
-                return [c.uiSliderMusic!, c.uiSliderSound!, .. c.arrQualityButtons!, c.uiButtonClose!, c.uiButtonSound!, c.uiButtonMusic!, c.uiButtonFullscreen!];
+                return [c.uiSliderMusic!, c.uiSliderSound!, .. c.arrQualityButtons!, c.uiButtonAccess!, c.uiButtonClose!, c.uiButtonSound!, c.uiButtonMusic!, c.uiButtonFullscreen!];
             case "restart":
                 g.StartStage();
                 g.SendNext(false);
@@ -60,7 +60,7 @@ public sealed class ScreenFocusTests
                 GamePlay.StopTraffic();
                 g.PlayToWin(false);
                 var box = GameTestHost.Menu.objInputName!.GetComponent<UIInputName>()!;
-                g.WaitFor(() => box.IsReady, 4f, "the name box");
+                g.WaitFor(() => box.IsShown, 4f, "the name box");
                 return [box.uiButtonOK!];
         }
     }
@@ -94,6 +94,32 @@ public sealed class ScreenFocusTests
         Assert.Same(expected[^1], focus.Focused);
     }
 
+    [Theory]
+    [InlineData(KeyCode.Return)]
+    [InlineData(KeyCode.Space)]
+    public void TheFocusedRetryTakesAKeyPressedInTheOffersLastFrame(KeyCode key)
+    {
+        using var g = new GameTestHost();
+        var items = Show(g, "restart");
+        var restart = GameTestHost.Restart!;
+        Tap(g, KeyCode.Tab);
+        Tap(g, KeyCode.Tab);
+        Assert.Same(items[0], Focus(g).Focused);
+        Assert.True(Focus(g).IsShown);
+        g.WaitFor(() => restart.pTimeCount!.fCurParam <= 1.5f / 60f, UIRestart.fRetrySeconds, "the offer's last frame");
+        Assert.True(restart.uiButtonRetry!.Owner.ActiveSelf);
+
+        // Held past the moment the offer would have run out.
+        InputFeed.Key(key, true);
+        g.Host.Seconds(0.5f);
+        InputFeed.Key(key, false);
+        g.Host.Step();
+
+        Assert.False(GameTestHost.IsOpen(EM.Restart));
+        Assert.True(GamePlay.InState(UIMainMenu.EMState.Restart), "the retry was granted");
+        Assert.False(GameTestHost.Team.bRetry);
+    }
+
     [Fact]
     public void AOnTheFocusedSettingsButtonOfThePausePanelPressesThatButtonOnly()
     {
@@ -107,7 +133,7 @@ public sealed class ScreenFocusTests
 
         InputFeed.PadButton(PadButton.A, true);
         g.Host.Step();
-        Assert.True(p.uiButtonConfig!.IsPressed);
+        Assert.True(GameTestHost.IsOpen(EM.Config), "A clicks as it goes down");
         Assert.False(p.uiButtonResume!.IsPressed || p.uiButtonRestart!.IsPressed || p.uiButtonQuit!.IsPressed);
         InputFeed.PadButton(PadButton.A, false);
         g.Host.Step();
