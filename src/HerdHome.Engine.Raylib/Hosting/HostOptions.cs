@@ -47,6 +47,9 @@ public sealed class HostOptions
     /// <summary>The seed of the world's random draws, so a scripted run plays the same game again; null for a fresh one.</summary>
     public int? Seed { get; set; }
 
+    /// <summary>Whether every log line goes to the console too, not only warnings and errors (the log file has them all).</summary>
+    public bool Verbose { get; set; }
+
     /// <summary>Whether the command line asked for the list of options.</summary>
     public bool ShowHelp { get; set; }
 
@@ -58,7 +61,7 @@ public sealed class HostOptions
 
     /// <summary>
     /// Reads "--frames N", "--screenshot path.png", "--script file", "--fixed-step" (1/60 s frames), "--data folder",
-    /// "--seed N", "--uncapped", "--report-fps N", "--report-start", "--report-draws" and "--help" from a command line. The first unknown option or bad value becomes
+    /// "--seed N", "--uncapped", "--report-fps N", "--report-start", "--report-draws", "--verbose" and "--help" from a command line. The first unknown option or bad value becomes
     /// <see cref="CommandLineProblem"/>.
     /// </summary>
     public static HostOptions Parse(string[] args)
@@ -82,6 +85,9 @@ public sealed class HostOptions
                     break;
                 case "--report-draws":
                     options.ReportDraws = true;
+                    break;
+                case "--verbose":
+                    options.Verbose = true;
                     break;
                 case "--fixed-step":
                     options.FixedFrameSeconds = 1f / 60f;
@@ -143,6 +149,8 @@ public sealed class HostOptions
                              time a frame and the spread of frame times
           --report-start     print "first frame" as soon as the first frame is on screen
           --report-draws     print at exit "world drawn W of F frames": how often the world was drawn anew
+          --verbose          print every log line, not only warnings and errors (all of them are in the
+                             log file, Logs/{program}.log in the data folder)
           --help             show these options and exit
 
         Without a graphical display {program} says so and exits with code 2, as it does for a bad option.
