@@ -5,7 +5,7 @@ namespace HerdHome.Render.Tests;
 
 /// <summary>
 /// Nothing the player must tell apart is told by colour alone: screenshots of the title, a run, the accessibility
-/// panel and the settings are seen as a protanope, a deuteranope and a tritanope see them and in grey, and every
+/// panel, the settings and a run of every other stage are seen as a protanope, a deuteranope and a tritanope see them and in grey, and every
 /// pair below must stay at least <see cref="MinDeltaE"/> apart in each view. The simulated images are kept in the
 /// folder "colour-check" beside the test assembly for a person to look at.
 /// </summary>
@@ -46,6 +46,19 @@ public sealed class ColourSafeCueTests : WindowTest
             (r, g, b) => Math.Min(r, Math.Min(g, b)) < 225);
 
     private static bool Grass(int r, int g, int b) => g > r + 25 && g > b + 35;
+
+    // A stage's safe ground (grass, wet sand, trodden snow, clay) as lit: the palette's hue, lighter or darker.
+    private static Func<int, int, int, bool> SafeGround(HerdHome.Engine.Color grass)
+    {
+        float sum = grass.R + grass.G + grass.B;
+        return (r, g, b) =>
+        {
+            float s = (r + g + b) / 255f;
+            if (s < 0.6f * sum || s > 1.3f * sum) return false;
+            float dr = r / 255f / s - grass.R / sum, dg = g / 255f / s - grass.G / sum, db = b / 255f / s - grass.B / sum;
+            return dr * dr + dg * dg + db * db < 0.0004f;
+        };
+    }
 
     private static bool Asphalt(int r, int g, int b) => Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) < 18 && r is > 60 and < 170;
 
@@ -88,10 +101,23 @@ public sealed class ColourSafeCueTests : WindowTest
         File.WriteAllText(Path.Combine(Folder, "b.txt"), $"40 screenshot {Folder}/upgrade.png\n41 quit\n");
         RunGame("--script", Path.Combine(Folder, "b.txt"), "--fixed-step", "--seed", "1", "--data", rich);
 
-        var shots = new[] { "title", "upgrade", "run", "access", "config" }.ToDictionary(n => n, n => Shot(n + ".png"));
+        // Every other stage's scenery, a moment into its run.
+        var stages = HerdHome.Game.StagePalette.All;
+        for (int stage = 2; stage <= stages.Length; stage++)
+        {
+            string folder = Path.Combine(Folder, "stage" + stage);
+            Directory.CreateDirectory(Path.Combine(folder, "Data"));
+            File.WriteAllText(Path.Combine(folder, "Data", "data"), $"{{\"stage\":\"{stage}\", \"name\":\"Daisy\"}}", new UTF8Encoding(true));
+            File.WriteAllText(Path.Combine(Folder, "s.txt"), $"100 down 0 -210\n103 up 0 -210\n300 screenshot {Folder}/stage{stage}.png\n301 quit\n");
+            RunGame("--script", Path.Combine(Folder, "s.txt"), "--fixed-step", "--seed", "1", "--data", folder);
+        }
+
+        var names = new List<string> { "title", "upgrade", "run", "access", "config" };
+        for (int stage = 2; stage <= stages.Length; stage++) names.Add("stage" + stage);
+        var shots = names.ToDictionary(n => n, n => Shot(n + ".png"));
         SaveViews(shots);
 
-        var pairs = new (string Name, Pixels A, Pixels B)[]
+        var pairs = new List<(string Name, Pixels A, Pixels B)>
         {
             ("safe point grass / road", new("run", 0, 100, 1280, 620, Grass), new("run", 0, 100, 1280, 620, Asphalt)),
             ("progress fill / track", new("run", 480, 40, 780, 53, BarFill), new("run", 480, 40, 780, 53, (r, g, b) => !BarFill(r, g, b))),
@@ -101,6 +127,11 @@ public sealed class ColourSafeCueTests : WindowTest
             ("chosen / other text size", Button("access", 30f, 116f, 82f, 46f), Button("access", 30f + 88f, 116f, 82f, 46f)),
             ("chosen / other quality", Button("config", 5f, -212f, 90f, 44f), Button("config", 5f + 98f, -212f, 90f, 44f)),
         };
+        for (int stage = 2; stage <= stages.Length; stage++)
+        {
+            var ground = SafeGround(stages[stage - 1].Grass);
+            pairs.Add(($"{stages[stage - 1].Name} safe point / road", new("stage" + stage, 0, 100, 1280, 620, ground), new("stage" + stage, 0, 100, 1280, 620, Asphalt)));
+        }
         var failures = new List<string>();
         foreach (var (name, a, b) in pairs)
         {
