@@ -135,8 +135,10 @@ public class UIRoomForText : Behaviour
         uiBack.Height = _fBackHeight + total;
         if (pFitNode != null)
         {
-            float height = UIRoot.VisibleSize.Y - 2f * (UiFactory.SafeMargin + fOverhang);
-            float k = MathF.Min(1f, height / uiBack.Height);
+            // The farther of the backing's edges from the centre (the fitted node's origin), with what reaches past it.
+            float centre = uiBack.Node.LocalPosition.Y;
+            float reach = MathF.Max(MathF.Abs(centre + uiBack.Height * 0.5f), MathF.Abs(centre - uiBack.Height * 0.5f)) + fOverhang;
+            float k = MathF.Min(1f, (UIRoot.VisibleSize.Y * 0.5f - UiFactory.SafeMargin) / reach);
             pFitNode.LocalScale = new Vector3(k, k, 1f);
         }
         uiBack.Node.LocalPosition = _vBackAt + new Vector3(0f, lift - total * 0.5f, 0f);

@@ -102,6 +102,38 @@ public sealed class WindowShapeLayoutTests
         }
     }
 
+    // Inside a panel: no text runs into another text, nor half onto a sprite unless it stands wholly on one (its
+    // button, a badge on a button's corner, the panel's backing). A line's box is taken without its line spacing.
+    private static void AssertNoTextOverlaps(string state, SceneObject panel)
+    {
+        state = $"{Screen.Width}x{Screen.Height} text {UiText.Scale:P0} {state}";
+        var shown = panel.GetComponentsInChildren<UIWidget>()
+            .Where(w => w.Enabled && w.Owner.ActiveInHierarchy && w.Alpha > 0f && w.Owner.Name != "Veil" && w.Owner.Name != "Back"
+                && (w is UILabel l ? l.Text.Length > 0 : w is UISprite))
+            .ToList();
+        foreach (var label in shown.OfType<UILabel>())
+        {
+            var half = label.LaidOutSize * new Vector2(0.5f, 0.5f / 1.2f);
+            var (min, max) = (label.LaidOutCenter - half, label.LaidOutCenter + half);
+            bool standsOnOne = shown.OfType<UISprite>().Any(sp => Inside(min, max, sp));
+            foreach (var other in shown)
+            {
+                if (other == label || other is UISprite && (standsOnOne || Inside(min, max, other))) continue;
+                var oMin = other.LaidOutCenter - other.LaidOutSize * 0.5f;
+                var oMax = other.LaidOutCenter + other.LaidOutSize * 0.5f;
+                bool overlap = min.X < oMax.X && oMin.X < max.X && min.Y < oMax.Y && oMin.Y < max.Y;
+                Assert.False(overlap, $"{state}: \"{label.Text}\" {min}..{max} runs into {other.Owner.Name} {oMin}..{oMax}");
+            }
+        }
+    }
+
+    private static bool Inside(Vector2 min, Vector2 max, UIWidget sprite)
+    {
+        var sMin = sprite.LaidOutCenter - sprite.LaidOutSize * 0.5f;
+        var sMax = sprite.LaidOutCenter + sprite.LaidOutSize * 0.5f;
+        return min.X >= sMin.X && max.X <= sMax.X && min.Y >= sMin.Y && max.Y <= sMax.Y;
+    }
+
     [Theory]
     [InlineData(LongName)]
     [InlineData("Sunny Meadow Farm")]
@@ -205,6 +237,7 @@ public sealed class WindowShapeLayoutTests
             Menu.objInputName!.SetActive(true);
             g.Host.Seconds(3f);
             var dialog = ItemOf("name box", Menu.objInputName.GetComponent<UIInputName>()!.objDialog)!.Value;
+            AssertNoTextOverlaps("name box", Menu.objInputName);
             AssertNothingHalfUnder(dialog, Hud("StageHud", "StarHud", "Best", "Title/Cleared", "StartBoard", "UpgradeBoard", "ConfigBoard"));
             Menu.objInputName.SetActive(false);
             g.Host.Frames(2);
@@ -237,6 +270,7 @@ public sealed class WindowShapeLayoutTests
                 var screen = GameTestHost.Ui.OpenUI(res, null)!;
                 g.Host.Seconds(0.5f);
                 AssertLaidOut(res.ToString(), [ItemOf(res.ToString(), screen.Owner.Node.Find(path)!.Owner)!.Value], 1);
+                AssertNoTextOverlaps(res.ToString(), screen.Owner);
                 if (screen is UIRestart restart)
                 {
                     // A long new best: the praise keeps off the numbers and the buttons.
@@ -276,6 +310,12 @@ public sealed class WindowShapeLayoutTests
             var pause = ItemOf("pause", GameTestHost.Board.Owner.Node.Find("PauseCorner")!.Owner)!.Value;
             AssertLaidOut("run with slower traffic", [.. run, pause, badge], 6);
 
+            var pausePanel = GameTestHost.Ui.OpenUI(EM.Pause, null)!;
+            g.Host.Seconds(0.5f);
+            AssertLaidOut("pause", [ItemOf("pause", pausePanel.objTweenObj)!.Value], 1);
+            AssertNoTextOverlaps("pause", pausePanel.Owner);
+            GameTestHost.Ui.CloseUI(EM.Pause);
+
             var access = (UIAccess)GameTestHost.Ui.OpenUI(EM.Access, null)!;
             g.Host.Seconds(0.5f);
             // The longest captions a key button shows.
@@ -284,6 +324,7 @@ public sealed class WindowShapeLayoutTests
             access.uiLabelMessage!.Text = "Enter presses buttons: choose another key";
             g.Host.Step();
             AssertLaidOut("accessibility", [ItemOf("accessibility", access.objTweenObj)!.Value], 1);
+            AssertNoTextOverlaps("accessibility", access.Owner);
         }
         finally
         {

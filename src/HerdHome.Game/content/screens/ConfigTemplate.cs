@@ -24,21 +24,38 @@ public static class ConfigTemplate
         OpenPop(box);
         ui.objTweenObj = box;
         // The panel reaches further down than up, so the rows clear its rim and the best score above stays whole.
-        Sprite(box.Node, "Back", "panel_round", 0f, -20f, 620f, 560f, 0);
-        Label(box.Node, "Title", "Settings", 0f, 208f, 48f, PanelText, 5, false);
+        var back = Sprite(box.Node, "Back", "panel_round", 0f, -20f, 620f, 560f, 0);
+        var title = Label(box.Node, "Title", "Settings", 0f, 208f, 48f, PanelText, 5, false);
         ui.uiButtonSound = IconButton(box.Node, "Sound", "sound_on_button", -190f, 95f, 130f);
-        Label(box.Node, "SoundName", "Sound", -190f, -5f, 30f, PanelText, 5, false);
+        var soundName = SwitchName(box.Node, "SoundName", "Sound", -190f);
         ui.uiButtonMusic = IconButton(box.Node, "Music", "music_on_button", 0f, 95f, 130f);
-        Label(box.Node, "MusicName", "Music", 0f, -5f, 30f, PanelText, 5, false);
+        var musicName = SwitchName(box.Node, "MusicName", "Music", 0f);
         ui.uiButtonFullscreen = IconButton(box.Node, "Fullscreen", "fullscreen_off_button", 190f, 95f, 130f);
-        Label(box.Node, "FullscreenName", "Fullscreen", 190f, -5f, 30f, PanelText, 5, false);
+        var fullscreenName = SwitchName(box.Node, "FullscreenName", "Fullscreen", 190f);
         (ui.uiSliderMusic, ui.uiLabelMusicVolume) = VolumeRow(box.Node, "MusicVolume", "Music volume", -85f);
         (ui.uiSliderSound, ui.uiLabelSoundVolume) = VolumeRow(box.Node, "SoundVolume", "Effects volume", -155f);
         ui.arrQualityButtons = QualityRow(box.Node, -212f);
         ui.uiButtonClose = IconButton(box.Node, "Close", "close_button", 285f, 235f, 84f, 4);
         ui.uiButtonAccess = IconButton(box.Node, "Access", "access_button", -285f, 235f, 84f, 4);
-        Label(box.Node, "EscHint", "Esc closes", 0f, -256f, 18f, PanelText.WithAlpha(0.7f), 5, false);
+        var hint = Label(box.Node, "EscHint", "Esc closes", 0f, -256f, 18f, PanelText.WithAlpha(0.7f), 5, false);
+        // Larger text makes the rows taller and the panel with them; a window too low for it all gets the panel a
+        // little smaller as a whole.
+        var room = MakeRoom(box, 0.5f, back, title.Node, ui.uiButtonSound.Node, ui.uiButtonMusic.Node, ui.uiButtonFullscreen.Node,
+            soundName.Node, musicName.Node, fullscreenName.Node, ui.uiSliderMusic.Node.Parent!, ui.uiSliderSound.Node.Parent!,
+            ui.arrQualityButtons[0].Node.Parent!, hint.Node);
+        room.arrFollowTop = [ui.uiButtonClose.Node, ui.uiButtonAccess.Node];
+        room.pFitNode = root.Node;
+        room.fOverhang = 14f;
         return root;
+    }
+
+    // A switch's name under its icon; larger text is drawn smaller where it would reach the next one, never below its
+    // normal size.
+    private static UILabel SwitchName(Node parent, string name, string text, float x)
+    {
+        var label = Label(parent, name, text, x, -5f, 30f, PanelText, 5, false);
+        label.FitWidth = 176f;
+        return label;
     }
 
     // "Quality:" on the left and a button for each choice, in the order of RenderQuality (Auto, High, Low).
@@ -60,6 +77,8 @@ public static class ConfigTemplate
         var row = Obj(name, parent, 0f, y);
         var title = Label(row.Node, "Name", caption, -278f, 0f, 26f, PanelText, 5, false);
         title.Alignment = TextAlignment.Left;
+        // Larger text wraps before the slider.
+        title.MaxWidth = 205f;
         // The press area is as tall as the thumb, so a press on the thumb's edge takes the slider too.
         var area = Obj("Slider", row.Node, 55f, 0f).AddComponent<UIWidget>();
         area.Width = 220f;
@@ -73,6 +92,8 @@ public static class ConfigTemplate
         slider.Thumb = thumb;
         var percent = Label(row.Node, "Percent", "100%", 278f, 0f, 26f, PanelText, 5, false);
         percent.Alignment = TextAlignment.Right;
+        // Clear of the thumb at the slider's end: larger text is drawn smaller here if it must, never below its normal size.
+        percent.FitWidth = 84f;
         return (slider, percent);
     }
 }

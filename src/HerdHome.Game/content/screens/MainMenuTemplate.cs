@@ -127,7 +127,7 @@ public static class MainMenuTemplate
         board.uiLabelCleared = Label(title.Node, "Cleared", "", 0f, 0f, 52f, Color.Hex("FFC24B"));
         board.uiLabelCleared.Owner.AddComponent<UIAnchor>().Offset = new Vector2(0f, -115f);
         // Over Upgrade, which stands over Next in a narrow window.
-        // Larger text lifts the Next button beside Upgrade: the banner rises with it.
+        // Larger text makes the banner taller: it grows upward, clear of the Next button below.
         UIShapeLayout.On(board.uiLabelCleared.Owner, UIAnchorSide.Bottom, 0f, 480f).fWideTextRise = 90f;
 
         var start = Anchored("StartBoard", root, UIAnchorSide.Bottom, 0f, 150f);
@@ -135,9 +135,10 @@ public static class MainMenuTemplate
         ui.uiButtonStart = startButton;
         ui.uiLabelGameStart = startLabel;
         var drag = Label(start.Node, "Keys", "drag to look around the farm", 0f, -80f, 22f, Color.White);
-        // Larger text wraps under the button, clear of Upgrade and the gear, and lifts the button.
-        drag.MaxWidth = 320f;
-        MakeRoom(start, 1f, null, startButton.Node, drag.Node);
+        // One line under the button, clear of Upgrade and the gear (and of the name box above): larger text is drawn
+        // smaller here if it must, never below its normal size.
+        drag.FitWidth = 340f;
+        MakeRoom(start, 0f, null, startButton.Node, drag.Node);
 
         var upgrade = Anchored("UpgradeBoard", root, UIAnchorSide.BottomLeft, 160f, 110f);
         var (upgradeButton, upgradeLabel) = Button(upgrade.Node, "Upgrade", "button_orange", "Upgrade farm", 0f, 0f, 260f, 110f, 30f);

@@ -18,7 +18,7 @@ public static class NameBoxTemplate
         OpenPop(dialog);
         entry.objDialog = dialog;
         Sprite(dialog.Node, "Back", "panel_round", 0f, 0f, 560f, 320f, 0);
-        Label(dialog.Node, "Title", "Name your farm", 0f, 100f, 44f, PanelText, 5, false);
+        var title = Label(dialog.Node, "Title", "Name your farm", 0f, 100f, 44f, PanelText, 5, false);
 
         var field = Sprite(dialog.Node, "Field", "input_field", 0f, 10f, 440f, 76f, 1);
         var input = field.Owner.AddComponent<UIInput>();
@@ -30,9 +30,14 @@ public static class NameBoxTemplate
         input.Label = Label(field.Node, "Text", "", 0f, 0f, 34f, Color.Hex("3B2F2A"), 3, false);
         entry.uiInputName = input;
 
-        Label(dialog.Node, "Hint", "or leave it empty for \"" + UIInputName.szDefaultName + "\"", 0f, -42f, 22f, PanelText.WithAlpha(0.75f), 5, false);
+        var hint = Label(dialog.Node, "Hint", "or leave it empty for \"" + UIInputName.szDefaultName + "\"", 0f, -42f, 22f, PanelText.WithAlpha(0.75f), 5, false);
+        // One line in the dialog: larger text is drawn smaller here if it must, never below its normal size.
+        hint.FitWidth = 540f;
         var (ok, _) = Button(dialog.Node, "OK", "button_green", "OK", 0f, -100f, 200f, 80f, 40f);
         entry.uiButtonOK = ok;
+        // Larger text makes the rows taller: they rise into the dialog's top margin, and the dialog keeps its size,
+        // clear of the best score above it and the buttons below it in a square window.
+        MakeRoom(dialog, 1f, null, title.Node, field.Node, hint.Node, ok.Node);
         box.SetActive(false);
         return box;
     }

@@ -41,9 +41,14 @@ public static class RestartTemplate
         best.SetActive(false);
         ui.objNewBest = best;
 
-        var (retry, _) = Button(box.Node, "Retry", "button_orange", "Retry", -135f, -135f, 240f, 100f, 44f);
+        var (retry, retryCaption) = Button(box.Node, "Retry", "button_orange", "Retry", -135f, -135f, 240f, 100f, 44f);
+        // Clear of the countdown's badge in the button's corner.
+        retryCaption.FitWidth = 150f;
         ui.uiButtonRetry = retry;
-        Label(retry.Node, "Hint", "go on from this safe point", 0f, -70f, 22f, PanelText, 5, false).MaxWidth = 260f;
+        var retryHint = Label(retry.Node, "Hint", "go on from this safe point", 0f, -70f, 22f, PanelText, 5, false);
+        retryHint.MaxWidth = 330f;
+        // Larger text wraps the hint downward, clear of the button's caption above it.
+        MakeRoom(retry.Owner, 0f, null, retryHint.Node);
         Sprite(retry.Node, "Badge", "circle", 112f, 42f, 62f, 62f, 6).Color = Color.Hex("E0433A");
         ui.uiLabelCount = Label(retry.Node, "Count", "5", 112f, 44f, 36f, Color.White, 7, false);
 
