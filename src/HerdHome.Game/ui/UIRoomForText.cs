@@ -74,6 +74,13 @@ public class UIRoomForText : Behaviour
         Relayout();
     }
 
+    /// <summary>The height an item was designed to stand at, in its parent's units; a node not among the items where it is.</summary>
+    public float DesignedY(Node node)
+    {
+        int i = _designed == null ? -1 : Array.IndexOf(arrItems, node);
+        return i >= 0 ? _designed![i].Y : node.LocalPosition.Y;
+    }
+
     private void Capture()
     {
         _designed = new Vector3[arrItems.Length];
@@ -155,8 +162,13 @@ public class UIRoomForText : Behaviour
         foreach (var w in widgets)
         {
             if (!w.Owner.ActiveInHierarchy || !w.Enabled) continue;
-            float y = 0f;
-            for (var n = w.Node; n != null && n != item; n = n.Parent) y += n.LocalPosition.Y;
+            // Where it is now, and where it was designed to be (an inner stack may have moved it to make room).
+            float y = 0f, baseY = 0f;
+            for (var n = w.Node; n != null && n != item; n = n.Parent)
+            {
+                y += n.LocalPosition.Y;
+                baseY += n.Parent?.Owner.GetComponent<UIRoomForText>() is { } inner ? inner.DesignedY(n) : n.LocalPosition.Y;
+            }
             float half = w.Height * 0.5f, baseHalf = half;
             if (w is UILabel label)
             {
@@ -167,8 +179,8 @@ public class UIRoomForText : Behaviour
             }
             top = MathF.Max(top, y + half);
             bottom = MathF.Min(bottom, y - half);
-            baseTop = MathF.Max(baseTop, y + baseHalf);
-            baseBottom = MathF.Min(baseBottom, y - baseHalf);
+            baseTop = MathF.Max(baseTop, baseY + baseHalf);
+            baseBottom = MathF.Min(baseBottom, baseY - baseHalf);
         }
         if (top < bottom) return 0f;
         rise = MathF.Max(0f, top - baseTop);

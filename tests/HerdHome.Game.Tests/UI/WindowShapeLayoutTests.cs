@@ -102,8 +102,8 @@ public sealed class WindowShapeLayoutTests
         }
     }
 
-    // Inside a panel: no text runs into another text, nor half onto a sprite unless it stands wholly on one (its
-    // button, a badge on a button's corner, the panel's backing). A line's box is taken without its line spacing.
+    // Inside a panel: no text leaves the panel's backing or runs into another text, nor half onto a sprite unless it
+    // stands wholly on one (its button, a badge on a button's corner). A line's box is taken without its line spacing.
     private static void AssertNoTextOverlaps(string state, SceneObject panel)
     {
         state = $"{Screen.Width}x{Screen.Height} text {UiText.Scale:P0} {state}";
@@ -111,11 +111,14 @@ public sealed class WindowShapeLayoutTests
             .Where(w => w.Enabled && w.Owner.ActiveInHierarchy && w.Alpha > 0f && w.Owner.Name != "Veil" && w.Owner.Name != "Back"
                 && (w is UILabel l ? l.Text.Length > 0 : w is UISprite))
             .ToList();
+        var backing = panel.GetComponentsInChildren<UISprite>().FirstOrDefault(sp => sp.Owner.Name == "Back" && sp.Owner.ActiveInHierarchy);
         foreach (var label in shown.OfType<UILabel>())
         {
             var half = label.LaidOutSize * new Vector2(0.5f, 0.5f / 1.2f);
             var (min, max) = (label.LaidOutCenter - half, label.LaidOutCenter + half);
             bool standsOnOne = shown.OfType<UISprite>().Any(sp => Inside(min, max, sp));
+            // Nothing is cut by the panel's edge.
+            if (backing != null) Assert.True(Inside(min, max, backing), $"{state}: \"{label.Text}\" {min}..{max} leaves the panel");
             foreach (var other in shown)
             {
                 if (other == label || other is UISprite && (standsOnOne || Inside(min, max, other))) continue;
