@@ -69,9 +69,10 @@ public class UIRoomForText : Behaviour
         signature += UIRoot.VisibleSize.Y;
         if (UIShapeLayout.IsNarrow) signature = -signature;
         if (_nVersion == UiText.Version && signature == _fSignature) return;
+        bool measuresChanged = _nVersion != UiText.Version;
         _nVersion = UiText.Version;
         _fSignature = signature;
-        Relayout();
+        Relayout(measuresChanged);
     }
 
     /// <summary>The height an item was designed to stand at, in its parent's units; a node not among the items where it is.</summary>
@@ -98,14 +99,14 @@ public class UIRoomForText : Behaviour
         }
     }
 
-    private void Relayout()
+    private void Relayout(bool measuresChanged)
     {
         var grown = new float[arrItems.Length];
         var rise = new float[arrItems.Length];
         float total = 0f, baseBottom = 0f;
         for (int i = 0; i < arrItems.Length; i++)
         {
-            grown[i] = ItemGrowth(arrItems[i], _widgets![i], out float bottom, out rise[i]);
+            grown[i] = ItemGrowth(arrItems[i], _widgets![i], measuresChanged, out float bottom, out rise[i]);
             if (bottom < float.MaxValue) baseBottom = MathF.Min(baseBottom, _designed![i].Y + bottom);
         }
         // A row grows as its tallest item.
@@ -125,8 +126,9 @@ public class UIRoomForText : Behaviour
         for (int i = 0; i < arrItems.Length; i++)
         {
             // Items of a row before its last carry the row's growth as a negative mark and add nothing yet.
-            var p = _designed![i];
-            arrItems[i].LocalPosition = new Vector3(p.X, p.Y + lift - above - rise[i], p.Z);
+            // Only the height: an item's x may be someone else's (a button sliding to the middle of its row).
+            var p = arrItems[i].LocalPosition;
+            arrItems[i].LocalPosition = new Vector3(p.X, _designed![i].Y + lift - above - rise[i], p.Z);
             if (grown[i] >= 0f) above += grown[i];
         }
         float depth = total - lift - baseBottom;
@@ -135,8 +137,8 @@ public class UIRoomForText : Behaviour
         if (fNarrowDepth > 0f) Node.LocalScale = new Vector3(fit, fit, 1f);
         for (int i = 0; i < arrFollowTop.Length; i++)
         {
-            var p = _designedTop![i];
-            arrFollowTop[i].LocalPosition = new Vector3(p.X, p.Y + lift, p.Z);
+            var p = arrFollowTop[i].LocalPosition;
+            arrFollowTop[i].LocalPosition = new Vector3(p.X, _designedTop![i].Y + lift, p.Z);
         }
         if (uiBack == null) return;
         uiBack.Height = _fBackHeight + total;
@@ -153,11 +155,11 @@ public class UIRoomForText : Behaviour
 
     // The item's height as drawn now against its height with the text at its normal size, and how much higher its
     // top now reaches above its node.
-    private static float ItemGrowth(Node item, UIWidget[] widgets, out float baseBottom, out float rise)
+    private static float ItemGrowth(Node item, UIWidget[] widgets, bool measuresChanged, out float baseBottom, out float rise)
     {
         baseBottom = float.MaxValue;
         rise = 0f;
-        if (item.Owner.GetComponent<UITable>() is { } table) return TableGrowth(table, widgets);
+        if (item.Owner.GetComponent<UITable>() is { } table) return TableGrowth(table, widgets, measuresChanged);
         float top = float.MinValue, bottom = float.MaxValue, baseTop = float.MinValue;
         foreach (var w in widgets)
         {
@@ -187,10 +189,11 @@ public class UIRoomForText : Behaviour
         return MathF.Max(0f, top - bottom - (baseTop - baseBottom));
     }
 
-    // A table places its cells itself, from its top down: it grows by what its rows grew, and lays out again.
-    private static float TableGrowth(UITable table, UIWidget[] widgets)
+    // A table places its cells itself, from its top down: it grows by what its rows grew, and lays out again when the
+    // text's measures changed.
+    private static float TableGrowth(UITable table, UIWidget[] widgets, bool measuresChanged)
     {
-        table.RepositionNow = true;
+        if (measuresChanged) table.RepositionNow = true;
         int cols = Math.Max(1, table.Columns), k = 0;
         float grown = 0f, rowNow = 0f, rowBase = 0f;
         foreach (var w in widgets)

@@ -310,6 +310,25 @@ public sealed class ScreenTests
         Assert.False(board.bPress);
     }
 
+    [Theory]
+    [InlineData(100)]
+    [InlineData(150)]
+    public void OnceTheRetryIsGoneRestartStandsInTheMiddleAtEveryTextSize(int textSize)
+    {
+        using var g = new GameTestHost();
+        CConfigMgr.Instance.SetTextSize(textSize);
+        g.StartStage();
+        GamePlay.StopTraffic();
+        GamePlay.Hit(GameTestHost.Team.GetAnimeByIdx(0));
+        g.WaitFor(() => GameTestHost.IsOpen(EM.Restart), 2f, "the restart screen");
+        var restart = GameTestHost.Restart!;
+        g.Host.Seconds(1f);
+        Assert.True(restart.uiButtonRestart!.Node.LocalPosition.X > 100f, "beside Retry while it is offered");
+        g.WaitFor(() => !restart.uiButtonRetry!.Owner.ActiveSelf, 10f, "the retry to go");
+        g.Host.Seconds(1f);
+        Assert.InRange(restart.uiButtonRestart.Node.LocalPosition.X, -0.5f, 0.5f);
+    }
+
     [Fact]
     public void TheRetryOfferCountsDownFromFiveAndThenGoes()
     {
