@@ -6,16 +6,22 @@ namespace HerdHome.Game.Tests;
 
 /// <summary>
 /// The herd's queue with the real animal kinds: every animal on its own standing place, none reaching into
-/// another, the camera where the herd's front place puts it, and the whole queue in view with the road ahead.
+/// another, the camera where the herd's front place puts it, the whole queue in view with the road ahead, a short
+/// queue seen close up, and the view easing to each new herd length.
 /// </summary>
 public sealed class HerdQueueTests
 {
     private static CPlayerTeam Team => GameTestHost.Team;
 
-    /// <summary>Starts a run of the real game with <paramref name="herd"/> animals and a captive at every later safe point.</summary>
-    private static GameTestHost StartHerd(int herd, int seed)
+    /// <summary>
+    /// Starts a run of the real game with <paramref name="herd"/> animals and a captive at every later safe point, in
+    /// a window of the given shape (set once the host has reset the engine; the next host resets it again).
+    /// </summary>
+    private static GameTestHost StartHerd(int herd, int seed, int width = 1280, int height = 720)
     {
         var g = new GameTestHost(seed);
+        Screen.Width = width;
+        Screen.Height = height;
         g.StartStage();
         GamePlay.SetConfig(CGameConfig.EM_CONFIG.TeamStartNum, herd);
         GamePlay.SetConfig(CGameConfig.EM_CONFIG.AddAnimeRate, 0);
@@ -105,26 +111,16 @@ public sealed class HerdQueueTests
     [InlineData(13, 2560, 1080)]
     public void TheWholeQueueAndTheRoadAheadStayInView(int herd, int width, int height)
     {
-        Screen.Width = width;
-        Screen.Height = height;
-        try
-        {
-            using var g = StartHerd(herd, 1);
-            g.WaitFor(GamePlay.AllIdle, 15f, "the herd to form up");
-            AssertInView("formed up");
+        using var g = StartHerd(herd, 1, width, height);
+        g.WaitFor(GamePlay.AllIdle, 15f, "the herd to form up");
+        AssertInView("formed up");
 
-            // After one crossing the freed captive makes the herd one larger.
-            GamePlay.StopTraffic();
-            for (int i = 0; i < herd; i++) g.SendNext(false);
-            g.WaitFor(() => GameTestHost.Map.nCurSafeIdx == 1 && UIGame.bContralAble && GamePlay.AllIdle(), 30f, "the next safe point");
-            Assert.Equal(herd + 1, Team.GetAnimeCount());
-            AssertInView("after a crossing");
-        }
-        finally
-        {
-            Screen.Width = 1280;
-            Screen.Height = 720;
-        }
+        // After one crossing the freed captive makes the herd one larger.
+        GamePlay.StopTraffic();
+        for (int i = 0; i < herd; i++) g.SendNext(false);
+        g.WaitFor(() => GameTestHost.Map.nCurSafeIdx == 1 && UIGame.bContralAble && GamePlay.AllIdle(), 30f, "the next safe point");
+        Assert.Equal(herd + 1, Team.GetAnimeCount());
+        AssertInView("after a crossing");
     }
 
     [Theory]
@@ -157,6 +153,87 @@ public sealed class HerdQueueTests
         AssertOnPlaces(map.GetCurSafePoint()!, 0, "a captive joined");
         // The camera went to the animal at position 0 as the cascade began, the one that then stood at the front.
         AssertCameraAt(Team.GetAnimeByIdx(1).Node.Position, "arrived");
+    }
+
+    [Theory]
+    [InlineData(4, 1280, 720, 0.27f)]
+    [InlineData(4, 2560, 1080, 0.27f)]
+    [InlineData(4, 800, 600, 0.25f)]
+    [InlineData(8, 1280, 720, 0.35f)]
+    [InlineData(13, 1280, 720, 0.38f)]
+    public void AShortHerdIsSeenCloseUpAndALongOneWhole(int herd, int width, int height, float share)
+    {
+        using var g = StartHerd(herd, 1, width, height);
+        g.WaitFor(GamePlay.AllIdle, 15f, "the herd to form up");
+        var (bottom, top) = QueueHeight();
+        Assert.True(top - bottom >= share, $"the queue of {herd} spans {top - bottom:F3} of the window's height, from {bottom:F3} to {top:F3}");
+        // Not by hanging the queue low: its tail stays near the bottom of the view.
+        Assert.InRange(bottom, 0f, 0.12f);
+    }
+
+    [Fact]
+    public void TheViewEasesToEachNewHerdLengthAndBackToTheFarmWithoutAJump()
+    {
+        using var g = new GameTestHost(2);
+        // A captive at every later safe point: the map built at start-up is built again with one.
+        GamePlay.SetConfig(CGameConfig.EM_CONFIG.AddAnimeRate, 0);
+        GameTestHost.Map.InitMap(4, 5, CPlayerInfo.Instance.GetCurStageID(), null);
+        var recorder = new SceneObject("Recorder").AddComponent<FieldOfViewRecorder>();
+        g.Host.Seconds(1f);
+        float title = Camera.Main!.FieldOfView;
+
+        g.StartStage();
+        g.Host.Seconds(1f);
+        float four = Camera.Main.FieldOfView;
+        Assert.Equal(FitFor(4), four, 2);
+        GamePlay.StopTraffic();
+        for (int i = 0; i < 4; i++) g.SendNext(false);
+        g.WaitFor(() => GameTestHost.Map.nCurSafeIdx == 1 && UIGame.bContralAble && GamePlay.AllIdle(), 30f, "the captive to join");
+        g.Host.Seconds(1f);
+        Assert.Equal(5, Team.GetAnimeCount());
+        Assert.Equal(FitFor(5), Camera.Main.FieldOfView, 2);
+
+        g.PlayToWin(false);
+        g.Host.Seconds(1f);
+        Assert.Equal(title, Camera.Main.FieldOfView, 2);
+
+        // Each change was spread over many frames: no frame moved the view by more than a little.
+        var seen = recorder.Seen;
+        float biggest = seen.Zip(seen.Skip(1), (a, b) => MathF.Abs(b - a)).Max();
+        Assert.True(title - four > 10f && FitFor(5) - four > 2f, "the views differ too little to show an ease");
+        Assert.True(biggest < 0.6f, $"the field of view moved by {biggest:F2}° in one frame");
+    }
+
+    /// <summary>The field of view a run shows at 16:9 for a herd of <paramref name="count"/>, from the scene's camera values.</summary>
+    private static float FitFor(int count)
+    {
+        var cam = GameTestHost.Camera;
+        var fit = cam.GetComponent<CameraFit>()!;
+        float behind = (count - 1) * 0.8f + fit.fTailReach;
+        return CameraFit.FitFieldOfView(cam.vLerpDir * cam.fDistance, cam.Node.Rotation, behind, fit.fAhead, fit.fBottom, fit.fTop);
+    }
+
+    /// <summary>The lowest and highest point of the queue's animals in the window, as shares of its height.</summary>
+    private static (float Bottom, float Top) QueueHeight()
+    {
+        var view = GameTestHost.Camera.GetComponent<Camera>()!;
+        float bottom = float.MaxValue;
+        float top = float.MinValue;
+        for (int i = 0; i < Team.GetAnimeCount(); i++)
+        {
+            foreach (var r in Team.GetAnimeByIdx(i).Owner.GetComponentsInChildren<MeshRenderer>())
+            {
+                if (r.Mesh == null || r.Owner.Name == "Blob") continue;
+                var m = r.Node.LocalToWorld;
+                foreach (var p in r.Mesh.Positions)
+                {
+                    float y = view.WorldToViewportPoint(Vector3.Transform(p, m)).Y;
+                    bottom = MathF.Min(bottom, y);
+                    top = MathF.Max(top, y);
+                }
+            }
+        }
+        return (bottom, top);
     }
 
     private static void AssertOnPlaces(CMapSafePoint safe, int first, string when)
