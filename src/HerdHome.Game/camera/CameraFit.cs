@@ -29,8 +29,11 @@ public sealed class CameraFit : Behaviour
     /// <summary>How far an animal's body reaches behind its standing place.</summary>
     public float fTailReach = 0.3f;
 
-    /// <summary>The share of the view's height, from its bottom, below which <see cref="fAhead"/> stays.</summary>
-    public float fTop = 0.83f;
+    /// <summary>How far down from the window's top, in virtual units, <see cref="fAhead"/> stays: below the corner pills of the top display.</summary>
+    public float fTopReach = 122f;
+
+    /// <summary>As <see cref="fTopReach"/> in a narrow window, whose top display has the progress bar under the pills.</summary>
+    public float fTopReachNarrow = 185f;
 
     /// <summary>The share of the view's height, from its bottom, above which the last animal stays.</summary>
     public float fBottom = 0.04f;
@@ -45,6 +48,7 @@ public sealed class CameraFit : Behaviour
     [NotCopied] private CGameCamera? _game;
     [NotCopied] private Quaternion _aim;
     [NotCopied] private bool _started;
+    [NotCopied] private float _aspect;
     [NotCopied] private float _eased;
     // Each a pair: the vertical field of view at the reference aspect, and the one whose width narrower windows keep.
     [NotCopied] private Vector2 _from;
@@ -114,9 +118,11 @@ public sealed class CameraFit : Behaviour
         if (_camera == null) return;
         float pitch = MathF.Asin(Math.Clamp(-Vector3.Transform(Vector3.UnitZ, _aim).Y, -1f, 1f)) * 180f / MathF.PI;
         var target = Target(pitch);
-        if (!_started)
+        // A new window shape takes effect at once; only what the camera shows eases.
+        if (!_started || Screen.Aspect != _aspect)
         {
             _started = true;
+            _aspect = Screen.Aspect;
             _from = _to = _shown = target;
             _eased = fEaseTime;
         }
@@ -146,7 +152,8 @@ public sealed class CameraFit : Behaviour
         if (count == 0 || (CMapMgr.pIns?.GetNextSafePoint() == null && team.IsAllState(CAnimeBase.EMState.Wait))) return between;
         var offset = _game.vLerpDir * _game.fDistance;
         float behind = (count - 1) * Spacing() + fTailReach;
-        float fit = FitFieldOfView(offset, _aim, behind, fAhead, fBottom, fTop);
+        float reach = UIShapeLayout.IsNarrow ? fTopReachNarrow : fTopReach;
+        float fit = FitFieldOfView(offset, _aim, behind, fAhead, fBottom, 1f - reach / UIRoot.VisibleSize.Y);
         return new Vector2(MathF.Min(fit, 2f * (pitch - HorizonMargin)), SightFieldOfView(offset, _aim, fAhead, fRoadSight));
     }
 

@@ -10,14 +10,14 @@ namespace HerdHome.Game;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>The direction from what the camera looks at to the camera: behind and 45° above the herd's front animal.</summary>
-    public static readonly Vector3 CameraLerpDir = new(0f, 0.70710677f, -0.70710677f);
+    /// <summary>The direction from what the camera looks at to the camera: behind and 50° above the herd's front animal.</summary>
+    public static readonly Vector3 CameraLerpDir = new(0f, 0.7660444f, -0.6427876f);
 
     /// <summary>The camera's distance from what it looks at.</summary>
-    public const float CameraDistance = 20.5f;
+    public const float CameraDistance = 26f;
 
     /// <summary>The main camera's vertical field of view between stages, on the title and the farm (at 16:9 and wider).</summary>
-    public const float CameraFieldOfView = 36f;
+    public const float CameraFieldOfView = 34f;
 
     /// <summary>
     /// Degrees by which the camera aims above what it looks at, so that with the narrowest view that fits them the
@@ -25,8 +25,11 @@ public static class GameScene
     /// </summary>
     public const float CameraAimAbove = 4f;
 
-    /// <summary>How far ahead of the front place a run's view reaches: the far kerb of the widest road.</summary>
-    public static readonly float CameraAhead = SafePointContent.PadDepth + SafePointContent.NextZOffset + RoadModels.Depth(4);
+    /// <summary>
+    /// How far ahead of what the camera looks at a run's view reaches: the far kerb of the widest road, seen from one
+    /// place behind the front, where the camera looks once a freed captive has taken the front place.
+    /// </summary>
+    public static readonly float CameraAhead = 2f * SafePointContent.PadDepth + SafePointContent.NextZOffset + RoadModels.Depth(4);
 
     /// <summary>Seconds between two between-stages videos.</summary>
     public const float VideoInterval = 180f;

@@ -100,18 +100,24 @@ public sealed class HerdQueueTests
         AssertApart("grown herd");
     }
 
+    // Seed 1 begins with two roads of one lane, seed 7 with two of four, the widest.
     [Theory]
-    [InlineData(4, 1280, 720)]
-    [InlineData(8, 1280, 720)]
-    [InlineData(8, 800, 600)]
-    [InlineData(8, 540, 960)]
-    [InlineData(8, 2560, 1080)]
-    [InlineData(13, 1280, 720)]
-    [InlineData(13, 540, 960)]
-    [InlineData(13, 2560, 1080)]
-    public void TheWholeQueueAndTheRoadAheadStayInView(int herd, int width, int height)
+    [InlineData(4, 1280, 720, 1)]
+    [InlineData(8, 1280, 720, 1)]
+    [InlineData(8, 800, 600, 1)]
+    [InlineData(8, 540, 960, 1)]
+    [InlineData(8, 2560, 1080, 1)]
+    [InlineData(13, 1280, 720, 1)]
+    [InlineData(13, 540, 960, 1)]
+    [InlineData(13, 2560, 1080, 1)]
+    [InlineData(4, 1280, 720, 7)]
+    [InlineData(4, 720, 720, 7)]
+    [InlineData(8, 800, 600, 7)]
+    [InlineData(13, 540, 960, 7)]
+    [InlineData(13, 2560, 1080, 7)]
+    public void TheWholeQueueAndTheRoadAheadStayInView(int herd, int width, int height, int seed)
     {
-        using var g = StartHerd(herd, 1, width, height);
+        using var g = StartHerd(herd, seed, width, height);
         g.WaitFor(GamePlay.AllIdle, 15f, "the herd to form up");
         AssertInView("formed up");
 
@@ -156,11 +162,12 @@ public sealed class HerdQueueTests
     }
 
     [Theory]
-    [InlineData(4, 1280, 720, 0.27f)]
-    [InlineData(4, 2560, 1080, 0.27f)]
-    [InlineData(4, 800, 600, 0.25f)]
-    [InlineData(8, 1280, 720, 0.35f)]
+    [InlineData(4, 1280, 720, 0.24f)]
+    [InlineData(4, 2560, 1080, 0.24f)]
+    [InlineData(4, 800, 600, 0.22f)]
+    [InlineData(8, 1280, 720, 0.34f)]
     [InlineData(13, 1280, 720, 0.38f)]
+    [InlineData(17, 1280, 720, 0.38f)]
     public void AShortHerdIsSeenCloseUpAndALongOneWhole(int herd, int width, int height, float share)
     {
         using var g = StartHerd(herd, 1, width, height);
@@ -204,13 +211,13 @@ public sealed class HerdQueueTests
         Assert.True(biggest < 0.6f, $"the field of view moved by {biggest:F2}° in one frame");
     }
 
-    /// <summary>The field of view a run shows at 16:9 for a herd of <paramref name="count"/>, from the scene's camera values.</summary>
+    /// <summary>The field of view a run shows in a 16:9 window (720 virtual units high) for a herd of <paramref name="count"/>, from the scene's camera values.</summary>
     private static float FitFor(int count)
     {
         var cam = GameTestHost.Camera;
         var fit = cam.GetComponent<CameraFit>()!;
         float behind = (count - 1) * 0.8f + fit.fTailReach;
-        return CameraFit.FitFieldOfView(cam.vLerpDir * cam.fDistance, cam.Node.Rotation, behind, fit.fAhead, fit.fBottom, fit.fTop);
+        return CameraFit.FitFieldOfView(cam.vLerpDir * cam.fDistance, cam.Node.Rotation, behind, fit.fAhead, fit.fBottom, 1f - fit.fTopReach / 720f);
     }
 
     /// <summary>The lowest and highest point of the queue's animals in the window, as shares of its height.</summary>
@@ -251,7 +258,7 @@ public sealed class HerdQueueTests
         Assert.True(Vector3.Distance(cam.CalculatePos(target), cam.Node.Position) < 1e-3f, $"{when}: the camera is at {cam.Node.Position}, not {cam.CalculatePos(target)}");
     }
 
-    /// <summary>Fails unless every animal's body is inside the window and the far side of the road ahead shows below its top.</summary>
+    /// <summary>Fails unless every animal's body is inside the window and the far side of the road ahead shows below the top display.</summary>
     private static void AssertInView(string when)
     {
         var view = GameTestHost.Camera.GetComponent<Camera>()!;
@@ -269,7 +276,12 @@ public sealed class HerdQueueTests
         Assert.True((view.ViewportToWorldPoint(new Vector3(0.5f, 1f, 1f)) - eye).Y < 0f, $"{when}: the top of the window shows the sky");
         var map = GameTestHost.Map;
         var road = map.listRoadPoint[map.nCurSafeIdx];
-        float far = view.WorldToViewportPoint(road.Node.Position + new Vector3(0f, 0f, road.fWorldLength)).Y;
-        Assert.True(far < 0.85f, $"{when}: the far side of the road ahead is at {far:F3} of the window's height");
+        var vp = view.WorldToViewportPoint(road.Node.Position + new Vector3(0f, 0f, road.fWorldLength));
+        float far = UIRoot.ScreenToVirtual(new Vector2(vp.X * Screen.Width, vp.Y * Screen.Height)).Y;
+        var menu = GameTestHost.Menu.Owner.Node;
+        float under = new[] { "StageHud", "StarHud", "Progress" }
+            .SelectMany(n => menu.Find(n)!.Owner.GetComponentsInChildren<UIWidget>())
+            .Min(w => w.LaidOutCenter.Y - w.LaidOutSize.Y * 0.5f);
+        Assert.True(far < under, $"{when}: the far side of the road ahead is at {far:F0}, over the top display's bottom at {under:F0}");
     }
 }
