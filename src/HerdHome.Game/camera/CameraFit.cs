@@ -5,12 +5,13 @@ namespace HerdHome.Game;
 
 /// <summary>
 /// Chooses the main camera's field of view. In a run it is as narrow as the herd's queue allows: the last animal
-/// just above the bottom of the view and the far side of the widest road ahead just below the head-up display,
-/// so a short herd is seen close up and a long one still whole; a window narrower than that view's road widens it
+/// just above the bottom of the view and the far side of the widest road ahead just below the top display, so a
+/// short herd is seen close up and a long one still whole; a window too narrow for that view's road widens it
 /// until the road ahead shows <see cref="fRoadSight"/> to each side, so cars are seen coming. Between stages (the
 /// title and the farm) it is the base, widened in a window narrower than 16:9 to show as much across as 16:9
-/// does. It eases to its new value when the herd grows or shrinks or a run starts or ends. The view never widens
-/// so far that its top edge rises to the horizon: a tall window shows ground to its top, never the sky.
+/// does. It eases to its new value when the herd grows or shrinks or a run starts or ends; a new window shape
+/// takes effect at once. The view never widens so far that its top edge rises to the horizon: a tall window shows
+/// ground to its top, never the sky.
 /// </summary>
 public sealed class CameraFit : Behaviour
 {
@@ -54,9 +55,6 @@ public sealed class CameraFit : Behaviour
     [NotCopied] private Vector2 _from;
     [NotCopied] private Vector2 _to;
     [NotCopied] private Vector2 _shown;
-
-    /// <summary>The vertical field of view at the reference aspect that the camera shows now, in degrees, before a narrow window widens it.</summary>
-    public float Shown => _shown.X;
 
     /// <summary>
     /// The vertical field of view that shows as much across at <paramref name="aspect"/> as the base does at 16:9,
