@@ -211,6 +211,23 @@ public sealed class HerdQueueTests
         Assert.True(biggest < 0.6f, $"the field of view moved by {biggest:F2}° in one frame");
     }
 
+    [Fact]
+    public void ANewWindowShapeTakesItsViewAtOnce()
+    {
+        using var g = StartHerd(4, 7);
+        g.WaitFor(GamePlay.AllIdle, 15f, "the herd to form up");
+        float wide = Camera.Main!.FieldOfView;
+        // A square window lays the top display out narrow, its progress bar lower: the view must widen to keep the road below it.
+        Screen.Width = 720;
+        Screen.Height = 720;
+        g.Host.Step();
+        float square = Camera.Main.FieldOfView;
+        AssertInView("in the square window");
+        g.Host.Seconds(1f);
+        Assert.True(square > wide + 3f, $"the square window's view {square:F1} is not wider than the wide one's {wide:F1}");
+        Assert.Equal(square, Camera.Main.FieldOfView, 3);
+    }
+
     /// <summary>The field of view a run shows in a 16:9 window (720 virtual units high) for a herd of <paramref name="count"/>, from the scene's camera values.</summary>
     private static float FitFor(int count)
     {
