@@ -9,7 +9,7 @@ using Raylib = Raylib_cs.Raylib;
 /// Runs a scene in a native window: a resizable 1280×720 window titled "Herd Home" at the target frame rate, drawn at
 /// the display's pixel size, fullscreen with F11 or Alt+Enter, moved and sized as <see cref="Application.Window"/> asks
 /// and telling it where the player puts the window. Each frame: input pump, the engine's frame
-/// (<see cref="Frame.Run"/>), drawing (world, then UI).
+/// (<see cref="Frame.Run"/>), drawing (world, then UI); while the window is minimised or hidden nothing is drawn.
 /// </summary>
 public sealed class RaylibHost
 {
@@ -22,14 +22,21 @@ public sealed class RaylibHost
     /// <summary>The exit code of a run that could not open a window.</summary>
     public const int NoDisplayExitCode = 2;
 
+    /// <summary>The exit code of a run that was refused before it began (another game holds its data folder).</summary>
+    public const int RefusedExitCode = 2;
+
+    // Frames a second while the window is minimised or hidden: enough to notice it coming back.
+    private const int UnseenFrameRate = 10;
+
     private static Task<string?>? s_probe;
+    private static volatile bool s_closeAsked;
     private readonly HostOptions _options;
     private readonly RaylibInputPump _input = new();
     private readonly HashSet<string> _faults = new(StringComparer.Ordinal);
     private int _targetFps = -1;
     private bool _fullscreen;
     private bool _handCursor;
-    private string? _iconShown;
+    private IReadOnlyList<SpriteImage>? _iconsShown;
 
     /// <summary>Makes a host with the given options.</summary>
     public RaylibHost(HostOptions options) => _options = options;
@@ -47,6 +54,31 @@ public sealed class RaylibHost
     public static void BeginDisplayProbe() =>
         s_probe ??= Task.Factory.StartNew(DisplayProbe.Problem, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
+    /// <summary>
+    /// Asks the run to end as the window's close button does (the game saves what is unsaved, the exit code is 0);
+    /// safe from any thread, e.g. a signal handler.
+    /// </summary>
+    public static void AskToClose() => s_closeAsked = true;
+
+    /// <summary>Whether <see cref="AskToClose"/> was called.</summary>
+    public static bool CloseAsked => s_closeAsked;
+
+    /// <summary>
+    /// Says why the game does not start: <paramref name="message"/> on the error output and, when a display takes us,
+    /// in a small window too (a player who started it from the desktop sees no error output). Returns the exit code.
+    /// </summary>
+    public int Refuse(string message)
+    {
+        message = TerminalText.Printable(message, 1000);
+        Console.Error.WriteLine(message);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var probe = Interlocked.Exchange(ref s_probe, null);
+        string? problem = probe != null ? probe.GetAwaiter().GetResult() : DisplayProbe.Problem();
+        if (problem == null) RefusalWindow.Show(message, _options, () => s_closeAsked);
+        DisplayProbe.LetGo();
+        return RefusedExitCode;
+    }
+
     /// <summary>Whether the display the environment names answers, so a window can open on it.</summary>
     public static bool HasDisplay => DisplayProbe.Problem() == null;
 
@@ -59,6 +91,7 @@ public sealed class RaylibHost
     {
         // raylib's own notes (no audio device, mipmaps) mean nothing to a player; our log reports what matters.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Log.ConsoleLevel = _options.Verbose ? LogLevel.Info : LogLevel.Warning;
         // WARNING: raylib's InitWindow crashes the process (no exception) when the display is missing or does not answer.
         var probe = Interlocked.Exchange(ref s_probe, null);
         if (probe != null) PreloadWindowLibraries();
@@ -69,12 +102,14 @@ public sealed class RaylibHost
             return NoDisplayExitCode;
         }
         // The display answers, so the run goes on: the scene is built while the window opens.
+        Log.OpenFile(LogFileIn(_options.DataFolder ?? AppData.Folder));
         var opening = SceneOpening.Begin(buildScene, _options);
         // High DPI: the window opens at its size in points and draws at the display's pixel size, so the UI is sharp.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (_options.Multisample) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Width, _options.Height, WindowTitle);
+        DisplayLoss.Handle(() => Console.Error.WriteLine(LostDisplayMessage()));
+        WindowOpening.Open(_options.Width, _options.Height, WindowTitle);
         DisplayProbe.LetGo();
         if (!Raylib.IsWindowReady())
         {
@@ -87,15 +122,19 @@ public sealed class RaylibHost
             Raylib.SetExitKey(KeyboardKey.Null);
             // The mouse in the window system's own coordinates (see WindowUnits), not in raylib's high-DPI scale.
             Raylib.SetMouseScale(1f, 1f);
-            Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
             FitFirstWindow();
             return RunWindow(opening.Wait());
         }
         finally
         {
             Raylib.CloseWindow();
+            Log.CloseFile();
         }
     }
+
+    /// <summary>The log file of a run with a data folder: "Logs/" and the program's name with ".log" in that folder.</summary>
+    public static string LogFileIn(string dataFolder) =>
+        Path.Combine(dataFolder, "Logs", (System.Reflection.Assembly.GetEntryAssembly()?.GetName().Name ?? "HerdHome") + ".log");
 
     // While the display answers: the libraries the window will load as it opens are loaded already (a missing one is
     // left for the window to report).
@@ -109,15 +148,17 @@ public sealed class RaylibHost
     private static readonly string[] s_windowLibraries =
         ["libX11.so.6", "libXrandr.so.2", "libXinerama.so.1", "libXcursor.so.1", "libXi.so.6", "libGL.so.1"];
 
-    // A screen smaller than the window asked for gets one of nine tenths of it, centred; a saved placement the game
-    // restores later still wins.
+    // The window may not be made smaller than the least size (on a screen smaller than that, the whole screen). A
+    // screen smaller than the window asked for gets one of nine tenths of it, but not below the least size, centred;
+    // a saved placement the game restores later still wins.
     private void FitFirstWindow()
     {
         int monitor = Raylib.GetCurrentMonitor();
         int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        var least = WindowPlacement.LeastSize(mw, mh);
+        Raylib.SetWindowMinSize(least.Width, least.Height);
         var (w, h) = WindowPlacement.FirstSize(_options.Width, _options.Height, mw, mh);
         if (w == _options.Width && h == _options.Height) return;
-        Raylib.SetWindowMinSize(Math.Min(w, WindowPlacement.MinWidth), Math.Min(h, WindowPlacement.MinHeight));
         Raylib.SetWindowSize(w, h);
         var at = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + (mh - h) / 2);
@@ -131,6 +172,7 @@ public sealed class RaylibHost
         }
         finally
         {
+            _input.Close();
             (opening.Sound as RaylibAudioBackend)?.Close();
             Audio.Backend = new NullAudioBackend();
         }
@@ -140,22 +182,36 @@ public sealed class RaylibHost
     {
         _targetFps = -1;
         UpdateScreenSize();
-        using var frame = new FrameRenderer(opening.Glyphs, opening.AtlasPack);
+        using var frame = new FrameRenderer(opening.Glyphs, opening.AtlasPack, _options.Multisample);
         if (!frame.IsValid) Log.Error("The world shader did not compile: the world is not drawn.");
         if (opening.Scene is not Scene scene) return 1;
         var script = _options.Script == null ? null : new ScriptPlayer(_options.Script);
+        // A script that presses plays raylib's own mouse; the system's button events would not have its presses.
+        _input.EventButtons = _options.Script?.Steps.Any(s => s.Action is InputScriptAction.PointerDown or InputScriptAction.PointerUp) != true;
         var window = new WindowFollower();
-        var pacer = new FramePacer { Reports = _options.FixedFrameSeconds == null };
+        using var pacer = new FramePacer { Reports = _options.FixedFrameSeconds == null };
 
+        // The display going away ends the process from inside the window library: what is unsaved is saved first.
+        DisplayLoss.Handle(() =>
+        {
+            Application.NotifyQuitting();
+            Console.Error.WriteLine(LostDisplayMessage());
+        });
         var clock = System.Diagnostics.Stopwatch.StartNew();
         FramesRun = 0;
         SteadyAllocatedBytes = -1;
         long allocatedAtSteady = 0;
         int steadyFrom = Math.Max(1, _options.SteadyFromFrame);
         double fpsFromSeconds = 0;
-        for (int frameNumber = 1; !Raylib.WindowShouldClose() && !Application.QuitRequested; frameNumber++)
+        var cpuFrom = TimeSpan.Zero;
+        var frameLengths = new List<double>(_options.ReportFpsFrom > 0 ? Math.Max(_options.Frames, 1024) : 0);
+        for (int frameNumber = 1; !Raylib.WindowShouldClose() && !Application.QuitRequested && !s_closeAsked; frameNumber++)
         {
-            if (frameNumber == _options.ReportFpsFrom) fpsFromSeconds = clock.Elapsed.TotalSeconds;
+            if (frameNumber == _options.ReportFpsFrom)
+            {
+                fpsFromSeconds = clock.Elapsed.TotalSeconds;
+                cpuFrom = ProcessorTime();
+            }
             ApplyTargetFrameRate();
             UpdateScreenSize();
             string? screenshot = null;
@@ -165,16 +221,23 @@ public sealed class RaylibHost
             window.Follow();
             FollowWindowMode();
             ShowWindowIcon();
-            Step(scene);
+            Step(scene, pacer.LastFrameSeconds);
             ShowPointerOverButtons(scene);
 
             bool last = _options.Frames > 0 && frameNumber >= _options.Frames;
-            Raylib.BeginDrawing();
-            frame.Draw(scene);
-            if (screenshot != null) Screenshot.Save(screenshot);
-            if (last && _options.ScreenshotPath != null) Screenshot.Save(_options.ScreenshotPath);
-            Raylib.EndDrawing();
-            pacer.EndFrame(_targetFps);
+            // Nobody sees a minimised or hidden window: nothing is drawn, and the loop only looks for events now and then.
+            bool unseen = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+            if (unseen) Raylib.PollInputEvents();
+            else
+            {
+                Raylib.BeginDrawing();
+                frame.Draw(scene);
+                if (screenshot != null) Screenshot.Save(screenshot);
+                if (last && _options.ScreenshotPath != null) Screenshot.Save(_options.ScreenshotPath);
+                Raylib.EndDrawing();
+            }
+            pacer.EndFrame(unseen ? UnseenFrameRate : _targetFps);
+            if (_options.ReportFpsFrom > 0 && frameNumber >= _options.ReportFpsFrom) frameLengths.Add(pacer.LastFrameSeconds);
             if (frameNumber == 1 && _options.ReportStart) Console.WriteLine("first frame");
             FramesRun = frameNumber;
             SecondsRun = clock.Elapsed.TotalSeconds;
@@ -182,28 +245,49 @@ public sealed class RaylibHost
             else if (frameNumber > steadyFrom) SteadyAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteady;
             if (last || quitAfter) break;
         }
+        if (_options.ReportDraws) Console.WriteLine($"world drawn {frame.WorldFramesDrawn} of {FramesRun} frames");
         Application.NotifyQuitting();
         window.Close();
-        ReportFps(fpsFromSeconds);
+        ReportFps(fpsFromSeconds, ProcessorTime() - cpuFrom, frameLengths);
         return 0;
     }
 
-    // The mean frame rate from the frame the options name on, for measuring a scripted run from outside.
-    private void ReportFps(double fromSeconds)
+    private static string LostDisplayMessage() =>
+        $"HerdHome lost the graphical display '{TerminalText.Printable(Environment.GetEnvironmentVariable("DISPLAY") ?? "")}'.";
+
+    // From the frame the options name on, for measuring a scripted run from outside: the mean frame rate, the
+    // processor time a frame (every thread of the process), and the spread of the frames' lengths.
+    private void ReportFps(double fromSeconds, TimeSpan processorTime, List<double> frameLengths)
     {
         int from = _options.ReportFpsFrom;
         if (from <= 0) return;
         double seconds = SecondsRun - fromSeconds;
-        if (FramesRun < from || seconds <= 0) Console.WriteLine($"fps: the run ended before frame {from}");
-        else Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fps {(FramesRun - from + 1) / seconds:F1}"));
+        if (FramesRun < from || seconds <= 0)
+        {
+            Console.WriteLine($"fps: the run ended before frame {from}");
+            return;
+        }
+        int frames = FramesRun - from + 1;
+        frameLengths.Sort();
+        double median = frameLengths[frameLengths.Count / 2], p99 = frameLengths[Math.Min(frameLengths.Count - 1, (int)(frameLengths.Count * 0.99))];
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(c, $"fps {frames / seconds:F1}"));
+        Console.WriteLine(string.Create(c, $"cpu {processorTime.TotalMilliseconds / frames:F2} ms a frame"));
+        Console.WriteLine(string.Create(c, $"frame times median {median * 1000:F3} ms, p99 {p99 * 1000:F3} ms"));
     }
 
-    /// <summary>Runs the engine's frame; a fault is logged (once per kind) and the next frame goes on.</summary>
-    private void Step(Scene scene)
+    private static TimeSpan ProcessorTime()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        return process.TotalProcessorTime;
+    }
+
+    /// <summary>Runs the engine's frame of <paramref name="seconds"/>; a fault is logged (once per kind) and the next frame goes on.</summary>
+    private void Step(Scene scene, double seconds)
     {
         try
         {
-            Frame.Run(scene, _options.FixedFrameSeconds ?? Raylib.GetFrameTime());
+            Frame.Run(scene, _options.FixedFrameSeconds ?? (float)seconds);
         }
         catch (Exception e)
         {
@@ -223,9 +307,7 @@ public sealed class RaylibHost
     // F11 or Alt+Enter switches the window mode; the window follows whatever the game or the keys asked for.
     private void FollowWindowMode()
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Application.Fullscreen = !Application.Fullscreen;
+        if (_input.WindowModeKey) Application.Fullscreen = !Application.Fullscreen;
         if (Application.Fullscreen == _fullscreen) return;
         _fullscreen = Application.Fullscreen;
         // Borderless fullscreen keeps the desktop's video mode, so switching is quick and safe.
@@ -241,18 +323,29 @@ public sealed class RaylibHost
         Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
-    // The icon's sprite may still be painting when the first frames run; it is shown once it is there.
+    // The scene, built beside the first frames, gives the icons once they are painted; they are shown once.
     private unsafe void ShowWindowIcon()
     {
-        string? name = Application.WindowIcon;
-        if (name == null || name == _iconShown) return;
-        var sprite = SpriteAtlas.Get(name);
-        if (sprite == null) return;
-        _iconShown = name;
-        fixed (byte* pixels = sprite.Rgba)
+        var icons = Application.WindowIcons;
+        if (icons == null || icons.Count == 0 || ReferenceEquals(icons, _iconsShown)) return;
+        _iconsShown = icons;
+        var handles = new GCHandle[icons.Count];
+        var images = new Image[icons.Count];
+        try
         {
-            var image = new Image { Data = pixels, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            Raylib.SetWindowIcon(image);
+            for (int i = 0; i < icons.Count; i++)
+            {
+                handles[i] = GCHandle.Alloc(icons[i].Rgba, GCHandleType.Pinned);
+                images[i] = new Image { Data = (void*)handles[i].AddrOfPinnedObject(), Width = icons[i].Width, Height = icons[i].Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            }
+            fixed (Image* first = images) Raylib.SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var handle in handles)
+            {
+                if (handle.IsAllocated) handle.Free();
+            }
         }
     }
 

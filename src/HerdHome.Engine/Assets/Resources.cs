@@ -1,3 +1,5 @@
+using System.IO.Enumeration;
+
 namespace HerdHome.Engine;
 
 /// <summary>
@@ -73,24 +75,28 @@ public static class Resources
         return text == null ? null : new TextAsset(path, text);
     }
 
-    /// <summary>The text of the asset file at a path (any extension), or null when missing or outside the assets folder.</summary>
-    public static string? LoadText(string path)
+    /// <summary>The most bytes a text asset may hold; the game's largest table holds a few thousand.</summary>
+    public const int MaxTextBytes = 4 * 1024 * 1024;
+
+    /// <summary>The text of the asset file at a path (any extension), or null when missing, outside the assets folder or too large.</summary>
+    public static string? LoadText(string path) => TryLoadText(path, out string? text) == FileReadResult.Read ? text : null;
+
+    /// <summary>
+    /// Reads the asset file at a path (any extension) as text (UTF-8 unless a byte order mark says otherwise); the
+    /// result says why there is no text: missing or outside the assets folder, not a regular file, over
+    /// <see cref="MaxTextBytes"/>, or failing.
+    /// </summary>
+    public static FileReadResult TryLoadText(string path, out string? text)
     {
+        text = null;
         var file = ResolveAssetFile(path);
-        if (file == null) return null;
-        try
-        {
-            TextReads++;
-            return File.ReadAllText(file);
-        }
-        catch (IOException)
-        {
-            return null;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return null;
-        }
+        if (file == null) return FileReadResult.Missing;
+        TextReads++;
+        var result = BoundedFile.TryRead(file, MaxTextBytes, out byte[] bytes);
+        if (result != FileReadResult.Read) return result;
+        using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        text = reader.ReadToEnd();
+        return result;
     }
 
     /// <summary>The file for a resource path, or null; a path that would leave the assets folder is refused.</summary>
@@ -110,14 +116,35 @@ public static class Resources
         string rootWithSep = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
         if (!full.StartsWith(rootWithSep, StringComparison.Ordinal)) return null;
         if (File.Exists(full)) return full;
+        // The tables' own extension first, by its exact name.
+        if (File.Exists(full + ".txt")) return full + ".txt";
         string? dir = Path.GetDirectoryName(full);
         if (dir == null || !Directory.Exists(dir)) return null;
-        string name = Path.GetFileName(full);
-        foreach (var candidate in Directory.EnumerateFiles(dir, name + ".*"))
+        return FileNamed(dir, Path.GetFileName(full));
+    }
+
+    // The file in a folder whose name without its extension is exactly this one, or null; with several, the first
+    // by name. WARNING: no search pattern such as "name.*": Windows turns it into a DOS wildcard that some file
+    // systems' own matching (Wine's among them) answers with nothing, so the whole folder is listed and compared here.
+    private static string? FileNamed(string dir, string name)
+    {
+        string? found = null;
+        try
         {
-            if (Path.GetFileNameWithoutExtension(candidate) == name) return candidate;
+            var files = new FileSystemEnumerable<string>(dir, (ref FileSystemEntry entry) => entry.ToFullPath())
+            {
+                ShouldIncludePredicate = (ref FileSystemEntry entry) => !entry.IsDirectory && Path.GetFileNameWithoutExtension(entry.FileName).SequenceEqual(name),
+            };
+            foreach (var file in files)
+            {
+                if (found == null || string.CompareOrdinal(file, found) < 0) found = file;
+            }
         }
-        return null;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        return found;
     }
 
     /// <summary>Starts a download of a local file path or a file: URL.</summary>

@@ -18,8 +18,8 @@ public static class Application
     /// <summary>Whether the window is minimised; a window host keeps it up to date.</summary>
     public static bool IsMinimized { get; set; }
 
-    /// <summary>The registered sprite a window host shows as the window's icon, as soon as it is painted; null for none.</summary>
-    public static string? WindowIcon { get; set; }
+    /// <summary>The window's icon at several sizes (the window system takes the ones it shows best); null for none.</summary>
+    public static IReadOnlyList<SpriteImage>? WindowIcons { get; set; }
 
     /// <summary>
     /// Whether the window fills the screen. The game sets it to switch; a window host follows it at the start of
@@ -82,7 +82,7 @@ public static class Application
     {
         TargetFrameRate = 60;
         QuitRequested = false;
-        WindowIcon = null;
+        WindowIcons = null;
         HasFocus = true;
         IsMinimized = false;
         Quitting = null;
