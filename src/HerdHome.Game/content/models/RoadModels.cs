@@ -23,7 +23,7 @@ public static class RoadModels
     private const float KerbHeight = 0.05f;
     private const float DashLength = 0.6f;
     private const float DashGap = 0.5f;
-    private static readonly Color Asphalt = Color.Hex("5F6470");
+    private static readonly Color Asphalt = Color.Hex("575C68");
     private const float KerbStripe = 0.8f;
     private static readonly Color Kerb = Color.Hex("F1EFEA");
     private static readonly Color KerbRed = Color.Hex("F0706A");
