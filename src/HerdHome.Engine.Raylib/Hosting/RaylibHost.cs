@@ -69,7 +69,7 @@ public sealed class RaylibHost
             return NoDisplayExitCode;
         }
         // The display answers, so the run goes on: the scene is built while the window opens.
-        var opening = SceneOpening.Begin(buildScene, _options);
+        var opening = SceneOpening.Begin(EngineRun.Begin(), buildScene, _options);
         // High DPI: the window opens at its size in points and draws at the display's pixel size, so the UI is sharp.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (_options.Multisample) flags |= ConfigFlags.Msaa4xHint;

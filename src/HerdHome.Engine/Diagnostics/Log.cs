@@ -1,12 +1,16 @@
 namespace HerdHome.Engine;
 
-/// <summary>The engine log: information, warnings and errors, written to the console and kept in memory.</summary>
+/// <summary>The log of the run in hand: information, warnings and errors, written to the console and kept in memory.</summary>
 public static class Log
 {
-    private static readonly List<LogEntry> s_entries = new();
+    private static List<LogEntry> s_entries => EngineRun.Current.LogEntries;
 
     /// <summary>Whether lines are also written to the console.</summary>
-    public static bool WriteToConsole { get; set; } = true;
+    public static bool WriteToConsole
+    {
+        get => EngineRun.Current.LogToConsole;
+        set => EngineRun.Current.LogToConsole = value;
+    }
 
     /// <summary>Every line written since the last <see cref="Clear"/>, oldest first.</summary>
     public static IReadOnlyList<LogEntry> Entries => s_entries;

@@ -42,7 +42,13 @@ public sealed class CCommonInputMgr : Behaviour
     }
 
     /// <summary>The live instance.</summary>
-    public static CCommonInputMgr? Instance;
+    public static CCommonInputMgr? Instance
+    {
+        get => s_instance.Value;
+        set => s_instance.Value = value;
+    }
+
+    private static readonly RunLocal<CCommonInputMgr?> s_instance = new();
 
     /// <summary>The active input setup.</summary>
     public InputType emInputType;

@@ -16,7 +16,13 @@ public class CPauseMgr : Behaviour
     public const float fPausedMusic = 0.35f;
 
     /// <summary>The one pause manager; set when the scene creates it.</summary>
-    public static CPauseMgr? pIns;
+    public static CPauseMgr? pIns
+    {
+        get => s_pIns.Value;
+        set => s_pIns.Value = value;
+    }
+
+    private static readonly RunLocal<CPauseMgr?> s_pIns = new();
 
     [NotCopied] private bool _bConfigWasOpen;
     [NotCopied] private bool _bHadFocus = true;

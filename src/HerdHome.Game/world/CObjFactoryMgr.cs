@@ -1,3 +1,5 @@
+using HerdHome.Engine;
+
 namespace HerdHome.Game;
 
 /// <summary>A generic registry of object pools by kind; no part of the game draws objects from it.</summary>
@@ -17,7 +19,13 @@ public sealed class CObjFactoryMgr
     }
 
     /// <summary>The single registry.</summary>
-    public static CObjFactoryMgr? pIns;
+    public static CObjFactoryMgr? pIns
+    {
+        get => s_pIns.Value;
+        set => s_pIns.Value = value;
+    }
+
+    private static readonly RunLocal<CObjFactoryMgr?> s_pIns = new();
 
     /// <summary>The slots by kind.</summary>
     public readonly Dictionary<EMType, CObjFactorySlot> dicFactory = new();

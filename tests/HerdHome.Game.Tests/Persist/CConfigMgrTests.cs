@@ -5,29 +5,19 @@ namespace HerdHome.Game.Tests.Persist;
 
 public sealed class CConfigMgrTests : IDisposable
 {
-    private readonly string _oldFolder = AppData.Folder;
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "herdhome-config-" + Guid.NewGuid().ToString("N"));
 
     public CConfigMgrTests()
     {
-        AppData.Folder = _dir;
-        Resources.Reset();
-        CAudioMgr.ResetForTests();
-        CConfigMgr.ResetForTests();
-        Application.ResetWindowMode();
-        Log.WriteToConsole = false;
-        Log.Clear();
         _ = new HeadlessHost();
+        AppData.Folder = _dir;
+        Log.WriteToConsole = false;
     }
 
     private string File => _dir + "/Data/config";
 
     public void Dispose()
     {
-        AppData.Folder = _oldFolder;
-        CAudioMgr.ResetForTests();
-        CConfigMgr.ResetForTests();
-        Application.ResetWindowMode();
         if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
     }
 
@@ -75,8 +65,7 @@ public sealed class CConfigMgrTests : IDisposable
         Assert.Equal(1f, CAudioMgr.Instance.VolumSound);
         CConfigMgr.Instance.SetSound(false);
 
-        CAudioMgr.ResetForTests();
-        CConfigMgr.ResetForTests();
+        _ = Relaunch.Host();
         CConfigMgr.Instance.Init();
         Assert.False(CConfigMgr.Instance.bSound);
         Assert.False(CConfigMgr.Instance.bMusic);
@@ -103,8 +92,7 @@ public sealed class CConfigMgrTests : IDisposable
         Assert.Contains("\"fullscreen\":\"false\"", System.IO.File.ReadAllText(File));
         CConfigMgr.Instance.SetFullscreen(true);
 
-        CConfigMgr.ResetForTests();
-        Application.ResetWindowMode();
+        _ = Relaunch.Host();
         CConfigMgr.Instance.Init();
         Assert.True(CConfigMgr.Instance.bFullscreen);
         Assert.True(Application.Fullscreen);
@@ -128,9 +116,7 @@ public sealed class CConfigMgrTests : IDisposable
         Application.Window = new WindowPlacement(-1500, 40, 800, 600);
         CConfigMgr.Instance.SetSound(false);
 
-        CAudioMgr.ResetForTests();
-        CConfigMgr.ResetForTests();
-        Application.ResetWindowMode();
+        _ = Relaunch.Host();
         CConfigMgr.Instance.Init();
         Assert.Equal(new WindowPlacement(-1500, 40, 800, 600), Application.Window);
         Assert.False(CConfigMgr.Instance.bSound);
@@ -192,8 +178,7 @@ public sealed class CConfigMgrTests : IDisposable
         Assert.False(System.IO.File.Exists(File));
         CConfigMgr.Instance.SetSoundVolume(40);
 
-        CAudioMgr.ResetForTests();
-        CConfigMgr.ResetForTests();
+        _ = Relaunch.Host();
         CConfigMgr.Instance.Init();
         Assert.Equal((40, 90), (CConfigMgr.Instance.nSoundVolume, CConfigMgr.Instance.nMusicVolume));
         Assert.Equal((0.4f, 0.9f), (CAudioMgr.Instance.VolumSound, CAudioMgr.Instance.VolumMusic));
@@ -241,7 +226,7 @@ public sealed class CConfigMgrTests : IDisposable
         CConfigMgr.Instance.SetSound(false);
         CConfigMgr.Instance.SetMusicVolume(40);
         byte[] before = System.IO.File.ReadAllBytes(File);
-        CConfigMgr.ResetForTests();
+        _ = Relaunch.Host();
 
         // Another holder's exclusive lock makes the file impossible to open for reading (tests run as root, so modes do not).
         using (new FileStream(File, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
@@ -259,7 +244,7 @@ public sealed class CConfigMgrTests : IDisposable
         Assert.Equal(before, System.IO.File.ReadAllBytes(File));
         Assert.Single(Log.Entries, e => e.Text.StartsWith("Settings are not saved this session", StringComparison.Ordinal));
 
-        CConfigMgr.ResetForTests();
+        _ = Relaunch.Host();
         CConfigMgr.Instance.Init();
         Assert.False(CConfigMgr.Instance.bSound);
         Assert.Equal(40, CConfigMgr.Instance.nMusicVolume);
@@ -325,9 +310,9 @@ public sealed class CConfigMgrTests : IDisposable
         CConfigMgr.Instance.SetQuality(RenderQuality.Low);
         Assert.False(System.IO.File.Exists(File));
 
-        CConfigMgr.ResetForTests();
+        _ = Relaunch.Host();
         CConfigMgr.Instance.SetQuality(RenderQuality.High);
-        CConfigMgr.ResetForTests();
+        _ = Relaunch.Host();
         CConfigMgr.Instance.Init();
         Assert.Equal(RenderQuality.High, CConfigMgr.Instance.emQuality);
         Assert.Equal([RenderQuality.Low], heard);
