@@ -14,10 +14,10 @@ public sealed class FakeXServer : IDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly Task _serving;
 
-    /// <summary>Listens on the first free X port from 6300 on.</summary>
+    /// <summary>Listens on the first free X port of the tests' span (<see cref="TestDisplays"/>).</summary>
     public FakeXServer(Func<byte[], byte[]?> answer)
     {
-        for (int n = 300; ; n++)
+        for (int n = TestDisplays.Base; ; n++)
         {
             try
             {
@@ -26,7 +26,7 @@ public sealed class FakeXServer : IDisposable
                 Number = n;
                 break;
             }
-            catch (SocketException) when (n < 400)
+            catch (SocketException) when (n < TestDisplays.Base + TestDisplays.Span - 1)
             {
             }
         }
