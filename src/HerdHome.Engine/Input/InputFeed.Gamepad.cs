@@ -22,17 +22,6 @@ public static partial class InputFeed
     /// <summary>Feeds the number of gamepads connected; fewer than before lets go of every held pad button.</summary>
     public static void PadsConnected(int count) => s_pendingPads = Math.Max(0, count);
 
-    private static void ResetPads()
-    {
-        Gamepad.HeldButtons.Clear();
-        s_pendingPadDown.Clear();
-        s_pendingPadUp.Clear();
-        s_pendingStick = Vector2.Zero;
-        s_pendingPads = 0;
-        Gamepad.ConnectedCount = 0;
-        Gamepad.LeftStick = Vector2.Zero;
-    }
-
     private static void BeginPadFrame()
     {
         Gamepad.Disconnected = s_pendingPads < Gamepad.ConnectedCount;

@@ -50,21 +50,6 @@ public static partial class InputFeed
         Input.TouchList.AddRange(touches);
     }
 
-    /// <summary>Forgets every held key and button and everything fed but not yet applied.</summary>
-    public static void Reset()
-    {
-        Array.Clear(Input.HeldButtons);
-        Array.Clear(s_pendingMouseDown);
-        Array.Clear(s_pendingMouseUp);
-        Input.HeldKeys.Clear();
-        s_pendingDown.Clear();
-        s_pendingUp.Clear();
-        Input.TouchList.Clear();
-        s_pendingText.Clear();
-        ResetPads();
-        EndFrame();
-    }
-
     /// <summary>Applies what was fed since the last frame; runs before a frame.</summary>
     public static void BeginFrame()
     {
