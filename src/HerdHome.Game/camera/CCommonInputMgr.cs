@@ -41,7 +41,7 @@ public sealed class CCommonInputMgr : Behaviour
         public void Init(int[] code) => keyCode = (int[])code.Clone();
     }
 
-    /// <summary>The live instance.</summary>
+    /// <summary>The run's live instance.</summary>
     public static CCommonInputMgr? Instance
     {
         get => s_instance.Value;

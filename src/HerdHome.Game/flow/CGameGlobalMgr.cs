@@ -9,7 +9,7 @@ namespace HerdHome.Game;
 /// </summary>
 public partial class CGameGlobalMgr : Behaviour
 {
-    /// <summary>The one controller; set when the scene creates it, never cleared.</summary>
+    /// <summary>The run's one controller; set when the scene creates it, never cleared.</summary>
     public static CGameGlobalMgr? pIns
     {
         get => s_pIns.Value;

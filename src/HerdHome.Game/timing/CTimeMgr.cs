@@ -5,7 +5,7 @@ namespace HerdHome.Game;
 /// <summary>The game clock: the engine's times with one game-wide time scale applied to the step lengths.</summary>
 public static class CTimeMgr
 {
-    /// <summary>The game time scale.</summary>
+    /// <summary>The game time scale of the run.</summary>
     public static float fTimeScale
     {
         get => s_fTimeScale.Value;

@@ -18,7 +18,7 @@ public sealed class CObjFactoryMgr
         Anime = 2,
     }
 
-    /// <summary>The single registry.</summary>
+    /// <summary>The run's single registry.</summary>
     public static CObjFactoryMgr? pIns
     {
         get => s_pIns.Value;

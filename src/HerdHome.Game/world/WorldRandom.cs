@@ -5,7 +5,7 @@ namespace HerdHome.Game;
 /// <summary>The random draws of the world: integer ranges [a, b) and float ranges [a, b]. Tests may seed it.</summary>
 internal static class WorldRandom
 {
-    /// <summary>The generator behind every draw.</summary>
+    /// <summary>The generator behind every draw, one per run.</summary>
     public static Random Rng
     {
         get => s_rng.Value;
