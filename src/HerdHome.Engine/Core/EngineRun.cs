@@ -8,7 +8,8 @@ namespace HerdHome.Engine;
 /// application's mailbox, the audio backend, resources, sprites, layers, the log, the data folder, the active scene
 /// and the game's own per-run values, see <see cref="RunLocal{T}"/>). A host makes one and hands it to the scene it
 /// runs; a second run starts clean because it is a new object. The engine's static entry points (<see cref="Time"/>,
-/// <see cref="Input"/>, <see cref="Log"/>, …) read the run in hand, <see cref="Current"/>.
+/// <see cref="Input"/>, <see cref="Log"/>, …) read the run in hand, <see cref="Current"/>. One thread at a time works
+/// on a run: a host that builds the scene on a spare core hands the run over by waiting for that work to end.
 /// </summary>
 public sealed class EngineRun
 {
