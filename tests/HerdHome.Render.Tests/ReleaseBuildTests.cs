@@ -32,7 +32,7 @@ public sealed class ReleaseBuildTests : IClassFixture<ReleaseBuild>, IDisposable
         _release.RequireBuilt();
 
         // The executable, the runtime beside it, the window library and the assets.
-        foreach (var file in new[] { "HerdHome", "libcoreclr.so", "libraylib.so", "HerdHome.dll" })
+        foreach (var file in new[] { "HerdHome", "libcoreclr.so", "libraylib.so", "HerdHome.dll", "fonts/DejaVuSans-Bold.ttf", "fonts/DejaVuSans-Bold.LICENSE.txt", "fonts/ui-font.bake" })
             Assert.True(File.Exists(InRelease(file)), $"{file} is in the release");
         Assert.True(File.GetUnixFileMode(InRelease("HerdHome")).HasFlag(UnixFileMode.UserExecute));
         string tables = Path.Combine(_release.Root, "src", "HerdHome.Game", "assets", "TBL");

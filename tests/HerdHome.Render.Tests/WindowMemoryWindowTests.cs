@@ -13,6 +13,8 @@ public sealed class WindowMemoryWindowTests : WindowTest
 
     private string ConfigFile => Path.Combine(Data, "Data", "config");
 
+    private string MemoryFile => Path.Combine(Data, "Data", "memory");
+
     [Fact]
     public void TheWindowComesBackAtTheSizeItWasClosedAt()
     {
@@ -24,7 +26,9 @@ public sealed class WindowMemoryWindowTests : WindowTest
             120 quit
             """);
         RunGame("--script", resize, "--fixed-step", "--data", Data);
-        Assert.Contains("\"windowWidth\":\"960\", \"windowHeight\":\"540\"", File.ReadAllText(ConfigFile));
+        Assert.Contains("\"windowWidth\":\"960\", \"windowHeight\":\"540\"", File.ReadAllText(MemoryFile));
+        // Where the window stood is the game's own memory, not a setting the player chose.
+        Assert.False(File.Exists(ConfigFile));
 
         var shot = Shoot("again");
         Assert.Equal((960, 540), (shot.Width, shot.Height));
@@ -34,6 +38,7 @@ public sealed class WindowMemoryWindowTests : WindowTest
     public void ASavedWindowTooSmallComesBackAtTheLeastSize()
     {
         if (!HasDisplay) return;
+        // As a settings file of an earlier version kept it.
         Directory.CreateDirectory(Path.GetDirectoryName(ConfigFile)!);
         File.WriteAllText(ConfigFile, "{\"sound\":\"true\", \"windowX\":\"90000\", \"windowY\":\"-90000\", \"windowWidth\":\"200\", \"windowHeight\":\"100\"}");
 

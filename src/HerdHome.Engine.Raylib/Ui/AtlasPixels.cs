@@ -4,8 +4,8 @@ namespace HerdHome.Engine.Raylib;
 
 using Raylib = Raylib_cs.Raylib;
 
-/// <summary>An atlas image's pixels in managed memory, its mipmap levels one after another.</summary>
-internal sealed record AtlasPixels(byte[] Pixels, int Width, int Height, int Mipmaps, PixelFormat Format)
+/// <summary>An atlas image's pixels in managed memory (a bake file's own bytes, read once), its mipmap levels one after another.</summary>
+internal sealed record AtlasPixels(ReadOnlyMemory<byte> Pixels, int Width, int Height, int Mipmaps, PixelFormat Format)
 {
     /// <summary>A copy of a raylib image's pixels.</summary>
     public static unsafe AtlasPixels Of(Image image)
@@ -26,7 +26,7 @@ internal sealed record AtlasPixels(byte[] Pixels, int Width, int Height, int Mip
     /// <summary>Uploads the pixels as a texture; needs a window.</summary>
     public unsafe Texture2D Upload()
     {
-        fixed (byte* p = Pixels)
+        fixed (byte* p = Pixels.Span)
         {
             var image = new Image { Data = p, Width = Width, Height = Height, Mipmaps = Mipmaps, Format = Format };
             return Raylib.LoadTextureFromImage(image);

@@ -7,9 +7,10 @@ using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// The UI font's glyphs without a window: the metrics texts are measured with, and the atlas (with the glyphs
-/// grown for outlines beside it) with its mipmaps. Read from the kept bake (<see cref="UiFontCache"/>) or rasterised
-/// from a bold TrueType font found through fontconfig. Beyond the characters the game's own texts use, a bake can
-/// take more (a player's name in another script), from a font that has them when the bold one does not. Loads on
+/// grown for outlines beside it) with its mipmaps. Read from a bake (<see cref="UiFontCache"/>: the one shipped with
+/// the game, or the one kept in the data folder), or rasterised from the game's own bold font (or, where that is not
+/// there, the system's). Beyond the characters the game's own texts use, a bake can take more (a player's name in
+/// another script), from a font that has them when the game's does not. Loads on
 /// any thread, so labels can be measured while the window opens; <see cref="UiFont"/> uploads it.
 /// </summary>
 internal sealed class UiGlyphs
@@ -17,7 +18,7 @@ internal sealed class UiGlyphs
     /// <summary>The text height the glyphs are rasterised at, in pixels.</summary>
     public const int BaseSize = 64;
 
-    /// <summary>The font the UI asks fontconfig for.</summary>
+    /// <summary>The font the UI asks fontconfig for where its own is not there, and the style of those it asks for characters its own lacks.</summary>
     public const string FontPattern = "DejaVu Sans:bold";
 
     /// <summary>A bake looks for at most this many characters beyond the game's own, so a flood of odd text cannot grow it for good.</summary>
@@ -82,14 +83,24 @@ internal sealed class UiGlyphs
     }
 
     /// <summary>
-    /// The kept glyphs when they hold <paramref name="extras"/>, else a fresh bake of the system's bold font with
-    /// them (kept for the next start); null when there is no such font.
+    /// The glyphs with <paramref name="extras"/>: the kept bake when it holds them, else the shipped bake of the
+    /// game's own font when no extras are asked for, else a bake of what the shipped one lacks on top of it (or of
+    /// everything from the system's bold font when the game's own is not there), kept for the next start; null
+    /// when there is no font at all.
     /// </summary>
     public static UiGlyphs? Load(IEnumerable<int>? extras = null)
     {
         var wanted = (extras ?? []).Where(c => c > 0 && c <= 0x10FFFF && !Base.Contains(c)).Distinct().Order().Take(MaxExtras).ToArray();
-        if (UiFontCache.TryLoad(BaseSize, Base, wanted) is UiGlyphs kept) return kept;
-        return SystemFont.Find(FontPattern) is SystemFont font ? Bake(font, wanted) : null;
+        string? own = RegularFile.IsRegular(FontFile.ShippedPath) ? FontFile.ShippedPath : null;
+        if (UiFontCache.TryLoad(UiFontCache.FilePath, BaseSize, Base, wanted, own) is UiGlyphs kept) return kept;
+        var shipped = own == null ? null : UiFontCache.TryLoad(UiFontCache.ShippedPath, BaseSize, Base, [], own);
+        if (shipped != null && wanted.Length == 0) return shipped;
+        var main = own != null ? FontFile.Open(own) : FontFile.Find(FontPattern);
+        if (main == null) return shipped;
+        var baked = Bake(main, wanted, shipped, out bool answered);
+        // Characters no font was found for because fontconfig gave no answer are looked for again next time.
+        if (baked != null && answered) UiFontCache.Save(main.File, BaseSize, baked);
+        return baked ?? shipped;
     }
 
     /// <summary>The size of a text (lines split by '\n') at a text height, as <see cref="UiFont.Measure"/> gives it.</summary>
@@ -118,29 +129,40 @@ internal sealed class UiGlyphs
         return width / BaseSize;
     }
 
-    // Rasterises the glyphs into an atlas with its mipmaps (made here: the driver's first mipmap build is slow) and
-    // keeps it for the next start. The game's own characters come from the bold font; an extra one it lacks comes
-    // from the font fontconfig picks for it, or is missing.
-    private static unsafe UiGlyphs? Bake(SystemFont main, int[] extras)
+    /// <summary>
+    /// Rasterises the glyphs: the game's own characters from <paramref name="main"/>, unless <paramref name="under"/>
+    /// already has them, and each extra from <paramref name="main"/> when it has it, else from the font fontconfig
+    /// picks for it, else none (missing). The new glyphs are packed into an atlas with its mipmaps (made here: the
+    /// driver's first mipmap build is slow), below <paramref name="under"/>'s when there is one. <paramref name="answered"/>
+    /// is false when extras were left missing because fontconfig gave no answer.
+    /// </summary>
+    internal static unsafe UiGlyphs? Bake(FontFile main, int[] extras, UiGlyphs? under, out bool answered)
     {
-        var fromMain = Base.Concat(extras.Where(main.Covers)).ToArray();
+        // Glyphs whose pixels are gone (uploaded) cannot be built on.
+        if (under?.Atlas == null || under.Outline == null) under = null;
+        var fromMain = (under == null ? Base : []).Concat(extras.Where(main.Covers)).ToArray();
         var rest = extras.Where(c => !main.Covers(c)).ToArray();
-        var other = rest.Length == 0 ? null : SystemFont.Find(SystemFont.Covering(FontPattern, rest));
+        var other = rest.Length == 0 ? null : FontFile.Find(FontFile.Covering(FontPattern, rest));
+        answered = rest.Length == 0 || other != null;
         var fromOther = other == null || other.File == main.File ? [] : rest.Where(other.Covers).ToArray();
         var missing = rest.Except(fromOther);
         var parts = new List<(IntPtr Glyphs, int[] Codepoints)>();
         try
         {
-            if (Rasterise(main.File, fromMain) is not IntPtr first) return null;
-            parts.Add((first, fromMain));
-            if (fromOther.Length > 0 && Rasterise(other!.File, fromOther) is IntPtr second) parts.Add((second, fromOther));
-            else missing = missing.Concat(fromOther);
+            foreach (var (file, codepoints) in new[] { (main.File, fromMain), (other?.File ?? "", fromOther) })
+            {
+                if (codepoints.Length == 0) continue;
+                if (Rasterise(file, codepoints) is IntPtr glyphs) parts.Add((glyphs, codepoints));
+                else if (under == null && file == main.File) return null;
+                else missing = missing.Concat(codepoints);
+            }
             // One table, the game's own characters first.
             var merged = new GlyphInfo[parts.Sum(p => p.Codepoints.Length)];
             int n = 0;
             foreach (var (glyphs, codepoints) in parts)
                 for (int i = 0; i < codepoints.Length; i++) merged[n++] = ((GlyphInfo*)glyphs)[i];
-            return Pack(main.File, merged, missing);
+            if (under == null) return Pack(merged, missing);
+            return merged.Length == 0 ? under.With(missing) : Pack(merged, missing, under);
         }
         finally
         {
@@ -155,15 +177,7 @@ internal sealed class UiGlyphs
     // The glyphs of a font file at the base size, each with its own image; null when the file cannot be read.
     private static unsafe IntPtr? Rasterise(string path, int[] codepoints)
     {
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        if (RegularFile.Read(path, FontFile.MaxBytes) is not byte[] file) return null;
         GlyphInfo* glyphs;
         fixed (byte* data = file)
         fixed (int* chars = codepoints)
@@ -171,33 +185,43 @@ internal sealed class UiGlyphs
         return glyphs == null ? null : (IntPtr)glyphs;
     }
 
-    // Packs the glyphs' images into the atlas and its grown copy, with their mipmaps, and keeps the bake.
-    private static unsafe UiGlyphs? Pack(string fontFile, GlyphInfo[] glyphs, IEnumerable<int> missing)
+    // Packs the glyphs' images into the atlas and its grown copy, below those of under when there is one, with their mipmaps.
+    private static unsafe UiGlyphs? Pack(GlyphInfo[] glyphs, IEnumerable<int> missing, UiGlyphs? under = null)
     {
         Rectangle* recs = null;
         Image atlas;
         fixed (GlyphInfo* table = glyphs)
             atlas = Raylib.GenImageFontAtlas(table, &recs, glyphs.Length, BaseSize, Padding, 0);
+        var grown = default(Image);
         try
         {
             if (atlas.Data == null) return null;
-            var grown = UiOutlineAtlas.Grow(atlas, UiFont.OutlineWidth * BaseSize);
-            Raylib.ImageMipmaps(ref atlas);
-            Raylib.ImageMipmaps(ref grown);
+            grown = UiOutlineAtlas.Grow(atlas, UiFont.OutlineWidth * BaseSize);
+            var boxes = new ReadOnlySpan<Rectangle>(recs, glyphs.Length).ToArray();
             // The atlas holds every glyph's pixels; the glyphs' own images are not kept.
             var metrics = glyphs.Select(g => g with { Image = default }).ToArray();
-            var baked = new UiGlyphs(Padding, metrics, new ReadOnlySpan<Rectangle>(recs, glyphs.Length).ToArray(),
-                AtlasPixels.Of(atlas), AtlasPixels.Of(grown), missing);
-            Raylib.UnloadImage(grown);
-            UiFontCache.Save(fontFile, BaseSize, baked);
-            return baked;
+            if (under is { Atlas: AtlasPixels top, Outline: AtlasPixels topOutline })
+            {
+                (atlas, grown) = (AtlasStack.Below(top, atlas), AtlasStack.Below(topOutline, grown));
+                for (int i = 0; i < boxes.Length; i++) boxes[i].Y += top.Height;
+                metrics = [.. under.Glyphs, .. metrics];
+                boxes = [.. under.Recs, .. boxes];
+                missing = missing.Concat(under.Missing);
+            }
+            Raylib.ImageMipmaps(ref atlas);
+            Raylib.ImageMipmaps(ref grown);
+            return new UiGlyphs(Padding, metrics, boxes, AtlasPixels.Of(atlas), AtlasPixels.Of(grown), missing);
         }
         finally
         {
             if (atlas.Data != null) Raylib.UnloadImage(atlas);
+            if (grown.Data != null) Raylib.UnloadImage(grown);
             Raylib.MemFree(recs);
         }
     }
+
+    // These glyphs with more characters that no font had.
+    private UiGlyphs With(IEnumerable<int> missing) => new(GlyphPadding, Glyphs, Recs, Atlas!, Outline!, _missing.Concat(missing));
 
     private static int[] BaseCodepoints()
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace HerdHome.Engine.Raylib;
@@ -15,6 +16,7 @@ internal static unsafe class UiOutlineAtlas
     public const int Directions = UiDrawCommand.OutlineCopies;
 
     /// <summary>A new white grey-and-alpha image (raylib's allocator) of <paramref name="atlas"/>'s glyphs grown by <paramref name="width"/> pixels.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Image Grow(Image atlas, float width)
     {
         int w = atlas.Width, h = atlas.Height;
@@ -42,11 +44,14 @@ internal static unsafe class UiOutlineAtlas
         return new Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
     }
 
-    // Bilinear, as the GPU reads the atlas; outside it is clear.
+    // Bilinear, as the GPU reads the atlas; outside it is clear. Optimised from the first call: it runs once per
+    // pixel and direction during start-up, where code otherwise stays at the JIT's first, unoptimised tier.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Sample(float[] alpha, int w, int h, float x, float y)
     {
         int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
         float fx = x - x0, fy = y - y0;
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         float At(int px, int py) => (uint)px < (uint)w && (uint)py < (uint)h ? alpha[py * w + px] : 0f;
         float top = At(x0, y0) + (At(x0 + 1, y0) - At(x0, y0)) * fx;
         float bottom = At(x0, y0 + 1) + (At(x0 + 1, y0 + 1) - At(x0, y0 + 1)) * fx;

@@ -7,7 +7,10 @@ namespace HerdHome.Engine;
 /// </summary>
 public static class Frame
 {
-    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> (cut to <see cref="Time.MaxFrame"/>) of <paramref name="scene"/>.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="deltaSeconds"/> (cut to <see cref="Time.MaxFrame"/>) of <paramref name="scene"/>;
+    /// a length that is no number or infinite is a stall, cut the same way.
+    /// </summary>
     public static void Run(Scene scene, float deltaSeconds)
     {
         var outer = EngineRun.Enter(scene.Run);
@@ -24,6 +27,8 @@ public static class Frame
     // The frame itself, with the scene's run in hand.
     private static void RunInHand(Scene scene, float deltaSeconds)
     {
+        // A clock that read NaN once would stay NaN, and no fixed step would ever run again.
+        if (!float.IsFinite(deltaSeconds)) deltaSeconds = Time.MaxFrame;
         InputFeed.BeginFrame();
         try
         {

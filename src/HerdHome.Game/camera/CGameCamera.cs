@@ -27,9 +27,6 @@ public class CGameCamera : Behaviour
     /// <summary>Whether drag control is on.</summary>
     public bool bContral;
 
-    /// <summary>How fast the view eases back inside the farm's bounds after a drag, per second.</summary>
-    public float fReturnRate = 6f;
-
     /// <summary>The position tween on the camera's own object.</summary>
     public TweenPosition? pTweenP;
 
@@ -41,9 +38,6 @@ public class CGameCamera : Behaviour
 
     /// <summary>The mouse position in the current frame of a drag, in pixels.</summary>
     protected Vector3 vCurPos;
-
-    // Set by a drag, cleared by a move or once the view is back inside the bounds.
-    [NotCopied] private bool m_bDragged;
 
     /// <inheritdoc />
     protected override void Awake()
@@ -76,22 +70,6 @@ public class CGameCamera : Behaviour
         MoveTo(target, duration, pDlg);
     }
 
-    /// <summary>
-    /// How far behind the point the camera looks at the ground shows at <paramref name="fViewportY"/> of the
-    /// window's height (0 at the bottom); without a perspective view everything counts as shown.
-    /// </summary>
-    public float GroundShownBehind(float fViewportY)
-    {
-        var view = GetComponent<Camera>();
-        if (view == null || view.Orthographic) return float.PositiveInfinity;
-        var eye = Node.Position;
-        var ray = view.ViewportToWorldPoint(new Vector3(0.5f, fViewportY, 1f)) - eye;
-        var look = eye - vLerpDir * fDistance;
-        if (ray.Y >= -1e-4f) return float.PositiveInfinity;
-        var ground = eye + ray * ((look.Y - eye.Y) / ray.Y);
-        return look.Z - ground.Z;
-    }
-
     /// <summary>Jumps to the camera position for <paramref name="target"/>, cancelling any move and its callback.</summary>
     public void SetToPos(Vector3 target)
     {
@@ -101,13 +79,11 @@ public class CGameCamera : Behaviour
             pTweenP.OnFinished.Clear();
             pTweenP.Enabled = false;
         }
-        m_bDragged = false;
         Node.Position = CalculatePos(target);
     }
 
     private void MoveTo(Vector3 p, float duration, Action? pDlg)
     {
-        m_bDragged = false;
         if (pTweenP == null)
         {
             // Without a tween the move cannot be timed: arrive at once.
@@ -128,12 +104,10 @@ public class CGameCamera : Behaviour
     protected override void Update()
     {
         if (!bContral) return;
-        bool dragging = false;
         if (Input.TouchCount > 0)
         {
             var d = Input.Touches[0].DeltaPosition;
             ContralMove(new Vector3(d.X, d.Y, 0f));
-            dragging = true;
         }
         if (Input.GetMouseButtonDown(0))
         {
@@ -147,28 +121,7 @@ public class CGameCamera : Behaviour
             var delta = vCurPos - vPrePos;
             vPrePos = vCurPos;
             ContralMove(delta);
-            dragging = true;
         }
-        if (!dragging) EaseInside();
-    }
-
-    // A view a drag left outside the bounds (one that began at a close-up of a building) drifts back in once the
-    // player lets go and no move is under way; a close-up nobody dragged stays where it is.
-    private void EaseInside()
-    {
-        if (!m_bDragged || (pTweenP != null && pTweenP.Enabled)) return;
-        if (!TryBounds(out var min, out var max)) return;
-        var p = Node.Position;
-        var inside = new Vector3(Math.Clamp(p.X, min.X, max.X), p.Y, Math.Clamp(p.Z, min.Z, max.Z));
-        if (inside == p)
-        {
-            m_bDragged = false;
-            return;
-        }
-        float k = 1f - MathF.Exp(-fReturnRate * Time.DeltaTime);
-        var next = p + (inside - p) * k;
-        if (Vector3.DistanceSquared(next, inside) < 1e-6f) next = inside;
-        Node.Position = next;
     }
 
     private bool TryBounds(out Vector3 min, out Vector3 max)
@@ -186,16 +139,14 @@ public class CGameCamera : Behaviour
 
     private void ContralMove(Vector3 vDelta)
     {
-        var cur = Node.Position;
-        var p = cur + new Vector3(-vDelta.X * fDragSpeed, 0f, -vDelta.Y * fDragSpeed);
+        var p = Node.Position + new Vector3(-vDelta.X * fDragSpeed, 0f, -vDelta.Y * fDragSpeed);
         if (TryBounds(out var min, out var max))
         {
-            // A view already outside a bound may come back towards it but never go further out: no jump at the
-            // first drag after a close-up.
-            p.X = Math.Clamp(p.X, MathF.Min(min.X, cur.X), MathF.Max(max.X, cur.X));
-            p.Z = Math.Clamp(p.Z, MathF.Min(min.Z, cur.Z), MathF.Max(max.Z, cur.Z));
+            if (p.X < min.X) p.X = min.X;
+            else if (p.X > max.X) p.X = max.X;
+            if (p.Z < min.Z) p.Z = min.Z;
+            else if (p.Z > max.Z) p.Z = max.Z;
         }
-        if (p != cur) m_bDragged = true;
         Node.Position = p;
     }
 }

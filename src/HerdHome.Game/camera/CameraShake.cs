@@ -21,9 +21,10 @@ public sealed class CameraShake : Behaviour
     /// <summary>Whether a shake is under way.</summary>
     public bool IsShaking => _left > 0f;
 
-    /// <summary>Starts a shake; one under way starts again from full strength.</summary>
+    /// <summary>Starts a shake; one under way starts again from full strength. Nothing with reduced motion.</summary>
     public void Shake()
     {
+        if (CConfigMgr.Instance.bReducedMotion) return;
         if (_left <= 0f) _aim = Node.LocalRotation;
         _left = fDuration;
     }

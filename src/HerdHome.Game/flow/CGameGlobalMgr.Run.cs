@@ -11,8 +11,10 @@ public partial class CGameGlobalMgr
     /// <summary>Begins the stage again from the middle of a run: every screen closes first, as after a lost run.</summary>
     public void GameRestartFromRun()
     {
-        // Paused between a hit and the restart screen, the loss is still pending.
+        // Paused between a hit and the restart screen, the loss is still pending. The run's score is about to be
+        // cleared without a restart screen to check it, so the best score is checked here.
         CPlayerTeam.Instance.CancelPending();
+        CPlayerInfo.Instance.ChechHigh();
         UIManager.Instance.CloseAllUI(null);
         GameRestart();
     }

@@ -12,7 +12,7 @@ public partial class CGameGlobalMgr
         camera.bContral = false;
         bInRun = true;
         CPlayerTeam.Instance.NewTeam(TeamStartNum);
-        camera.MoveToTarget(CPlayerTeam.Instance.GetViewTarget(), 1f, () =>
+        camera.MoveToTarget(PlacePos(0) ?? camera.Node.Position - camera.vLerpDir * camera.fDistance, 1f, () =>
         {
             GameStartInit(true);
             UIManager.Instance.OpenUI(UIResConst.EM_UIRes.Game);
@@ -57,7 +57,7 @@ public partial class CGameGlobalMgr
         {
             var anime = team.GetAnimeByIdx(first + k);
             anime.Init();
-            anime.Node.Position = team.GetStandPos(first, first + k);
+            if (PlacePos(k) is { } pos) anime.Node.Position = pos;
         }
         PlaceCamera();
         foreach (var road in CMapMgr.pIns!.listRoadPoint) road.RecycleCar();
@@ -65,8 +65,8 @@ public partial class CGameGlobalMgr
     }
 
     /// <summary>
-    /// Ends the run with its jingle: a loss leaves only the restart screen; a win keeps a new best score and
-    /// brings back the main menu.
+    /// Ends the run with its jingle: a loss leaves only the restart screen (which checks the best score); a win
+    /// brings back the main menu, the run and its score going on into the next stage.
     /// </summary>
     public void GameOver(bool bWin)
     {
@@ -80,8 +80,6 @@ public partial class CGameGlobalMgr
         }
         bInRun = false;
         CMapMgr.pIns?.pFarm?.GetComponentInChildren<FarmConfetti>()?.Burst();
-        // The menu shows the best score at once; otherwise a won stage would read "Highest:0" until a run is lost.
-        CPlayerInfo.Instance.ChechHigh();
         ui.CloseUI(UIResConst.EM_UIRes.Game);
         var menu = MainMenu;
         menu?.SetState(UIMainMenu.EMState.Main);
@@ -118,5 +116,17 @@ public partial class CGameGlobalMgr
         MainMenu?.SetStageProgress(0f);
     }
 
-    private static void PlaceCamera() => CGameCamera.pIns!.SetToPos(CPlayerTeam.Instance.GetViewTarget());
+    private static void PlaceCamera()
+    {
+        if (PlacePos(0) is { } pos) CGameCamera.pIns!.SetToPos(pos);
+    }
+
+    // The world position of standing place k of the current safe point, or none (logged) where it has no such place.
+    private static System.Numerics.Vector3? PlacePos(int k)
+    {
+        var place = CMapMgr.pIns?.GetCurSafePoint()?.GetAnimePos(k);
+        if (place != null) return place.Position;
+        Log.Warning("CGameGlobalMgr: no standing place " + k);
+        return null;
+    }
 }

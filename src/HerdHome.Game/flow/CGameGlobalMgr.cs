@@ -35,8 +35,9 @@ public partial class CGameGlobalMgr : Behaviour
         CAudioMgr.Instance.Init();
         UIManager.Instance.OnInit();
         CPlayerInfo.Instance.Init();
-        Application.Quitting += CPlayerInfo.Instance.SaveUnsavedStars;
+        Application.Quitting += OnQuitting;
         CConfigMgr.Instance.Init();
+        CGameMemory.Instance.Init();
         UIGame.bContralAble = false;
         int nPlayerNum = TeamStartNum;
         int nSafeNum = MapSafeNum;
@@ -63,6 +64,14 @@ public partial class CGameGlobalMgr : Behaviour
         }
         if (gui.Button("Restart")) GameRestart();
         if (gui.Button("Next Stage")) NextStage();
+    }
+
+    // Closing the window mid-run ends the run where no restart screen will check its score, so the best score is
+    // checked here; stars earned since the last save are kept too.
+    private static void OnQuitting()
+    {
+        CPlayerInfo.Instance.ChechHigh();
+        CPlayerInfo.Instance.SaveUnsavedStars();
     }
 
     private static int TeamStartNum => ConfigValue(CGameConfig.EM_CONFIG.TeamStartNum);

@@ -3,12 +3,12 @@ using HerdHome.Engine;
 namespace HerdHome.Game;
 
 /// <summary>
-/// Pauses and resumes a run. Esc, P or a gamepad's Start pauses a run in play and resumes it again; the run also
-/// pauses by itself when the window loses the focus or is minimised, or a gamepad is pulled out, and stays paused
-/// until the player resumes. Paused, the world stands still (the scene's pause), the music steps back, looping
-/// effects fall silent and the pause panel offers Resume, Settings, Restart stage and Quit to title. Esc first
-/// closes the settings dialog when it is open; a gamepad's B goes back: it closes the dialog, or resumes. Its object
-/// runs while the scene is paused.
+/// Pauses and resumes a run. Esc, the pause key (P unless chosen otherwise) or a gamepad's Start pauses a run in
+/// play and resumes it again; the run also pauses by itself when the window loses the focus or is minimised, or a
+/// gamepad is pulled out, and stays paused until the player resumes. Paused, the world stands still (the scene's
+/// pause), the music steps back, looping effects fall silent and the pause panel offers Resume, Settings, Restart
+/// stage and Quit to title. Esc first closes the accessibility panel or the settings dialog when one is open; a
+/// gamepad's B goes back: it closes the panel or the dialog, or resumes. Its object runs while the scene is paused.
 /// </summary>
 public class CPauseMgr : Behaviour
 {
@@ -25,6 +25,7 @@ public class CPauseMgr : Behaviour
     private static readonly RunLocal<CPauseMgr?> s_pIns = new();
 
     [NotCopied] private bool _bConfigWasOpen;
+    [NotCopied] private bool _bAccessWasOpen;
     [NotCopied] private bool _bHadFocus = true;
 
     /// <summary>Whether the run is paused.</summary>
@@ -46,6 +47,7 @@ public class CPauseMgr : Behaviour
         CAudioMgr.Instance.LoopsHushed = true;
         var ui = UIManager.Instance;
         // A dialog opened from the menu before the pause would sit under the panel and take its keys.
+        if (IsOpen(UIResConst.EM_UIRes.Access)) ui.CloseUI(UIResConst.EM_UIRes.Access);
         if (IsOpen(UIResConst.EM_UIRes.Config)) ui.CloseUI(UIResConst.EM_UIRes.Config);
         ui.OpenUI(UIResConst.EM_UIRes.Pause);
     }
@@ -56,6 +58,7 @@ public class CPauseMgr : Behaviour
         if (!bPaused) return;
         bPaused = false;
         var ui = UIManager.Instance;
+        if (IsOpen(UIResConst.EM_UIRes.Access)) ui.CloseUI(UIResConst.EM_UIRes.Access);
         if (IsOpen(UIResConst.EM_UIRes.Config)) ui.CloseUI(UIResConst.EM_UIRes.Config);
         ui.CloseUI(UIResConst.EM_UIRes.Pause);
         Owner.Scene!.Paused = false;
@@ -81,9 +84,13 @@ public class CPauseMgr : Behaviour
     protected override void Update()
     {
         bool configOpen = IsOpen(UIResConst.EM_UIRes.Config);
-        // The dialog closes itself on Esc: that Esc, whichever of us sees it first, does nothing else.
-        bool configTook = configOpen || _bConfigWasOpen;
+        bool accessOpen = IsOpen(UIResConst.EM_UIRes.Access);
+        // The dialogs close themselves on Esc: that Esc, whichever of us sees it first, does nothing else. The
+        // accessibility panel also takes every key while it waits for a new one.
+        bool accessTook = accessOpen || _bAccessWasOpen;
+        bool configTook = configOpen || _bConfigWasOpen || accessTook;
         _bConfigWasOpen = configOpen;
+        _bAccessWasOpen = accessOpen;
         bool focused = Application.HasFocus && !Application.IsMinimized;
         bool focusLost = _bHadFocus && !focused;
         _bHadFocus = focused;
@@ -99,12 +106,13 @@ public class CPauseMgr : Behaviour
         }
         if (Gamepad.GetButtonDown(PadButton.B))
         {
-            if (configOpen) UIManager.Instance.CloseUI(UIResConst.EM_UIRes.Config);
+            if (accessOpen) UIManager.Instance.CloseUI(UIResConst.EM_UIRes.Access);
+            else if (configOpen) UIManager.Instance.CloseUI(UIResConst.EM_UIRes.Config);
             else Resume();
             return;
         }
         bool toggle = (Input.GetKeyDown(KeyCode.Escape) && !configTook) || Gamepad.GetButtonDown(PadButton.Start)
-            || (Input.GetKeyDown(KeyCode.P) && UIInput.Focused == null);
+            || (Input.GetKeyDown(CConfigMgr.Instance.GetKey(EMBindKey.Pause)) && UIInput.Focused == null && !accessTook);
         if (!toggle) return;
         if (bPaused) Resume();
         else Pause();

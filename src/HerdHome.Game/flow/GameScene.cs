@@ -10,20 +10,23 @@ namespace HerdHome.Game;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>The direction from what the camera looks at to the camera: behind and above the herd.</summary>
-    public static readonly Vector3 CameraLerpDir = new(0f, 1f, -1.15f);
+    /// <summary>
+    /// The direction from what the camera looks at to the camera: behind and 30° above the herd's front animal, far
+    /// enough back that a long queue behind it stays in view with the road ahead.
+    /// </summary>
+    public static readonly Vector3 CameraLerpDir = new(0f, 0.5f, -0.8660254f);
 
     /// <summary>The camera's distance from what it looks at.</summary>
-    public const float CameraDistance = 8.5f;
+    public const float CameraDistance = 20.5f;
 
-    /// <summary>The main camera's vertical field of view in degrees.</summary>
-    public const float CameraFieldOfView = 44f;
+    /// <summary>The main camera's vertical field of view in degrees (at 16:9 and wider).</summary>
+    public const float CameraFieldOfView = 36f;
 
     /// <summary>
-    /// Degrees by which the camera aims above what it looks at: the herd sits a little below the middle of the
-    /// window, so a four-lane road ahead shows whole below the head-up display.
+    /// Degrees by which the camera aims below what it looks at: the front animal sits above the middle of the
+    /// window with the road ahead below the head-up display, and the queue behind it fills the lower half.
     /// </summary>
-    public const float CameraAimAbove = 4f;
+    public const float CameraAimBelow = 6f;
 
     /// <summary>Seconds between two between-stages videos.</summary>
     public const float VideoInterval = 180f;
@@ -83,20 +86,19 @@ public static class GameScene
         game.fDistance = CameraDistance;
         game.fDragSpeed = 0.02f;
         obj.AddComponent<CameraShake>();
-        obj.AddComponent<HitStop>();
         obj.AddComponent<CameraFit>().fBaseFieldOfView = CameraFieldOfView;
         obj.AddComponent<AudioListener>();
         obj.Node.LookAlong(CameraAim());
         obj.SetActive(true);
     }
 
-    /// <summary>The main camera's view direction: towards what it looks at, raised by <see cref="CameraAimAbove"/>.</summary>
+    /// <summary>The main camera's view direction: towards what it looks at, lowered by <see cref="CameraAimBelow"/>.</summary>
     public static Vector3 CameraAim()
     {
         var toTarget = Vector3.Normalize(-CameraLerpDir);
         // Up within the camera's vertical plane, square to the line of sight.
         var up = Vector3.Normalize(new Vector3(0f, -CameraLerpDir.Z, CameraLerpDir.Y));
-        float angle = CameraAimAbove * MathF.PI / 180f;
+        float angle = -CameraAimBelow * MathF.PI / 180f;
         return MathF.Cos(angle) * toTarget + MathF.Sin(angle) * up;
     }
 

@@ -4,8 +4,9 @@ using HerdHome.Engine;
 namespace HerdHome.Game;
 
 /// <summary>
-/// The tumble of an animal a car hits: thrown a little along the car's way with a hop, it rolls over once and
-/// lands where it falls. Runs on the game clock, so it holds still during the hit-stop.
+/// The tumble of an animal a car hits: its model is thrown a little along the car's way with a hop, rolls over
+/// once and lies where it falls until the animal lives again. Only the picture moves: the animal's node, its
+/// collider and every state of the game stay where the hit left them.
 /// </summary>
 public sealed class AnimeTumble : Behaviour
 {
@@ -18,45 +19,75 @@ public sealed class AnimeTumble : Behaviour
     /// <summary>How high it hops, in world units.</summary>
     public float fHop = 0.45f;
 
+    /// <summary>The model that tumbles: a child of the animal's node holding everything it draws but its shadow.</summary>
+    public Node? tranModel;
+
+    /// <summary>The shadow, which follows the throw along the ground; none when the animal has no shadow.</summary>
+    public Node? tranShadow;
+
     [NotCopied] private float _fTime = -1f;
-    [NotCopied] private Vector3 _vFrom;
+    [NotCopied] private bool _bLying;
     [NotCopied] private Vector3 _vDir;
-    [NotCopied] private Quaternion _qRest = Quaternion.Identity;
+    [NotCopied] private Vector3 _vShadowRest;
+    [NotCopied] private CAnimeBase? _anime;
 
     /// <summary>Whether the tumble is under way.</summary>
     public bool IsTumbling => _fTime >= 0f;
 
-    /// <summary>Starts the tumble away along <paramref name="vDir"/> (the hitting car's way).</summary>
+    /// <inheritdoc />
+    protected override void Awake() => _anime = GetComponent<CAnimeBase>();
+
+    /// <summary>Starts the tumble away along <paramref name="vDir"/> (the hitting car's way, in world space).</summary>
     public void Tumble(Vector3 vDir)
     {
+        if (tranModel == null) return;
         vDir.Y = 0f;
-        _vDir = vDir.LengthSquared() < 1e-8f ? Vector3.Zero : Vector3.Normalize(vDir);
-        _vFrom = Node.Position;
-        if (_fTime < 0f) _qRest = Node.Rotation;
+        var world = vDir.LengthSquared() < 1e-8f ? Vector3.Zero : Vector3.Normalize(vDir);
+        // The model hangs from the animal's node, so the throw is taken into the node's own frame.
+        _vDir = Vector3.Transform(world, Quaternion.Inverse(Node.Rotation));
+        if (!_bLying && tranShadow != null) _vShadowRest = tranShadow.LocalPosition;
+        _bLying = true;
         _fTime = 0f;
     }
 
     /// <inheritdoc />
-    protected override void OnDisable() => Finish();
+    protected override void OnDisable() => Rest();
 
     /// <inheritdoc />
     protected override void Update()
     {
+        if (!_bLying || tranModel == null) return;
+        // A retry or a new herd brings the animal back: it stands up where its node is.
+        if (_anime != null && _anime.emState != CAnimeBase.EMState.Over)
+        {
+            Rest();
+            return;
+        }
         if (_fTime < 0f) return;
         _fTime += CTimeMgr.DeltaTime;
         float k = MathF.Min(1f, _fTime / Seconds);
         float ease = 1f - (1f - k) * (1f - k);
-        Node.Position = _vFrom + _vDir * (fThrow * ease) + new Vector3(0f, fHop * 4f * k * (1f - k), 0f);
+        var thrown = _vDir * (fThrow * ease);
+        tranModel.LocalPosition = thrown + new Vector3(0f, fHop * 4f * k * (1f - k), 0f);
+        if (tranShadow != null) tranShadow.LocalPosition = _vShadowRest + thrown;
         // Rolls about the line across its way, one whole turn, and ends on the heading it had.
         var axis = Vector3.Cross(Vector3.UnitY, _vDir);
-        if (axis.LengthSquared() > 1e-8f) Node.Rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), -ease * MathF.PI * 2f) * _qRest;
-        if (k >= 1f) Finish();
+        tranModel.LocalRotation = axis.LengthSquared() > 1e-8f && k < 1f
+            ? Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), -ease * MathF.PI * 2f)
+            : Quaternion.Identity;
+        if (k >= 1f) _fTime = -1f;
     }
 
-    private void Finish()
+    private void Rest()
     {
-        if (_fTime < 0f) return;
         _fTime = -1f;
-        Node.Rotation = _qRest;
+        if (!_bLying) return;
+        _bLying = false;
+        if (tranModel != null)
+        {
+            tranModel.LocalPosition = Vector3.Zero;
+            tranModel.LocalRotation = Quaternion.Identity;
+        }
+        if (tranShadow != null) tranShadow.LocalPosition = _vShadowRest;
     }
 }

@@ -71,7 +71,7 @@ public sealed class CAddScoreArea : Behaviour
         var label = slot.Owner.GetComponentInChildren<UILabel>(true);
         if (label != null) label.Text = ScoreText(nScore);
         if (m_bAnimePos && slot.arrTween.Length > 0 && slot.arrTween[0] is TweenPosition rise
-            && ScoreAreas.OverWorldPoint(slot, m_vAnimePos, ScoreRise, new Vector2(60f, 160f), out var from))
+            && ScoreAreas.OverWorldPoint(slot, m_vAnimePos, ScoreRise, new Vector2(60f, 100f), out var from))
         {
             var climb = rise.To - rise.From;
             rise.From = from;

@@ -62,12 +62,6 @@ public class CAnimeBase : Behaviour
     /// <summary>The current state.</summary>
     public EMState emState = EMState.Idle;
 
-    /// <summary>How far the body reaches ahead of the animal's origin along its facing; a template value, 0 when unknown.</summary>
-    public float fBodyFront;
-
-    /// <summary>How far the body reaches behind the animal's origin; a template value, 0 when unknown.</summary>
-    public float fBodyBack;
-
     /// <summary>The sound played when the animal dies.</summary>
     public CAudioMgr.CAudioSlottInfoWithID? pHitAudio;
 
@@ -115,9 +109,6 @@ public class CAnimeBase : Behaviour
 
     private Vector3 vMoveTmp;
 
-    // The length of the next walk in seconds, or below zero to take it from the walking speed.
-    private float m_fWalkTime = -1f;
-
     // Finished callbacks of the tweens, made once per animal (as it wakes, when its stage is built) so that
     // neither the first nor any later run, walk or turn allocates.
     private Action? m_pOnWalkOver;
@@ -148,6 +139,7 @@ public class CAnimeBase : Behaviour
         {
             var shadow = SceneObject.Instantiate(objShadowEff, Node);
             Place(shadow.Node, Vector3.Zero);
+            if (GetComponent<AnimeTumble>() is { } tumble) tumble.tranShadow = shadow.Node;
         }
         if (objHitEff != null)
         {
@@ -174,39 +166,11 @@ public class CAnimeBase : Behaviour
     }
 
     /// <summary>Walks to <paramref name="target"/>, with the tween's curve when <paramref name="easyinout"/> is set.</summary>
-    public void SetWalkTarget(Vector3 target, bool easyinout) => SetWalkTarget(target, easyinout, -1f);
-
-    /// <summary>Walks to <paramref name="target"/> in <paramref name="fSeconds"/> (by the walking speed when below zero).</summary>
-    public void SetWalkTarget(Vector3 target, bool easyinout, float fSeconds)
+    public void SetWalkTarget(Vector3 target, bool easyinout)
     {
         vTargetMovePos = target;
-        m_fWalkTime = fSeconds;
         if (pTweenP != null) pTweenP.bForceNoCurve = !easyinout;
         SetState(EMState.Walk, true, Array.Empty<float>());
-    }
-
-    /// <summary>Seconds a walk from where the animal stands to <paramref name="target"/> takes at its walking speed.</summary>
-    public float WalkSeconds(Vector3 target) => fWalkSpeed > 0f ? Vector3.Distance(Node.Position, target) / fWalkSpeed : 0f;
-
-    /// <summary>Sets <see cref="fBodyFront"/> and <see cref="fBodyBack"/> from the animal's meshes as they stand now.</summary>
-    public void MeasureBody()
-    {
-        Matrix4x4.Invert(Node.LocalToWorld, out var toAnimal);
-        float front = 0f;
-        float back = 0f;
-        foreach (var r in Owner.GetComponentsInChildren<MeshRenderer>(true))
-        {
-            if (r.Mesh == null) continue;
-            var m = r.Node.LocalToWorld * toAnimal;
-            foreach (var p in r.Mesh.Positions)
-            {
-                float z = Vector3.Transform(p, m).Z;
-                front = MathF.Max(front, z);
-                back = MathF.Max(back, -z);
-            }
-        }
-        fBodyFront = front;
-        fBodyBack = back;
     }
 
     /// <summary>Runs to <paramref name="target"/> in a straight line.</summary>
@@ -352,8 +316,7 @@ public class CAnimeBase : Behaviour
         pTweenP.WorldSpace = true;
         pTweenP.From = from;
         pTweenP.To = vTargetMovePos;
-        pTweenP.Duration = m_fWalkTime >= 0f ? m_fWalkTime : WalkSeconds(vTargetMovePos);
-        m_fWalkTime = -1f;
+        pTweenP.Duration = fWalkSpeed > 0f ? Vector3.Distance(from, vTargetMovePos) / fWalkSpeed : 0f;
         pTweenP.OnFinished.Clear();
         pTweenP.ResetToBeginning();
         pTweenP.PlayForward();

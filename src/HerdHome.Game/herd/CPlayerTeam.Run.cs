@@ -23,13 +23,14 @@ public partial class CPlayerTeam
         var next = map.GetNextSafePoint();
         if (next != null)
         {
-            if (next.GetAnimePos(nCurRunIdx) == null)
+            var place = next.GetAnimePos(nCurRunIdx);
+            if (place == null)
             {
                 Log.Warning("CPlayerTeam: no standing place " + nCurRunIdx + " at the next safe point");
                 return;
             }
             runner.nRunIdx = nCurRunIdx;
-            runner.SetRunTarget(GetStandPos(next, 0, nCurRunIdx));
+            runner.SetRunTarget(place.Position);
             if (last)
             {
                 runner.pDlgRunOverEvent = m_pRunToSafeOver;
@@ -53,8 +54,16 @@ public partial class CPlayerTeam
         nCurRunIdx++;
     }
 
-    // The animals behind the runner close up to the front place, in step from wherever they stand.
-    private void StepUp() => WalkQueue(nCurRunIdx + 1, false);
+    // The animals behind the runner step up by one spacing from wherever each stands now.
+    private void StepUp()
+    {
+        var step = new Vector3(0f, 0f, Spacing());
+        for (int j = nCurRunIdx + 1; j < listAnimes.Count; j++)
+        {
+            var anime = listAnimes[j];
+            anime.SetWalkTarget(anime.Node.Position + step, false);
+        }
+    }
 
     /// <summary>The last animal has arrived at the next safe point: the herd turns forward in a cascade and the camera follows.</summary>
     private void RunToSafeOver(CAnimeBase pAnime)
@@ -102,9 +111,7 @@ public partial class CPlayerTeam
         }
         UIGame.bContralAble = false;
         float time = MathF.Max(sum, MinCameraMove);
-        var front = listAnimes[0].Node.Position;
-        var last = listAnimes[^1];
-        MoveCamera(FrameQueue(front, front.Z - last.Node.Position.Z + last.fBodyBack), time, m_pCameraArrived);
+        MoveCamera(listAnimes[0].Node.Position, time, m_pCameraArrived);
     }
 
     private void OnCameraArrived()

@@ -42,9 +42,6 @@ public partial class CPlayerTeam
     private bool m_bArriving;
     private CTimeAlarmMgr.CAlarm? m_pLostAlarm;
 
-    // How far the cage reaches round its captive, measured from the first cage met.
-    private float m_fCageReach = -1f;
-
     /// <summary>Makes an empty, living herd.</summary>
     public CPlayerTeam()
     {
@@ -71,25 +68,21 @@ public partial class CPlayerTeam
         bRetry = true;
         nCurRunIdx = 0;
         ClearTeam();
-        var pos = s_firstQueuePos;
+        float s = Spacing();
+        var safe = CMapMgr.pIns?.GetCurSafePoint();
         for (int i = 0; i < nNum; i++)
         {
-            var anime = CAnimeFactory.Inst.NewAnime(pos);
+            var anime = CAnimeFactory.Inst.NewAnime(QueuePos(listAnimes.Count, s));
             if (anime == null)
             {
                 // The pool has logged why; the herd goes on one animal smaller.
                 Log.Warning("CPlayerTeam: no animal made for place " + i);
                 continue;
             }
-            if (listAnimes.Count > 0)
-            {
-                pos.Z -= Spacing(listAnimes[^1], anime);
-                anime.Node.Position = pos;
-            }
             anime.Init();
+            WalkToPlace(anime, safe, listAnimes.Count);
             listAnimes.Add(anime);
         }
-        WalkQueue(0, true);
     }
 
     /// <summary>Puts the herd back at the start of a newly built stage and walks it to the current safe point.</summary>
@@ -98,16 +91,16 @@ public partial class CPlayerTeam
         bAlive = true;
         bRetry = true;
         nCurRunIdx = 0;
-        var pos = s_firstQueuePos;
+        float s = Spacing();
+        var safe = CMapMgr.pIns?.GetCurSafePoint();
         for (int i = 0; i < listAnimes.Count; i++)
         {
             var anime = listAnimes[i];
-            if (i > 0) pos.Z -= Spacing(listAnimes[i - 1], anime);
             anime.Node.Rotation = Quaternion.Identity;
-            anime.Node.Position = pos;
+            anime.Node.Position = QueuePos(i, s);
             anime.Init();
+            WalkToPlace(anime, safe, i);
         }
-        WalkQueue(0, true);
     }
 
     /// <summary>The number of animals in the herd.</summary>
@@ -176,6 +169,20 @@ public partial class CPlayerTeam
     {
         var row = CGameConfig.Instance.GetConfig(CGameConfig.EM_CONFIG.TeamZOffset);
         return (row?.nParam1 ?? 8000) * 0.0001f;
+    }
+
+    /// <summary>Where animal <paramref name="i"/> of a herd made or refreshed starts: 2 units behind the origin, each next one a spacing further back.</summary>
+    private static Vector3 QueuePos(int i, float s) => s_firstQueuePos - new Vector3(0f, 0f, s * i);
+
+    private static void WalkToPlace(CAnimeBase anime, CMapSafePoint? safe, int place)
+    {
+        var node = safe?.GetAnimePos(place);
+        if (node == null)
+        {
+            Log.Warning("CPlayerTeam: no standing place " + place);
+            return;
+        }
+        anime.SetWalkTarget(node.Position, true);
     }
 
     private static UIMainMenu? MainMenu() => UIManager.Instance.GetUI(UIResConst.EM_UIRes.UIMain) as UIMainMenu;

@@ -5,11 +5,11 @@ namespace HerdHome.Game;
 
 /// <summary>
 /// The player's settings, the sound switch (sound effects), the music switch, the effects and music volumes, the
-/// window mode and where the window stands, kept in the settings file "config" beside the save file; switches and
-/// volumes go to the audio manager's master volumes (a switch that is off silences its kind whatever the volume),
-/// the mode and the placement to the window.
+/// window mode and the quality, kept in the settings file "config" beside the save file and first written when the
+/// player changes one; switches and volumes go to the audio manager's master volumes (a switch that is off silences
+/// its kind whatever the volume), the mode to the window. What the game remembers by itself is in <see cref="CGameMemory"/>.
 /// </summary>
-public class CConfigMgr
+public partial class CConfigMgr
 {
     private static readonly RunLocal<CConfigMgr?> s_instance = new();
 
@@ -43,11 +43,11 @@ public class CConfigMgr
     /// <summary>The step of the volumes, in percent.</summary>
     public const int VolumeStep = 10;
 
-    /// <summary>Where the window stood when windowed, as the window host last told it; null until it did.</summary>
-    public WindowPlacement? pWindow;
+    /// <summary>The hints shown, as a settings file of an earlier version still holds them; the game's memory takes them over.</summary>
+    internal int nLegacyHints;
 
-    /// <summary>The one-time hints already shown, one bit per <see cref="EMHint"/>.</summary>
-    public int nHintsShown;
+    /// <summary>The window's placement, as a settings file of an earlier version still holds it; the game's memory takes it over.</summary>
+    internal WindowPlacement? pLegacyWindow;
 
     /// <summary>How sharply the world is drawn: Auto (follows the frame rate), High or Low.</summary>
     public RenderQuality emQuality = RenderQuality.Auto;
@@ -63,9 +63,6 @@ public class CConfigMgr
 
     // Keeps the file in step when the player switches the window mode with the keyboard.
     private Action? m_pDlgWindowMode;
-
-    // Keeps the file in step when the player moves, resizes or maximises the window.
-    private Action? m_pDlgWindowPlace;
 
     /// <summary>The one settings record, made on first use.</summary>
     public static CConfigMgr Instance => s_instance.Value ??= new CConfigMgr();
@@ -91,11 +88,6 @@ public class CConfigMgr
         Application.FullscreenChanged -= m_pDlgWindowMode;
         m_pDlgWindowMode ??= () => SetFullscreen(Application.Fullscreen);
         Application.FullscreenChanged += m_pDlgWindowMode;
-        // The window comes back where it was; the host keeps it on a monitor and tells where the player puts it.
-        if (pWindow != null) Application.Window = pWindow;
-        Application.WindowChanged -= m_pDlgWindowPlace;
-        m_pDlgWindowPlace ??= () => SetWindow(Application.Window);
-        Application.WindowChanged += m_pDlgWindowPlace;
     }
 
     /// <summary>Changes the sound switch: nothing when unchanged, otherwise store, tell the listeners, save.</summary>
@@ -136,31 +128,12 @@ public class CConfigMgr
         SaveInfo();
     }
 
-    /// <summary>Keeps where the window stands: nothing when unchanged or unknown, otherwise store and save.</summary>
-    public void SetWindow(WindowPlacement? placement)
-    {
-        if (placement == null || placement == pWindow) return;
-        pWindow = placement;
-        SaveInfo();
-    }
-
     /// <summary>Changes the window mode: nothing when unchanged, otherwise store, switch the window, save.</summary>
     public void SetFullscreen(bool bActive)
     {
         if (bActive == bFullscreen) return;
         bFullscreen = bActive;
         Application.Fullscreen = bActive;
-        SaveInfo();
-    }
-
-    /// <summary>Whether a one-time hint has been shown before.</summary>
-    public bool IsHintShown(EMHint emHint) => (nHintsShown & (1 << (int)emHint)) != 0;
-
-    /// <summary>Remembers a one-time hint as shown and saves; nothing when it already was.</summary>
-    public void SetHintShown(EMHint emHint)
-    {
-        if (IsHintShown(emHint)) return;
-        nHintsShown |= 1 << (int)emHint;
         SaveInfo();
     }
 
@@ -199,9 +172,10 @@ public class CConfigMgr
         bFullscreen = msg.GetBool("fullscreen");
         nSoundVolume = ReadVolume(msg, "soundVolume");
         nMusicVolume = ReadVolume(msg, "musicVolume");
-        pWindow = ReadWindow(msg);
-        nHintsShown = msg.GetInt("hints");
+        pLegacyWindow = CGameMemory.ReadWindow(msg);
+        nLegacyHints = CGameMemory.ReadHints(msg);
         emQuality = ReadQuality(msg.GetJSON());
+        ReadAccess(msg);
         return true;
     }
 
@@ -223,16 +197,8 @@ public class CConfigMgr
         msg.SetBool("fullscreen", bFullscreen);
         msg.SetInt("soundVolume", nSoundVolume);
         msg.SetInt("musicVolume", nMusicVolume);
-        if (pWindow is WindowPlacement window)
-        {
-            msg.SetInt("windowX", window.X);
-            msg.SetInt("windowY", window.Y);
-            msg.SetInt("windowWidth", window.Width);
-            msg.SetInt("windowHeight", window.Height);
-            msg.SetBool("windowMaximized", window.Maximized);
-        }
-        msg.SetInt("hints", nHintsShown);
         msg.SetString("quality", emQuality.ToString().ToLowerInvariant());
+        WriteAccess(msg);
         return SaveFileText.Write(FILEPATH, FILEPATH + FILENAME, msg.GetData());
     }
 
@@ -244,18 +210,6 @@ public class CConfigMgr
     private static int ReadVolume(CNetMsg msg, string key)
     {
         return ReadInt(msg, key, out int n) ? ToVolume(n) : MaxVolume;
-    }
-
-    // A placement with any of its numbers missing or malformed is no placement: the window opens as on a first run.
-    private static WindowPlacement? ReadWindow(CNetMsg msg)
-    {
-        if (!ReadInt(msg, "windowX", out int x) || !ReadInt(msg, "windowY", out int y)
-            || !ReadInt(msg, "windowWidth", out int width) || !ReadInt(msg, "windowHeight", out int height))
-        {
-            return null;
-        }
-        bool maximized = msg.GetJSON().Get("windowMaximized") != null && msg.GetBool("windowMaximized");
-        return new WindowPlacement(x, y, width, height, maximized);
     }
 
     private static bool ReadInt(CNetMsg msg, string key, out int value)

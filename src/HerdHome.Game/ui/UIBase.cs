@@ -79,14 +79,19 @@ public class UIBase : Behaviour
         else OnClose();
     }
 
-    /// <summary>Rewinds and plays forward every tween on <see cref="objTweenObj"/> itself.</summary>
+    /// <summary>
+    /// Rewinds and plays forward every tween on <see cref="objTweenObj"/> itself; with reduced motion a growing or
+    /// turning one stands at its end at once, so the screen simply appears.
+    /// </summary>
     public virtual void OnOpen()
     {
         if (objTweenObj == null) return;
+        bool still = CConfigMgr.Instance.bReducedMotion;
         foreach (var tween in objTweenObj.GetComponents<Tweener>())
         {
             tween.ResetToBeginning();
             tween.PlayForward();
+            if (still && tween is TweenScale or TweenRotation) tween.Sample(1f);
         }
     }
 

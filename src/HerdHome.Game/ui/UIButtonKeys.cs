@@ -88,7 +88,9 @@ public class UIButtonKeys : Behaviour
     private bool KeyboardTaken()
     {
         if (bOutsideRunOnly && CPauseMgr.InRun) return true;
-        if (UIInput.Focused != null || UIManager.Instance.GetUI(UIResConst.EM_UIRes.Config)?.Owner.ActiveInHierarchy == true) return true;
+        var ui = UIManager.Instance;
+        if (UIInput.Focused != null || ui.GetUI(UIResConst.EM_UIRes.Config)?.Owner.ActiveInHierarchy == true
+            || ui.GetUI(UIResConst.EM_UIRes.Access)?.Owner.ActiveInHierarchy == true) return true;
         foreach (var blocker in arrBlockers)
         {
             if (blocker.ActiveInHierarchy) return true;

@@ -6,7 +6,7 @@ namespace HerdHome.Game;
 /// <summary>
 /// The settings dialog: a sound switch, a music switch, a fullscreen switch, a music and an effects volume slider and
 /// a close button; Esc closes it too. A row of three buttons chooses the quality (Auto, High, Low), the chosen one
-/// lit. The keyboard and controller focus (Up, Down, Tab, the d-pad) goes through its buttons and sliders; a
+/// lit. The corner button opposite the close button opens the accessibility panel. The keyboard and controller focus (Up, Down, Tab, the d-pad) goes through its buttons and sliders; a
 /// focused slider takes Left and Right.
 /// </summary>
 public class UIConfig : UIBase
@@ -16,6 +16,9 @@ public class UIConfig : UIBase
 
     /// <summary>The close button.</summary>
     public UIButton? uiButtonClose;
+
+    /// <summary>Opens the accessibility panel over the dialog.</summary>
+    public UIButton? uiButtonAccess;
 
     /// <summary>The music switch.</summary>
     public UIButton? uiButtonMusic;
@@ -45,12 +48,14 @@ public class UIConfig : UIBase
     public const string QualityOffSprite = "button_grey";
 
     [NotCopied] private bool _bShownFullscreen;
+    [NotCopied] private bool _bAccessWasOpen;
 
     /// <inheritdoc />
     public override void OnStart()
     {
         uiButtonSound?.OnClick.Set(OnClickSound);
         uiButtonClose?.OnClick.Set(OnClickClose);
+        uiButtonAccess?.OnClick.Set(() => UIManager.Instance.OpenUI(UIResConst.EM_UIRes.Access));
         uiButtonMusic?.OnClick.Set(OnClickMusic);
         uiButtonFullscreen?.OnClick.Set(OnClickFullscreen);
         var config = CConfigMgr.Instance;
@@ -85,7 +90,11 @@ public class UIConfig : UIBase
     /// <inheritdoc />
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) OnClickClose();
+        // The accessibility panel over the dialog closes itself on Esc: that Esc, whichever of us sees it first, is its own.
+        bool accessOpen = UIManager.Instance.GetUI(UIResConst.EM_UIRes.Access)?.Owner.ActiveInHierarchy == true;
+        bool accessTook = accessOpen || _bAccessWasOpen;
+        _bAccessWasOpen = accessOpen;
+        if (Input.GetKeyDown(KeyCode.Escape) && !accessTook) OnClickClose();
         // A slider dragged with the mouse takes the arrow keys too.
         if (uiSliderSound is { IsDragging: true, IsFocused: false }) FocusSlider(uiSliderSound);
         if (uiSliderMusic is { IsDragging: true, IsFocused: false }) FocusSlider(uiSliderMusic);

@@ -2,7 +2,10 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game;
 
-/// <summary>The root of one pop-up: its pool, its tweens and its sound; puts the pop-up back when it is done.</summary>
+/// <summary>
+/// The root of one pop-up: its pool, its tweens and its sound; puts the pop-up back when it is done. With reduced
+/// motion its growing, bouncing and turning stand at their ends at once: the pop-up appears and fades.
+/// </summary>
 public class UIEffectSlot : Behaviour
 {
     /// <summary>The pool the pop-up belongs to; set when the pool makes it.</summary>
@@ -19,6 +22,17 @@ public class UIEffectSlot : Behaviour
 
     /// <summary><see cref="Recycle"/> as a callback, the same instance every time.</summary>
     public Action RecycleCallback => m_dlgRecycle ??= Recycle;
+
+    /// <inheritdoc />
+    protected override void LateUpdate()
+    {
+        if (!CConfigMgr.Instance.bReducedMotion) return;
+        // The first tween ends the pop-up, so it runs its course whatever it is.
+        for (int i = 1; i < arrTween.Length; i++)
+        {
+            if (arrTween[i] is TweenScale or TweenRotation && arrTween[i].Enabled) arrTween[i].Sample(1f);
+        }
+    }
 
     /// <summary>Ends the pop-up and gives it back to its pool.</summary>
     public void Recycle()

@@ -1,16 +1,16 @@
+using System.Globalization;
 using HerdHome.Engine;
 
 namespace HerdHome.Game;
 
 /// <summary>
 /// The game board: a press area over the playing field. A press asks the herd to send its next animal at the
-/// moment it begins and again every frame while it is held. On the desktop, Space, Enter, W, the Up arrow and a
-/// gamepad's A press the board too, a held key or button acting as a held press.
+/// moment it begins and again every frame while it is held (unless the player turned hold to send off). On the
+/// desktop, the two send keys (Space and W unless chosen otherwise), Enter, the Up arrow and a gamepad's A press
+/// the board too, a held key or button acting as a held press. A badge says when the traffic runs slower.
 /// </summary>
 public class UIGame : UIBase
 {
-    private static readonly KeyCode[] s_arrPressKeys = { KeyCode.Space, KeyCode.Return, KeyCode.W, KeyCode.UpArrow };
-
     /// <summary>Whether presses may send animals; one switch for the whole run.</summary>
     public static bool bContralAble
     {
@@ -32,6 +32,15 @@ public class UIGame : UIBase
     /// <summary>The flash of a hit.</summary>
     public UIFlash? pFlash;
 
+    /// <summary>The badge shown while the traffic runs slower than normal.</summary>
+    public SceneObject? objAssistBadge;
+
+    /// <summary>The badge's text, the traffic's speed.</summary>
+    public UILabel? uiLabelAssist;
+
+    /// <summary>The tip's first line, which names the send key.</summary>
+    public UILabel? uiLabelTipKey;
+
     /// <summary>Whether the board is being held down.</summary>
     public bool bPress;
 
@@ -43,6 +52,8 @@ public class UIGame : UIBase
     {
         base.OnStart();
         uiButtonPause?.OnClick.Set(() => CPauseMgr.pIns?.Pause());
+        CConfigMgr.Instance.pDlgAccessChg += ShowAccess;
+        ShowAccess();
         if (objInputBoard == null) return;
         UIEventListener.Get(objInputBoard).OnPress = OnPressBoard;
     }
@@ -52,6 +63,7 @@ public class UIGame : UIBase
     {
         base.OnOpen();
         objTip?.SetActive(true);
+        ShowAccess();
         // A key still down from the press that opened the board (Enter on Go!) is no press on the board.
         _bKeyPress = AnyPressKey();
     }
@@ -76,15 +88,8 @@ public class UIGame : UIBase
     public void OnCheckMove()
     {
         if (!bContralAble) return;
-        var team = CPlayerTeam.Instance;
-        int idx = team.nCurRunIdx;
-        var runner = idx >= 0 && idx < team.GetAnimeCount() ? team.GetAnimeByIdx(idx) : null;
-        var was = runner?.emState;
-        team.RunAnime();
-        // The tip goes with the first press that sends an animal; one the herd cannot take yet (still walking in)
-        // leaves the lesson in sight.
-        if (objTip == null || !objTip.ActiveSelf) return;
-        if (team.nCurRunIdx != idx || runner?.emState != was) objTip.SetActive(false);
+        if (objTip != null && objTip.ActiveSelf) objTip.SetActive(false);
+        CPlayerTeam.Instance.RunAnime();
     }
 
     /// <inheritdoc />
@@ -96,15 +101,26 @@ public class UIGame : UIBase
             _bKeyPress = key;
             SetPress(key, key || _bPointerPress);
         }
-        if (bPress) OnCheckMove();
+        // Without hold to send, a press sends once as it begins, and a held one does nothing more.
+        if (bPress && CConfigMgr.Instance.bHoldSends) OnCheckMove();
     }
 
     private static bool AnyPressKey()
     {
-        bool key = false;
-        foreach (var code in s_arrPressKeys) key |= Input.GetKey(code);
+        var config = CConfigMgr.Instance;
+        bool key = Input.GetKey(config.GetKey(EMBindKey.Send)) || Input.GetKey(config.GetKey(EMBindKey.SendSecond));
+        foreach (var code in KeyBinding.arrFixedSendKeys) key |= Input.GetKey(code);
         key |= Gamepad.GetButton(PadButton.A);
         return key;
+    }
+
+    private void ShowAccess()
+    {
+        var config = CConfigMgr.Instance;
+        bool slower = config.nTrafficSpeed != 100;
+        if (objAssistBadge != null && objAssistBadge.ActiveSelf != slower) objAssistBadge.SetActive(slower);
+        if (uiLabelAssist != null) uiLabelAssist.Text = "Traffic " + config.nTrafficSpeed.ToString(CultureInfo.InvariantCulture) + "%";
+        if (uiLabelTipKey != null) uiLabelTipKey.Text = "Click or press " + KeyBinding.Name(config.GetKey(EMBindKey.Send));
     }
 
     // A press that begins while the board is already held (a second finger, a key) makes no immediate call.

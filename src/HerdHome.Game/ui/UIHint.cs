@@ -62,7 +62,7 @@ public class UIHint : Behaviour
     /// <summary>Shows a hint unless it has been shown before or already waits; false when it will not show.</summary>
     public bool Show(EMHint emHint)
     {
-        if (CConfigMgr.Instance.IsHintShown(emHint) || Current == emHint || _queue.Contains(emHint)) return false;
+        if (CGameMemory.Instance.IsHintShown(emHint) || Current == emHint || _queue.Contains(emHint)) return false;
         _queue.Enqueue(emHint);
         if (Current == null) Next();
         return true;
@@ -111,10 +111,10 @@ public class UIHint : Behaviour
         while (_queue.Count > 0)
         {
             var emHint = _queue.Dequeue();
-            if (CConfigMgr.Instance.IsHintShown(emHint)) continue;
+            if (CGameMemory.Instance.IsHintShown(emHint)) continue;
             Current = emHint;
             _fShown = 0f;
-            CConfigMgr.Instance.SetHintShown(emHint);
+            CGameMemory.Instance.SetHintShown(emHint);
             if (uiLabelText != null) uiLabelText.Text = TextOf(emHint);
             SetAlpha(0f);
             Place();

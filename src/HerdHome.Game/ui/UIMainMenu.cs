@@ -67,6 +67,9 @@ public class UIMainMenu : UIBase
     /// <summary>Pool of critical pop-ups.</summary>
     public UIEffectRoot? pEffRootCritical;
 
+    /// <summary>Pool of the horn's caption over a car that honks, so the warning is seen as well as heard.</summary>
+    public UIEffectRoot? pEffRootHonk;
+
     /// <summary>The name entry box, hidden until <see cref="CheckName"/> shows it.</summary>
     public SceneObject? objInputName;
 
@@ -189,6 +192,7 @@ public class UIMainMenu : UIBase
         pEffRootScore?.Clear();
         pEffRootStar?.Clear();
         pEffRootCritical?.Clear();
+        pEffRootHonk?.Clear();
     }
 
     private void OnClickStart()

@@ -3,7 +3,10 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game;
 
-/// <summary>Breathes its object's scale and bobs it up and down on unscaled time, to draw the eye (the board's tip).</summary>
+/// <summary>
+/// Breathes its object's scale and bobs it up and down on unscaled time, to draw the eye (the board's tip); with
+/// reduced motion it stands still.
+/// </summary>
 public class UIPulse : Behaviour
 {
     /// <summary>Relative scale change at the peak.</summary>
@@ -29,7 +32,7 @@ public class UIPulse : Behaviour
             _vBase = Node.LocalPosition;
             _bHasBase = true;
         }
-        float s = MathF.Sin((Time.SinceStart * fSpeed + fPhase) * MathF.PI * 2f);
+        float s = CConfigMgr.Instance.bReducedMotion ? 0f : MathF.Sin((Time.SinceStart * fSpeed + fPhase) * MathF.PI * 2f);
         float k = 1f + fScale * s;
         Node.LocalScale = new Vector3(k, k, 1f);
         Node.LocalPosition = _vBase + new Vector3(0f, fBob * s, 0f);

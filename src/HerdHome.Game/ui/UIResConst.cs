@@ -29,6 +29,9 @@ public static class UIResConst
 
         /// <summary>The pause panel over a paused run.</summary>
         Pause = 5,
+
+        /// <summary>The accessibility panel, over the settings dialog or the pause panel.</summary>
+        Access = 6,
     }
 
     /// <summary>The layers screens are stacked in, bottom first.</summary>

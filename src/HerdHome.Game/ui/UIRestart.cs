@@ -52,7 +52,7 @@ public class UIRestart : UIBase
         base.OnOpen();
         var player = CPlayerInfo.Instance;
         player.ChechHigh();
-        // The best may already have been raised earlier in the run (a won stage, a loss before a retry).
+        // The best may already have been raised earlier in the run (a loss before a retry).
         int nBefore = CGameGlobalMgr.pIns?.nRunStartHigh ?? player.nHighestScore;
         objNewBest?.SetActive(player.nCurScore > nBefore);
         if (uiLabelScore != null) uiLabelScore.Text = player.nCurScore.ToString(CultureInfo.CurrentCulture);

@@ -4,7 +4,7 @@ namespace HerdHome.Game;
 
 /// <summary>
 /// Tells the UI toolkit's focus which screen is on top, so the arrows, Tab, the d-pad and the stick move through
-/// its buttons: the settings (over the pause panel or the menu), the pause panel, the name box, the restart screen,
+/// its buttons: the accessibility panel, the settings (over the pause panel or the menu), the pause panel, the name box, the restart screen,
 /// or the main menu while the board is closed; none while the board is open (its keys press the board). The
 /// screen's main button, the one Enter presses once it has been up for a second, is the default focus. Its object
 /// runs while the scene is paused.
@@ -18,7 +18,13 @@ public class UIScreenFocus : Behaviour
     {
         var ui = UIManager.Instance;
         var focus = Owner.Scene!.Ui.Focus;
-        if (Shown(ui.GetUI(UIResConst.EM_UIRes.Config)) is UIConfig config)
+        if (Shown(ui.GetUI(UIResConst.EM_UIRes.Access)) is UIAccess access)
+        {
+            // While a key button waits for a key, the keys move and press nothing.
+            if (access.CaptureButton is { } waiting) focus.SetScope(waiting.Owner, waiting, false, false);
+            else focus.SetScope(access.Owner, access.DefaultFocus, false, true);
+        }
+        else if (Shown(ui.GetUI(UIResConst.EM_UIRes.Config)) is UIConfig config)
         {
             focus.SetScope(config.Owner, (Behaviour?)config.uiSliderMusic ?? config.uiButtonClose, false, true);
         }

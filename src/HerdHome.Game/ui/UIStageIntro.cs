@@ -68,7 +68,7 @@ public class UIStageIntro : Behaviour
 
     private void Show(float t)
     {
-        float pop = Ease.Apply(EaseMethod.BackOut, Math.Clamp(t / PopSeconds, 0f, 1f));
+        float pop = CConfigMgr.Instance.bReducedMotion ? 1f : Ease.Apply(EaseMethod.BackOut, Math.Clamp(t / PopSeconds, 0f, 1f));
         if (objBanner != null) objBanner.Node.LocalScale = new Vector3(MathF.Max(0.01f, pop), MathF.Max(0.01f, pop), 1f);
         float alpha = 1f - Math.Clamp((t - FadeFrom) / FadeSeconds, 0f, 1f);
         if (_parts == null) return;

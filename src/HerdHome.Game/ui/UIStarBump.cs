@@ -3,7 +3,10 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game;
 
-/// <summary>Bumps the star counter's icon each time a flying star has reached it (a star pop-up went back to its pool).</summary>
+/// <summary>
+/// Bumps the star counter's icon each time a flying star has reached it (a star pop-up went back to its pool); not
+/// with reduced motion, where the count alone goes up.
+/// </summary>
 public class UIStarBump : Behaviour
 {
     /// <summary>The pool of flying stars.</summary>
@@ -30,7 +33,7 @@ public class UIStarBump : Behaviour
     protected override void LateUpdate()
     {
         int flying = pStarPool?.listActive.Count ?? 0;
-        if (flying < _nFlying) _fTime = 0f;
+        if (flying < _nFlying && !CConfigMgr.Instance.bReducedMotion) _fTime = 0f;
         _nFlying = flying;
         if (_fTime < 0f) return;
         _fTime += Time.DeltaTime;

@@ -95,13 +95,14 @@ public class UIUpgradeLook : Behaviour
         if (!uiButton.IsEnabled && Input.GetMouseButtonDown(0) && IsUnderPointer()) Refuse();
         float dt = Time.DeltaTime;
         float x = 0f;
+        if (_fShake > 0f && CConfigMgr.Instance.bReducedMotion) _fShake = 0f;
         if (_fShake > 0f)
         {
             _fShake = MathF.Max(0f, _fShake - dt);
             x = MathF.Sin(_fShake * 55f) * 12f * (_fShake / ShakeSeconds);
         }
         Node.LocalPosition = _vBase + new Vector3(x, 0f, 0f);
-        float k = uiButton.IsEnabled ? 1f + 0.05f * MathF.Sin(Time.SinceStart * 2.4f * MathF.PI) : 1f;
+        float k = uiButton.IsEnabled && !CConfigMgr.Instance.bReducedMotion ? 1f + 0.05f * MathF.Sin(Time.SinceStart * 2.4f * MathF.PI) : 1f;
         Node.LocalScale = new Vector3(k, k, 1f);
         if (_fNote > 0f)
         {

@@ -20,6 +20,9 @@ public sealed class CCarBase : Behaviour
 
     [NotCopied] private Action? m_dlgTweenOver;
 
+    // The traffic speed the trip's duration was worked out for.
+    [NotCopied] private float m_fTripScale = 1f;
+
     /// <summary>Starts a trip from <paramref name="from"/> to <paramref name="to"/> at a speed drawn from <see cref="vSpeedRange"/>.</summary>
     public void SetMoveTarget(Vector3 from, Vector3 to)
     {
@@ -30,13 +33,24 @@ public sealed class CCarBase : Behaviour
         Node.LookAlong(len <= 0.00001f ? Vector3.Zero : d / len);
         if (pTweenP == null) return;
         float s = WorldRandom.Range(vSpeedRange.X, vSpeedRange.Y);
+        m_fTripScale = CConfigMgr.Instance.fTrafficScale;
         pTweenP.WorldSpace = true;
         pTweenP.From = from;
         pTweenP.To = to;
-        pTweenP.Duration = len / s;
+        pTweenP.Duration = len / (s * m_fTripScale);
         pTweenP.ResetToBeginning();
         pTweenP.PlayForward();
         pTweenP.OnFinished.Set(m_dlgTweenOver ??= OnTweenOver);
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        // A new traffic speed applies at once to the car on its way: the tween keeps its share of the trip.
+        float scale = CConfigMgr.Instance.fTrafficScale;
+        if (scale == m_fTripScale || pTweenP is not { Enabled: true }) return;
+        pTweenP.Duration *= m_fTripScale / scale;
+        m_fTripScale = scale;
     }
 
     /// <summary>Stops the car, switches it off and gives it back to the car pool.</summary>
@@ -69,11 +83,10 @@ public sealed class CCarBase : Behaviour
         if (pTweenP != null) pTweenP.Enabled = false;
         if (!first) return;
         // The knock lands: the car jolts, the animal tumbles away along the car's way; the first of a run also
-        // stops the clock for a blink and flashes the window.
+        // flashes the window. All of it is picture only: the game's clock and state go on untouched.
         GetComponent<CarJolt>()?.Jolt();
         anime.GetComponent<AnimeTumble>()?.Tumble(Node.Forward);
         if (!fatal) return;
-        CGameCamera.pIns?.GetComponent<HitStop>()?.Hold();
         (UIManager.Instance.GetUI(UIResConst.EM_UIRes.Game) as UIGame)?.pFlash?.Flash();
     }
 }

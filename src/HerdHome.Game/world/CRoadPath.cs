@@ -40,7 +40,8 @@ public sealed class CRoadPath : Behaviour
     protected override void Update()
     {
         if (!bRefreshCar || listCurCar.Count > 0 || pTimer == null) return;
-        if (!pTimer.Tick(CTimeMgr.DeltaTime)) return;
+        // A slower traffic waits longer between cars in the same proportion as its cars drive slower.
+        if (!pTimer.Tick(CTimeMgr.DeltaTime * CConfigMgr.Instance.fTrafficScale)) return;
         NewCar();
         pTimer.FillTime();
     }

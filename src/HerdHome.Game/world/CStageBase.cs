@@ -64,8 +64,11 @@ public class CStageBase : Behaviour
     /// <summary>Places the road surface at the road end, stretched back over the course.</summary>
     public virtual void InitRoad(Vector3 vStartPos, float fLength) => Stretch(objRoadRoot, vStartPos, -0.013f, 1f, fLength);
 
+    /// <summary>The width of the background beside the course: past the sides of a wide window's view far ahead.</summary>
+    public const float BackgroundWidth = 240f;
+
     /// <summary>Places the background at the road end, stretched back over the course.</summary>
-    public virtual void InitBG(Vector3 vStartPos, float fLength) => Stretch(objBGRoot, vStartPos, -0.015f, 40f, fLength);
+    public virtual void InitBG(Vector3 vStartPos, float fLength) => Stretch(objBGRoot, vStartPos, -0.015f, BackgroundWidth, fLength);
 
     /// <summary>Puts a pair of walls, and perhaps decorations, beside each safe point.</summary>
     public virtual void InitWall()

@@ -18,10 +18,10 @@ public sealed class CarJolt : Behaviour
     /// <summary>Whether the jolt is under way.</summary>
     public bool IsJolting => _fLeft > 0f;
 
-    /// <summary>Starts the jolt.</summary>
+    /// <summary>Starts the jolt; nothing with reduced motion.</summary>
     public void Jolt()
     {
-        if (tranBody == null) return;
+        if (tranBody == null || CConfigMgr.Instance.bReducedMotion) return;
         if (_fLeft <= 0f) _qRest = tranBody.LocalRotation;
         _fLeft = Seconds;
     }
@@ -37,7 +37,7 @@ public sealed class CarJolt : Behaviour
     protected override void Update()
     {
         if (_fLeft <= 0f || tranBody == null) return;
-        // Held with the clock during the hit-stop, then a fast, fading rock.
+        // A fast, fading rock of the model; the car itself stays where it stopped.
         _fLeft -= CTimeMgr.DeltaTime;
         if (_fLeft <= 0f)
         {

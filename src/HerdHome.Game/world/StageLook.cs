@@ -19,11 +19,14 @@ public sealed class StageLook : Behaviour
     /// <summary>The stage's land round the farm, laid from its origin forward (+z), <see cref="BeyondLength"/> long.</summary>
     public SceneObject? objBeyond;
 
-    /// <summary>How far the land round the farm reaches beyond the road end: past the far edge of every farm view.</summary>
-    public const float BeyondLength = 60f;
+    /// <summary>
+    /// How far the land round the farm reaches beyond the road end: past the far edge of every view, a tall
+    /// window's (whose top edge looks out nearly to the horizon) included.
+    /// </summary>
+    public const float BeyondLength = 320f;
 
-    /// <summary>How wide the land round the farm is: past the sides of every farm view, a building's close-up included.</summary>
-    public const float BeyondWidth = 120f;
+    /// <summary>How wide the land round the farm is: past the sides of every view, a wide window's included.</summary>
+    public const float BeyondWidth = 480f;
 
     // The map lays its safe points and the farm out before it takes the stage from the pool, so they are all here now.
     protected override void OnEnable()

@@ -50,6 +50,8 @@ public sealed class FrameLoopTests
     [InlineData(0.05f, 0.05f)]
     [InlineData(-1f, 0f)]
     [InlineData(float.PositiveInfinity, 0.1f)]
+    [InlineData(float.NaN, 0.1f)]
+    [InlineData(float.NegativeInfinity, 0.1f)]
     public void AStallIsCutToATenthOfASecondAndTimeNeverRunsBack(float frame, float simulated)
     {
         new SceneObject("probe").AddComponent<FrameProbe>();
@@ -68,6 +70,27 @@ public sealed class FrameLoopTests
         Assert.Equal(before + simulated, Time.SinceStart, 5);
         // Tweens run on the same cut frame.
         Assert.Equal(simulated * 10f, tween.Node.Position.X, 3);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void AfterAFrameOfNoLengthAtAllTheClockAndTheFixedStepsGoOn(float frame)
+    {
+        var probe = new SceneObject("probe").AddComponent<FrameProbe>();
+        _host.Step();
+        _host.FrameSeconds = frame;
+        _host.Step();
+        int steps = probe.FixedTimes.Count;
+        float before = Time.SinceStart;
+
+        _host.FrameSeconds = 1f / 60f;
+        _host.Frames(6);
+
+        Assert.True(float.IsFinite(Time.SinceStart) && float.IsFinite(Time.FixedTime));
+        Assert.Equal(before + 0.1f, Time.SinceStart, 4);
+        Assert.Equal(steps + 6, probe.FixedTimes.Count);
     }
 
     [Fact]

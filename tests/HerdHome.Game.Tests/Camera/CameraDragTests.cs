@@ -67,35 +67,24 @@ public class CameraDragTests
         Assert.Equal(before, _cam.Node.Position);
     }
 
-    [Fact]
-    public void ADragFromACloseUpOutsideTheBoundsNeverJumpsAndMayOnlyComeBackTowardsThem()
+    [Theory]
+    [InlineData(8f, 25f, -1f, 0f, 5f, 25f)]
+    [InlineData(-9f, 25f, 1f, 0f, -5f, 25f)]
+    [InlineData(0f, 36f, 0f, -1f, 0f, 30f)]
+    [InlineData(0f, 12f, 0f, 1f, 0f, 20f)]
+    public void ADragFromOutsideTheBoundsSetsTheViewOnTheBoundAtOnceAndItStaysThere(float x, float z, float dx, float dy, float boundX, float boundZ)
     {
-        _cam.Node.Position = new Vector3(8f, 7f, 25f);
-        // Leftward on the window moves the camera to +x: further out, refused.
-        Drag(new Vector2(600f, 300f), new Vector2(580f, 300f));
-        Assert.Equal(8f, _cam.Node.Position.X, 4);
-        _host.PointerDown(new Vector2(600f, 300f));
-        _host.Step();
-        InputFeed.MousePosition(new Vector2(610f, 300f));
-        _host.Step();
-        AssertNear(new Vector3(7f, 7f, 25f), _cam.Node.Position);
-        _host.PointerUp(new Vector2(610f, 300f));
-    }
+        // A close-up of a building leaves the camera outside; it stays there until a drag.
+        _cam.Node.Position = new Vector3(x, 7f, z);
+        _host.Seconds(1f);
+        Assert.Equal(new Vector3(x, 7f, z), _cam.Node.Position);
 
-    [Fact]
-    public void AfterADragTheViewEasesBackInsideButACloseUpNobodyDraggedStays()
-    {
-        _cam.Node.Position = new Vector3(8f, 7f, 25f);
-        _host.Seconds(2f);
-        Assert.Equal(8f, _cam.Node.Position.X);
-
-        Drag(new Vector2(600f, 300f), new Vector2(610f, 300f));
-        float afterDrag = _cam.Node.Position.X;
-        _host.Step();
-        Assert.True(_cam.Node.Position.X < afterDrag && _cam.Node.Position.X > 5f, "the view eases, it does not jump");
-        _host.Seconds(2f);
-        AssertNear(new Vector3(5f, 7f, 25f), _cam.Node.Position);
-        Assert.Equal(7f, _cam.Node.Position.Y);
+        // The smallest drag, even one further out, puts it on the bound it was past.
+        Drag(new Vector2(600f, 300f), new Vector2(600f + dx, 300f + dy));
+        AssertNear(new Vector3(boundX, 7f, boundZ), _cam.Node.Position);
+        var after = _cam.Node.Position;
+        _host.Seconds(1f);
+        Assert.Equal(after, _cam.Node.Position);
     }
 
     private void Drag(Vector2 from, Vector2 to)

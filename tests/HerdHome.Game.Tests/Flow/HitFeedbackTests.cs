@@ -3,16 +3,20 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game.Tests.Flow;
 
-/// <summary>A hit lands: the clock stops for a blink, the window flashes, the car jolts and the animal tumbles away.</summary>
+/// <summary>
+/// A hit lands in the picture only: the window flashes, the camera and the car jolt and the animal's model tumbles
+/// away, while the game clock runs on at scale 1 and the run is lost exactly half a second after the hit.
+/// </summary>
 public sealed class HitFeedbackTests
 {
     [Fact]
-    public void ACarHittingAnAnimalStopsTheClockFlashesJoltsTheCarAndThrowsTheAnimalThenTheRunIsLostAsBefore()
+    public void AHitFlashesJoltsAndThrowsTheModelWhileTheClockTheAnimalsNodeAndTheLossKeepTheirTimes()
     {
         using var g = new GameTestHost();
         g.StartStage();
         GamePlay.StopTraffic();
         var anime = GameTestHost.Team.GetAnimeByIdx(0);
+        var model = anime.Node.Find("Model")!;
         var car = CCarFactory.Inst.PopCar(1)!;
         car.Owner.SetActive(true);
         car.Node.LookAlong(Vector3.UnitX);
@@ -20,28 +24,65 @@ public sealed class HitFeedbackTests
         g.Host.Step();
         var jolt = car.GetComponent<CarJolt>()!;
         var rest = jolt.tranBody!.LocalRotation;
-        var heading = anime.Node.Rotation;
         var from = anime.Node.Position;
+        var heading = anime.Node.Rotation;
 
         car.Node.Position = anime.Node.Position;
         g.Host.Step();
         Assert.False(GameTestHost.Team.bAlive);
-        Assert.Equal(0f, CTimeMgr.TimeScale);
-        Assert.True(GameTestHost.Board!.pFlash!.uiSprite!.Alpha > 0.3f);
+        Assert.Equal(1f, CTimeMgr.TimeScale);
+        Assert.True(GameTestHost.Board!.pFlash!.uiSprite!.Alpha > 0.1f);
         Assert.True(jolt.IsJolting);
+        Assert.True(GameTestHost.Camera.GetComponent<CameraShake>()!.IsShaking);
         Assert.True(anime.GetComponent<AnimeTumble>()!.IsTumbling);
 
-        g.Host.Seconds(0.2f);
-        Assert.Equal(1f, CTimeMgr.TimeScale);
-        Assert.NotEqual(rest, jolt.tranBody.LocalRotation);
-        Assert.True(anime.Node.Position.Y > from.Y + 0.05f, "the animal hops as it is thrown");
+        // The hit's frame is the first of the half second: the restart screen opens in its 30th frame, not before.
+        int frames = 1;
+        while (!GameTestHost.IsOpen(UIResConst.EM_UIRes.Restart) && frames < 60)
+        {
+            Assert.Equal(1f, CTimeMgr.TimeScale);
+            if (frames == 12)
+            {
+                Assert.NotEqual(rest, jolt.tranBody.LocalRotation);
+                Assert.True(model.Position.Y > from.Y + 0.05f, "the model hops as it is thrown");
+            }
+            g.Host.Step();
+            frames++;
+        }
+        Assert.Equal(30, frames);
 
-        g.WaitFor(() => GameTestHost.IsOpen(UIResConst.EM_UIRes.Restart), 2f, "the restart screen");
         g.Host.Seconds(0.5f);
         Assert.Equal(rest, jolt.tranBody.LocalRotation);
-        // Thrown along the car's way (+x), landed on the ground with the heading it had.
-        Assert.True(anime.Node.Position.X > from.X + 0.5f);
-        Assert.Equal(from.Y, anime.Node.Position.Y, 3);
-        Assert.True(Quaternion.Dot(heading, anime.Node.Rotation) > 0.999f);
+        // The model lies along the car's way (+x), on the ground with its heading; the animal itself never moved.
+        Assert.True(model.Position.X > from.X + 0.5f);
+        Assert.Equal(from.Y, model.Position.Y, 3);
+        Assert.True(Quaternion.Dot(heading, model.Rotation) > 0.999f);
+        Assert.Equal(from, anime.Node.Position);
+
+        // A retry stands it up again where it is placed.
+        g.Click(GameTestHost.Restart!.uiButtonRetry!);
+        g.Host.Step();
+        Assert.Equal(anime.Node.Position, model.Position);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(7)]
+    [InlineData(11)]
+    public void HeldThroughTheTrafficTheRunIsLostThirtyFramesAfterTheHit(int seed)
+    {
+        using var g = new GameTestHost(seed);
+        g.StartStage();
+        // Held, the animals run into whatever comes: sooner or later a car hits one.
+        InputFeed.Key(KeyCode.Space, true);
+        Assert.True(g.Host.RunUntil(() => !GameTestHost.Team.bAlive, 60f), "no car hit an animal");
+        InputFeed.Key(KeyCode.Space, false);
+        int frames = 1;
+        while (!GameTestHost.IsOpen(UIResConst.EM_UIRes.Restart) && frames < 60)
+        {
+            g.Host.Step();
+            frames++;
+        }
+        Assert.Equal(30, frames);
     }
 }

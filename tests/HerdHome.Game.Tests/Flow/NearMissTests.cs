@@ -31,4 +31,26 @@ public sealed class NearMissTests
         Assert.True(GamePlay.IsPlaying("NearMiss"));
         Assert.True(GameTestHost.Team.bAlive);
     }
+
+    [Fact]
+    public void AnAnimalAlreadyMarkedCriticalBrushingPastAnotherCarHearsNoSecondWhooshOrHonk()
+    {
+        using var g = new GameTestHost();
+        g.StartStage();
+        GamePlay.StopTraffic();
+        var anime = GameTestHost.Team.GetAnimeByIdx(0);
+        var car = CCarFactory.Inst.PopCar(1)!;
+        car.Owner.SetActive(true);
+        car.Node.LookAlong(Vector3.UnitX);
+        car.Node.Position = anime.Node.Position + new Vector3(8f, 0f, 0f);
+        g.Host.Step();
+        // As a first car brushing past left it, its sounds long over.
+        anime.emScoreState = CAnimeBase.EMScoreType.Critical;
+
+        car.Node.Position = anime.Node.Position + new Vector3(0f, 0f, 0.85f);
+        g.Host.Step();
+        Assert.Equal(CAnimeBase.EMScoreType.Critical, anime.emScoreState);
+        Assert.False(GamePlay.IsPlaying("NearMiss"));
+        Assert.False(GamePlay.IsPlaying("HornCar"));
+    }
 }

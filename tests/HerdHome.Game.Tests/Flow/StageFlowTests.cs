@@ -70,10 +70,12 @@ public sealed class StageFlowTests
         Assert.True(GamePlay.IsPlaying("StageWin"));
         Assert.False(GamePlay.IsPlaying("StageLose"));
         Assert.True(Confetti() > 0, "no confetti over the farm");
-        int score = CPlayerInfo.Instance.nCurScore;
-        Assert.True(score > 0);
-        Assert.Equal(score, CPlayerInfo.Instance.nHighestScore);
-        Assert.Equal("Highest:" + score, menu.uiLabelHighestScore!.Text);
+        // The run goes on into the next stage: its score is not yet the best.
+        Assert.True(CPlayerInfo.Instance.nCurScore > 0);
+        Assert.Equal(0, CPlayerInfo.Instance.nHighestScore);
+        Assert.Equal("Highest:0", menu.uiLabelHighestScore!.Text);
+        // No setting was touched: no settings file.
+        Assert.False(File.Exists(Path.Combine(g.Folder, "Data", "config")));
 
         g.ConfirmName();
         Assert.False(menu.objInputName.ActiveSelf);
@@ -142,14 +144,15 @@ public sealed class StageFlowTests
     }
 
     [Fact]
-    public void ARecordSetInAWonStageIsStillMarkedWhenTheRunIsLostInTheNext()
+    public void ARecordRunThroughAWonStageIsMarkedWhenItIsLostInTheNext()
     {
         using var g = new GameTestHost();
         CPlayerInfo.Instance.nHighestScore = 1;
         g.StartStage();
         GamePlay.StopTraffic();
         g.PlayToWin(false);
-        Assert.True(CPlayerInfo.Instance.nHighestScore > 1);
+        Assert.True(CPlayerInfo.Instance.nCurScore > 1);
+        Assert.Equal(1, CPlayerInfo.Instance.nHighestScore);
         g.ConfirmName();
         g.Click(GameTestHost.Menu.uiButtonStart!);
         g.WaitFor(() => UIGame.bContralAble && GamePlay.AllIdle(), 10f, "the next stage's herd");
@@ -157,6 +160,7 @@ public sealed class StageFlowTests
         GamePlay.Hit(GameTestHost.Team.GetAnimeByIdx(0));
         g.WaitFor(() => GameTestHost.IsOpen(EM.Restart), 2f, "the restart screen");
         Assert.True(GameTestHost.Restart!.objNewBest!.ActiveSelf);
+        Assert.True(CPlayerInfo.Instance.nHighestScore > 1);
     }
 
     [Fact]
@@ -191,7 +195,7 @@ public sealed class StageFlowTests
         {
             var anime = team.GetAnimeByIdx(2 + k);
             Assert.Equal(CAnimeBase.EMState.Idle, anime.emState);
-            Assert.True((anime.Node.Position - team.GetStandPos(2, 2 + k)).Length() < 1e-3f);
+            Assert.Equal(GameTestHost.Map.GetCurSafePoint()!.GetAnimePos(k)!.Position, anime.Node.Position);
         }
         Assert.All(GameTestHost.Map.listRoadPoint.SelectMany(r => r.listPath), p =>
         {
@@ -199,7 +203,7 @@ public sealed class StageFlowTests
             Assert.True(p.bRefreshCar);
         });
         Assert.False(UIGame.bContralAble);
-        var camera = GameTestHost.Camera.CalculatePos(team.GetViewTarget());
+        var camera = GameTestHost.Camera.CalculatePos(GameTestHost.Map.GetCurSafePoint()!.GetAnimePos(0)!.Position);
         Assert.True((GameTestHost.Camera.Node.Position - camera).Length() < 1e-3f);
 
         g.Click(GameTestHost.Menu.uiButtonRestart!);

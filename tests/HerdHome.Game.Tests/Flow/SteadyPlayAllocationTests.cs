@@ -19,12 +19,14 @@ public sealed class SteadyPlayAllocationTests
         g.StartStage();
         var team = GameTestHost.Team;
         FillCarPool();
-        // The warm-up: the first animals cross, so the pools, sounds and lists have grown to what play needs.
+        // The warm-up: the first animals cross and cars come to the ends of their trips, so the pools, sounds and
+        // lists have grown to what play needs.
         for (int i = 0; i < 2; i++)
         {
             g.SendNext(waitForClearRoad: true);
             g.WaitFor(() => !GamePlay.AnyRunning(), 10f, "the runner to arrive");
         }
+        g.Host.Seconds(3f);
 
         g.SendNext(waitForClearRoad: true);
         int runningFrames = 0;

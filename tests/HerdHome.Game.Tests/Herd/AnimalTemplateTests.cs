@@ -26,8 +26,8 @@ public class AnimalTemplateTests
         var box = template.GetComponent<BoxCollider>()!;
         Assert.False(box.IsTrigger);
         Assert.InRange(box.Size.Z, 0.2f, 0.6f);
-        foreach (var part in new[] { "Body", "Body/Head", "Body/Tail", "Body/Legs" }) Assert.NotNull(template.Node.Find(part));
-        Assert.InRange(template.Node.Find("Body/Legs")!.ChildCount, 2, 4);
+        foreach (var part in new[] { "Model/Body", "Model/Body/Head", "Model/Body/Tail", "Model/Body/Legs" }) Assert.NotNull(template.Node.Find(part));
+        Assert.InRange(template.Node.Find("Model/Body/Legs")!.ChildCount, 2, 4);
         Assert.NotNull(anime.objFootEff!.GetComponentInChildren<ParticleEmitter>(true));
         var animator = anime.pAnime!;
         Assert.Same(template.GetComponent<Animator>(), animator);
@@ -61,7 +61,7 @@ public class AnimalTemplateTests
         Assert.Equal(AnimeConst.DEAD, anime.pAnime.CurrentState);
         Assert.False(dust.IsPlaying);
         // Fallen on its side: the body's up axis lies flat.
-        Assert.True(MathF.Abs(anime.Node.Find("Body")!.Up.Y) < 0.2f);
+        Assert.True(MathF.Abs(anime.Node.Find("Model/Body")!.Up.Y) < 0.2f);
     }
 
     [Fact]

@@ -4,7 +4,10 @@ using HerdHome.Game.Tests.Flow;
 
 namespace HerdHome.Game.Tests;
 
-/// <summary>The herd's queue with the real animal kinds: apart by their own sizes, and all of it in view.</summary>
+/// <summary>
+/// The herd's queue with the real animal kinds: every animal on its own standing place, none reaching into
+/// another, the camera where the herd's front place puts it, and the whole queue in view with the road ahead.
+/// </summary>
 public sealed class HerdQueueTests
 {
     private static CPlayerTeam Team => GameTestHost.Team;
@@ -98,6 +101,8 @@ public sealed class HerdQueueTests
     [InlineData(8, 540, 960)]
     [InlineData(8, 2560, 1080)]
     [InlineData(13, 1280, 720)]
+    [InlineData(13, 540, 960)]
+    [InlineData(13, 2560, 1080)]
     public void TheWholeQueueAndTheRoadAheadStayInView(int herd, int width, int height)
     {
         Screen.Width = width;
@@ -122,6 +127,53 @@ public sealed class HerdQueueTests
         }
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(8)]
+    [InlineData(13)]
+    public void EachAnimalStandsOnItsPlaceAndTheCameraLooksAtTheFrontPlace(int herd)
+    {
+        using var g = StartHerd(herd, 2);
+        var map = GameTestHost.Map;
+        g.WaitFor(GamePlay.AllIdle, 20f, "the herd to form up");
+        AssertOnPlaces(map.GetCurSafePoint()!, 0, "formed up");
+        AssertCameraAt(map.GetCurSafePoint()!.GetAnimePos(0)!.Position, "formed up");
+
+        // One press: the runner leaves and every animal behind it has stepped up by exactly one spacing.
+        GamePlay.StopTraffic();
+        var before = Enumerable.Range(1, herd - 1).Select(i => Team.GetAnimeByIdx(i).Node.Position).ToArray();
+        g.SendNext(false);
+        g.WaitFor(() => Team.GetAnimeByIdx(1).IsState(CAnimeBase.EMState.Idle), 5f, "the step-up");
+        for (int i = 1; i < herd; i++)
+        {
+            Assert.True(Vector3.Distance(before[i - 1] + new Vector3(0f, 0f, 0.8f), Team.GetAnimeByIdx(i).Node.Position) < 1e-3f, $"animal {i} stepped up by one spacing");
+        }
+        AssertOnPlaces(map.GetCurSafePoint()!, 1, "stepped up");
+
+        // The rest cross; a captive joins at the head and the whole herd stands on the next safe point's places.
+        for (int i = 1; i < herd; i++) g.SendNext(false);
+        g.WaitFor(() => map.nCurSafeIdx == 1 && UIGame.bContralAble && GamePlay.AllIdle(), 30f, "the next safe point");
+        Assert.Equal(herd + 1, Team.GetAnimeCount());
+        AssertOnPlaces(map.GetCurSafePoint()!, 0, "a captive joined");
+        // The camera went to the animal at position 0 as the cascade began, the one that then stood at the front.
+        AssertCameraAt(Team.GetAnimeByIdx(1).Node.Position, "arrived");
+    }
+
+    private static void AssertOnPlaces(CMapSafePoint safe, int first, string when)
+    {
+        for (int i = first; i < Team.GetAnimeCount(); i++)
+        {
+            var place = safe.GetAnimePos(i - first)!.Position;
+            Assert.True(Vector3.Distance(place, Team.GetAnimeByIdx(i).Node.Position) < 1e-3f, $"{when}: animal {i} stands off place {i - first}");
+        }
+    }
+
+    private static void AssertCameraAt(Vector3 target, string when)
+    {
+        var cam = GameTestHost.Camera;
+        Assert.True(Vector3.Distance(cam.CalculatePos(target), cam.Node.Position) < 1e-3f, $"{when}: the camera is at {cam.Node.Position}, not {cam.CalculatePos(target)}");
+    }
+
     /// <summary>Fails unless every animal's body is inside the window and the far side of the road ahead shows below its top.</summary>
     private static void AssertInView(string when)
     {
@@ -135,6 +187,9 @@ public sealed class HerdQueueTests
             float top = view.WorldToViewportPoint(new Vector3(p.X, 0.5f, max)).Y;
             Assert.True(bottom > 0f && top < 1f, $"{when}: animal {i} of {Team.GetAnimeCount()} is drawn from {bottom:F3} to {top:F3} of the window's height");
         }
+        // The top edge of the view looks down at the ground, never up at the sky.
+        var eye = GameTestHost.Camera.Node.Position;
+        Assert.True((view.ViewportToWorldPoint(new Vector3(0.5f, 1f, 1f)) - eye).Y < 0f, $"{when}: the top of the window shows the sky");
         var map = GameTestHost.Map;
         var road = map.listRoadPoint[map.nCurSafeIdx];
         float far = view.WorldToViewportPoint(road.Node.Position + new Vector3(0f, 0f, road.fWorldLength)).Y;

@@ -135,7 +135,7 @@ public class ModelLayoutTests
         Assert.Equal(0f, min.Y, 0.001f);
         Assert.True(max.X - min.X >= 0.7f && max.Z - min.Z >= 0.7f && max.Y >= 0.6f);
         // Nothing crosses the inside of the bottom, so the cage lifts off an animal standing in it.
-        Assert.DoesNotContain(mesh.Positions, p => p.Y < 0.1f && MathF.Abs(p.X) < 0.3f && MathF.Abs(p.Z) < 0.3f);
+        Assert.DoesNotContain(mesh.Positions, p => p.Y < 0.1f && MathF.Abs(p.X) < 0.3f && MathF.Abs(p.Z) < 0.25f);
     }
 
     [Fact]

@@ -16,6 +16,8 @@ public sealed class CConfigMgrTests : IDisposable
 
     private string File => _dir + "/Data/config";
 
+    private string Memory => _dir + "/Data/memory";
+
     public void Dispose()
     {
         if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
@@ -45,7 +47,7 @@ public sealed class CConfigMgrTests : IDisposable
         CConfigMgr.Instance.SetSound(false);
         byte[] bytes = System.IO.File.ReadAllBytes(File);
         Assert.Equal(new byte[] { 0xEF, 0xBB, 0xBF }, bytes[..3]);
-        Assert.Equal("{\"sound\":\"false\", \"music\":\"true\", \"fullscreen\":\"false\", \"soundVolume\":\"100\", \"musicVolume\":\"100\", \"hints\":\"0\", \"quality\":\"auto\"}", Encoding.UTF8.GetString(bytes, 3, bytes.Length - 3));
+        Assert.Equal("{\"sound\":\"false\", \"music\":\"true\", \"fullscreen\":\"false\", \"soundVolume\":\"100\", \"musicVolume\":\"100\", \"quality\":\"auto\"}", Encoding.UTF8.GetString(bytes, 3, bytes.Length - 3));
         Assert.Equal(0f, CAudioMgr.Instance.VolumSound);
         Assert.Equal(0.6f, CAudioMgr.Instance.VolumMusic);
         Assert.Equal(new[] { false }, heard);
@@ -102,22 +104,25 @@ public sealed class CConfigMgrTests : IDisposable
     public void WhereThePlayerPutsTheWindowIsWrittenAndAskedForAgainAfterARestart()
     {
         CConfigMgr.Instance.Init();
+        CGameMemory.Instance.Init();
         Assert.Null(Application.Window);
 
-        // The window host tells where the player left the window.
+        // The window host tells where the player left the window: the game's own file keeps it, not the settings.
         Application.Window = new WindowPlacement(-1500, 40, 960, 540, true);
-        Assert.Contains("\"windowX\":\"-1500\", \"windowY\":\"40\", \"windowWidth\":\"960\", \"windowHeight\":\"540\", \"windowMaximized\":\"true\"",
-            System.IO.File.ReadAllText(File));
-        // Told again unchanged: nothing written.
-        System.IO.File.Delete(File);
-        Application.Window = Application.Window;
-        CConfigMgr.Instance.SetWindow(new WindowPlacement(-1500, 40, 960, 540, true));
         Assert.False(System.IO.File.Exists(File));
+        Assert.Contains("\"windowX\":\"-1500\", \"windowY\":\"40\", \"windowWidth\":\"960\", \"windowHeight\":\"540\", \"windowMaximized\":\"true\"",
+            System.IO.File.ReadAllText(Memory));
+        // Told again unchanged: nothing written.
+        System.IO.File.Delete(Memory);
+        Application.Window = Application.Window;
+        CGameMemory.Instance.SetWindow(new WindowPlacement(-1500, 40, 960, 540, true));
+        Assert.False(System.IO.File.Exists(Memory));
         Application.Window = new WindowPlacement(-1500, 40, 800, 600);
         CConfigMgr.Instance.SetSound(false);
 
         _ = Relaunch.Host();
         CConfigMgr.Instance.Init();
+        CGameMemory.Instance.Init();
         Assert.Equal(new WindowPlacement(-1500, 40, 800, 600), Application.Window);
         Assert.False(CConfigMgr.Instance.bSound);
     }
@@ -132,9 +137,10 @@ public sealed class CConfigMgrTests : IDisposable
         Directory.CreateDirectory(_dir + "/Data");
         System.IO.File.WriteAllText(File, text, new UTF8Encoding(true));
         CConfigMgr.Instance.Init();
-        Assert.Null(CConfigMgr.Instance.pWindow);
+        CGameMemory.Instance.Init();
+        Assert.Null(CGameMemory.Instance.pWindow);
         Assert.Null(Application.Window);
-        Assert.DoesNotContain("window", CConfigMgr.Instance.SaveInfo() ? System.IO.File.ReadAllText(File) : "");
+        Assert.DoesNotContain("window", CGameMemory.Instance.SaveInfo() ? System.IO.File.ReadAllText(Memory) : "");
     }
 
     [Theory]

@@ -26,7 +26,7 @@ public sealed class HintTests
     [Fact]
     public void EachHintShowsAtItsMomentOnceAndNeverAgainAfterTheGameStartsAgain()
     {
-        string config;
+        string memory;
         using (var g = new GameTestHost())
         {
             g.StartStage();
@@ -67,16 +67,18 @@ public sealed class HintTests
             var upgrade = GameTestHost.Menu.uiButtonUpgrade!.GetComponent<UIWidget>()!;
             Assert.True(back.LaidOutCenter.Y - back.LaidOutSize.Y * 0.5f >= upgrade.LaidOutCenter.Y + upgrade.LaidOutSize.Y * 0.5f, "the hint stands over Upgrade");
 
-            config = File.ReadAllText(Path.Combine(g.Folder, "Data", "config"));
+            memory = File.ReadAllText(Path.Combine(g.Folder, "Data", "memory"));
+            // Nobody touched a setting: there is no settings file.
+            Assert.False(File.Exists(Path.Combine(g.Folder, "Data", "config")));
         }
 
         using (var g = new GameTestHost(beforeBuild: () =>
         {
             Directory.CreateDirectory(Path.Combine(AppData.Folder, "Data"));
-            File.WriteAllText(Path.Combine(AppData.Folder, "Data", "config"), config);
+            File.WriteAllText(Path.Combine(AppData.Folder, "Data", "memory"), memory);
         }))
         {
-            foreach (EMHint hint in Enum.GetValues<EMHint>()) Assert.True(CConfigMgr.Instance.IsHintShown(hint), hint + " is forgotten");
+            foreach (EMHint hint in Enum.GetValues<EMHint>()) Assert.True(CGameMemory.Instance.IsHintShown(hint), hint + " is forgotten");
             g.StartStage();
             GamePlay.StopTraffic();
             CrossCritically();
@@ -93,7 +95,7 @@ public sealed class HintTests
         using var g = new GameTestHost();
         foreach (EMHint hint in Enum.GetValues<EMHint>())
         {
-            if (hint != EMHint.Upgrade) CConfigMgr.Instance.SetHintShown(hint);
+            if (hint != EMHint.Upgrade) CGameMemory.Instance.SetHintShown(hint);
         }
         g.StartStage();
         GamePlay.StopTraffic();
@@ -126,18 +128,42 @@ public sealed class HintTests
     }
 
     [Fact]
-    public void ASettingsFileWithoutHintsShowsThemAllAndKeepsItsOtherEntries()
+    public void ASettingsFileWithoutHintsShowsThemAllAndTheHintsGoToTheGamesOwnFile()
     {
         using var g = new GameTestHost(beforeBuild: () =>
         {
             Directory.CreateDirectory(Path.Combine(AppData.Folder, "Data"));
             File.WriteAllText(Path.Combine(AppData.Folder, "Data", "config"), "{\"sound\":\"false\", \"music\":\"true\", \"fullscreen\":\"false\"}");
         });
+        string config = File.ReadAllText(Path.Combine(g.Folder, "Data", "config"));
         Assert.False(CConfigMgr.Instance.bSound);
-        Assert.Equal(0, CConfigMgr.Instance.nHintsShown);
+        Assert.Equal(0, CGameMemory.Instance.nHintsShown);
         Assert.True(Hint.Show(EMHint.Stars));
-        var saved = File.ReadAllText(Path.Combine(g.Folder, "Data", "config"));
-        Assert.Contains("\"sound\":\"false\"", saved);
-        Assert.Contains("\"hints\":\"2\"", saved);
+        Assert.Equal(config, File.ReadAllText(Path.Combine(g.Folder, "Data", "config")));
+        Assert.Contains("\"hints\":\"2\"", File.ReadAllText(Path.Combine(g.Folder, "Data", "memory")));
+    }
+
+    [Fact]
+    public void HintsAndTheWindowAnOlderSettingsFileHoldsAreTakenOverOnceAndSurviveTheNextSettingsWrite()
+    {
+        using var g = new GameTestHost(beforeBuild: () =>
+        {
+            Directory.CreateDirectory(Path.Combine(AppData.Folder, "Data"));
+            File.WriteAllText(Path.Combine(AppData.Folder, "Data", "config"),
+                "{\"sound\":\"true\", \"windowX\":\"30\", \"windowY\":\"40\", \"windowWidth\":\"900\", \"windowHeight\":\"600\", \"windowMaximized\":\"false\", \"hints\":\"5\"}");
+        });
+        var memory = CGameMemory.Instance;
+        Assert.Equal(5, memory.nHintsShown);
+        Assert.Equal(new WindowPlacement(30, 40, 900, 600), Application.Window);
+
+        // The player's next change writes the settings without them; the game's own file keeps them.
+        CConfigMgr.Instance.SetSound(false);
+        Assert.DoesNotContain("hints", File.ReadAllText(Path.Combine(g.Folder, "Data", "config")));
+        Assert.DoesNotContain("window", File.ReadAllText(Path.Combine(g.Folder, "Data", "config")));
+        _ = Relaunch.Host();
+        CConfigMgr.Instance.Init();
+        CGameMemory.Instance.Init();
+        Assert.Equal(5, CGameMemory.Instance.nHintsShown);
+        Assert.Equal(new WindowPlacement(30, 40, 900, 600), CGameMemory.Instance.pWindow);
     }
 }

@@ -39,13 +39,13 @@ public sealed class ScreenFocusTests
                 g.StartStage();
                 Tap(g, KeyCode.Escape);
                 var p = PausePanel;
-                return [p.uiButtonResume!, p.uiButtonConfig!, p.uiButtonRestart!, p.uiButtonQuit!];
+                return [p.uiButtonResume!, p.uiButtonConfig!, p.uiButtonRestart!, p.uiButtonQuit!, p.uiButtonAccess!];
             case "settings":
                 g.Host.Seconds(1.5f);
                 g.Click(GameTestHost.Menu.uiButtonConfig!);
                 var c = GameTestHost.Config!;
                 // The music volume takes the keys when the dialog opens; reading order goes on from there.
-                return [c.uiSliderMusic!, c.uiSliderSound!, .. c.arrQualityButtons!, c.uiButtonClose!, c.uiButtonSound!, c.uiButtonMusic!, c.uiButtonFullscreen!];
+                return [c.uiSliderMusic!, c.uiSliderSound!, .. c.arrQualityButtons!, c.uiButtonAccess!, c.uiButtonClose!, c.uiButtonSound!, c.uiButtonMusic!, c.uiButtonFullscreen!];
             case "restart":
                 g.StartStage();
                 g.SendNext(false);

@@ -224,16 +224,18 @@ public sealed class ScreenLayoutTests
         return (min, max);
     }
 
-    [Fact]
-    public void TheSettingsRowsStayApartAndInsideTheirPanel()
+    [Theory]
+    [InlineData(EM.Config)]
+    [InlineData(EM.Access)]
+    public void TheSettingsRowsStayApartAndInsideTheirPanel(EM panel)
     {
         using var g = new GameTestHost();
-        GameTestHost.Ui.OpenUI(EM.Config, null);
+        GameTestHost.Ui.OpenUI(panel, null);
         g.Host.Seconds(0.5f);
-        var box = GameTestHost.Config!.objTweenObj!.Node;
+        var box = GameTestHost.Ui.GetUI(panel)!.objTweenObj!.Node;
         var back = Extent(box.Find("Back")!);
-        // The close button sits on the panel's corner by design; everything else lies on the panel.
-        var parts = box.Children.Where(n => n.Owner.Name is not ("Back" or "Close")).Select(n => (n.Owner.Name, Extent(n))).ToList();
+        // The corner buttons sit on the panel's corners by design; everything else lies on the panel.
+        var parts = box.Children.Where(n => n.Owner.Name is not ("Back" or "Close" or "Access")).Select(n => (n.Owner.Name, Extent(n))).ToList();
         Assert.Contains(parts, p => p.Name == "EscHint");
         foreach (var (name, (min, max)) in parts)
         {

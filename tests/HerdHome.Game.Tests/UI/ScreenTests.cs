@@ -323,9 +323,22 @@ public sealed class ScreenTests
         var restart = GameTestHost.Restart!;
         g.Host.Step();
         Assert.Equal("5", restart.uiLabelCount!.Text);
-        g.Host.Seconds(1.5f);
-        Assert.Equal("3", restart.uiLabelCount.Text);
-        g.Host.Seconds(3.6f);
+        // Every frame shows the time left as the frame began, its fraction dropped: 4.7 shows 4 (rounded, 5) and
+        // 0.6 shows 0 (rounded, 1); the digits run 5 down to 0.
+        var shown = new List<string> { "5" };
+        bool sawRoundingDiffer = false;
+        while (restart.uiButtonRetry!.Owner.ActiveSelf)
+        {
+            float left = restart.pTimeCount!.fCurParam;
+            g.Host.Step();
+            if (!restart.uiButtonRetry.Owner.ActiveSelf) break;
+            string digit = ((int)left).ToString(CultureInfo.InvariantCulture);
+            Assert.Equal(digit, restart.uiLabelCount.Text);
+            sawRoundingDiffer |= (int)left != (int)MathF.Round(left);
+            if (shown.Count == 0 || shown[^1] != digit) shown.Add(digit);
+        }
+        Assert.True(sawRoundingDiffer);
+        Assert.Equal(["5", "4", "3", "2", "1", "0"], shown);
         Assert.False(restart.uiButtonRetry!.Owner.ActiveSelf);
         Assert.True(restart.uiButtonRestart!.Owner.ActiveSelf);
     }

@@ -214,6 +214,40 @@ public sealed class WindowShapeLayoutTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
+    public void TheAccessibilityPanelAndTheSlowTrafficBadgeFitEveryShape(int width, int height)
+    {
+        using var g = new GameTestHost();
+        Screen.Width = width;
+        Screen.Height = height;
+        try
+        {
+            CPlayerInfo.Instance.SetName(LongName);
+            CConfigMgr.Instance.nTrafficSpeed = 55;
+            g.StartStage();
+            var badge = ItemOf("badge", GameTestHost.Board!.objAssistBadge)!.Value;
+            var run = Hud("StageHud", "StarHud", "Progress");
+            run.Add(ItemOf("tip", GameTestHost.Board.objTip!.Node.Find("Caption")!.Owner)!.Value);
+            var pause = ItemOf("pause", GameTestHost.Board.Owner.Node.Find("PauseCorner")!.Owner)!.Value;
+            AssertLaidOut("run with slower traffic", [.. run, pause, badge], 6);
+
+            var access = (UIAccess)GameTestHost.Ui.OpenUI(EM.Access, null)!;
+            g.Host.Seconds(0.5f);
+            // The longest captions a key button shows.
+            access.arrKeyLabels![0].Text = "Press a key";
+            access.arrKeyLabels[1].Text = "Right Shift";
+            access.uiLabelMessage!.Text = "Enter presses buttons: choose another key";
+            g.Host.Step();
+            AssertLaidOut("accessibility", [ItemOf("accessibility", access.objTweenObj)!.Value], 1);
+        }
+        finally
+        {
+            Screen.Width = 1280;
+            Screen.Height = 720;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
     public void AtTheLastSafePointTheFarmGateAheadStaysClearOfTheBarAndThePills(int width, int height)
     {
         using var g = new GameTestHost();

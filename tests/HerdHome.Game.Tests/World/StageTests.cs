@@ -58,8 +58,8 @@ public sealed class StageTests
         Assert.Equal(new Vector3(1f, 1f, 32f), stage.objRoadRoot.Node.LocalScale);
         Assert.Equal(new Vector2(1f, 32f), Tiling(stage.objRoadRoot));
         Assert.Equal(new Vector3(0f, -0.015f, 0f), stage.objBGRoot!.Node.Position);
-        Assert.Equal(new Vector3(40f, 1f, 32f), stage.objBGRoot.Node.LocalScale);
-        Assert.Equal(new Vector2(40f, 32f), Tiling(stage.objBGRoot));
+        Assert.Equal(new Vector3(CStageBase.BackgroundWidth, 1f, 32f), stage.objBGRoot.Node.LocalScale);
+        Assert.Equal(new Vector2(CStageBase.BackgroundWidth, 32f), Tiling(stage.objBGRoot));
     }
 
     [Fact]

@@ -6,16 +6,19 @@ namespace HerdHome.Game;
 /// <summary>Registers the animal templates: seven kinds, each with its own model, speeds, shadow and dust.</summary>
 public static class AnimalContent
 {
-    // Speeds differ per kind so the herd feels alive: the chicken darts, the cow lumbers, the horse gallops.
-    private static readonly (string Name, float Walk, float Run, float Turn, float ShadowW, float ShadowL, Action<AnimalRig> Build)[] s_kinds =
+    // Run and turn speeds differ per kind so the herd feels alive: the chicken darts, the cow lumbers, the horse
+    // gallops. All walk at one pace, so a queue walking in or stepping up moves in step and none walks into another.
+    private const float WalkSpeed = 2f;
+
+    private static readonly (string Name, float Run, float Turn, float ShadowW, float ShadowL, Action<AnimalRig> Build)[] s_kinds =
     {
-        ("Sheep", 1.9f, 4.6f, 480f, 0.36f, 0.5f, SheepModel.Build),
-        ("Pig", 1.6f, 4.2f, 420f, 0.34f, 0.5f, PigModel.Build),
-        ("Cow", 1.5f, 4.0f, 360f, 0.38f, 0.58f, CowModel.Build),
-        ("Chicken", 2.5f, 5.6f, 720f, 0.24f, 0.3f, ChickenModel.Build),
-        ("Horse", 2.3f, 6.0f, 540f, 0.3f, 0.6f, HorseModel.Build),
-        ("Goat", 2.0f, 5.1f, 600f, 0.3f, 0.46f, GoatModel.Build),
-        ("Duck", 1.8f, 4.4f, 660f, 0.24f, 0.34f, DuckModel.Build),
+        ("Sheep", 4.6f, 480f, 0.36f, 0.5f, SheepModel.Build),
+        ("Pig", 4.2f, 420f, 0.34f, 0.5f, PigModel.Build),
+        ("Cow", 4.0f, 360f, 0.38f, 0.58f, CowModel.Build),
+        ("Chicken", 5.6f, 720f, 0.24f, 0.3f, ChickenModel.Build),
+        ("Horse", 6.0f, 540f, 0.3f, 0.6f, HorseModel.Build),
+        ("Goat", 5.1f, 600f, 0.3f, 0.46f, GoatModel.Build),
+        ("Duck", 4.4f, 660f, 0.24f, 0.34f, DuckModel.Build),
     };
 
     /// <summary>The resource path of an animal kind's template.</summary>
@@ -28,7 +31,7 @@ public static class AnimalContent
         {
             var k = s_kinds[i];
             int nAnimeID = i + 1;
-            Resources.RegisterTemplate(PathOf(k.Name), () => BuildAnimal(k.Name, k.Walk, k.Run, k.Turn, k.ShadowW, k.ShadowL, k.Build, AudioSlots.Hit(nAnimeID)));
+            Resources.RegisterTemplate(PathOf(k.Name), () => BuildAnimal(k.Name, WalkSpeed, k.Run, k.Turn, k.ShadowW, k.ShadowL, k.Build, AudioSlots.Hit(nAnimeID)));
         }
     }
 
@@ -36,7 +39,9 @@ public static class AnimalContent
     {
         var root = new SceneObject(name);
         root.Layer = Layers.NameToLayer("Anime");
-        var rig = new AnimalRig(name, root);
+        // The model hangs from a pivot of its own, so a tumble can throw the picture without moving the animal.
+        var model = new SceneObject("Model", root.Node);
+        var rig = new AnimalRig(name, model);
         build(rig);
 
         // A solid box (not a trigger): cars hit it, score and critical triggers see it pass.
@@ -61,7 +66,7 @@ public static class AnimalContent
         animator.AddState(AnimeConst.RUN, AnimatorMotion.Run, 0.5f + rig.LegLength);
         animator.AddState(AnimeConst.DEAD, AnimatorMotion.Dead, 1f);
 
-        root.AddComponent<AnimeTumble>();
+        root.AddComponent<AnimeTumble>().tranModel = model.Node;
         var anime = root.AddComponent<CAnimeBase>();
         anime.pAnime = animator;
         anime.fWalkSpeed = walk;
@@ -71,7 +76,6 @@ public static class AnimalContent
         anime.objFootEff = AnimalShapes.FootDust(name);
         anime.objHitEff = AnimalShapes.Knock(name);
         anime.pHitAudio = hit;
-        anime.MeasureBody();
         return root;
     }
 }

@@ -17,8 +17,8 @@ public static class RoadModels
     /// <summary>The depth of each kerb along the course.</summary>
     public const float KerbDepth = 0.22f;
 
-    /// <summary>The road's default extent along x, centred on the course (as wide as the background).</summary>
-    public const float DefaultWidth = 40f;
+    /// <summary>The road's default extent along x, centred on the course: past the sides of a wide window's view of the roads ahead.</summary>
+    public const float DefaultWidth = 160f;
 
     private const float KerbHeight = 0.05f;
     private const float DashLength = 0.6f;

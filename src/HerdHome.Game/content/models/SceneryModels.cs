@@ -100,39 +100,41 @@ public static partial class SceneryModels
     });
 
     /// <summary>
-    /// The cage of a captive animal: a wooden crate of bars, 0.86 across (0.7 inside) and 0.8 tall, open at the bottom so it
-    /// can be lifted off the animal standing inside.
+    /// The cage of a captive animal: a wooden crate of bars, 0.86 across, 0.7 along the course (so the herd's
+    /// front animal waits clear of it one standing place behind) and 0.8 tall, open at the bottom so it can be
+    /// lifted off the animal standing inside.
     /// </summary>
     public static SceneObject Cage(Node parent) => Model("Cage", parent, mb =>
     {
-        const float h = 0.76f, half = 0.39f;
+        const float h = 0.76f, half = 0.39f, halfZ = 0.31f;
         var wood = ModelColors.Wood;
         var dark = ModelColors.WoodDark;
         for (int sx = -1; sx <= 1; sx += 2)
         for (int sz = -1; sz <= 1; sz += 2)
-            mb.BevelBox(V(sx * half, h * 0.5f, sz * half), V(0.08f, h, 0.08f), 0.015f, dark);
+            mb.BevelBox(V(sx * half, h * 0.5f, sz * halfZ), V(0.08f, h, 0.08f), 0.015f, dark);
         // Frames round the bottom and the top.
         foreach (float y in new[] { 0.04f, h - 0.04f })
         {
             for (int s = -1; s <= 1; s += 2)
             {
-                mb.Box(V(0f, y, s * half), V(half * 2f, 0.07f, 0.07f), wood);
-                mb.Box(V(s * half, y, 0f), V(0.07f, 0.07f, half * 2f), wood);
+                mb.Box(V(0f, y, s * halfZ), V(half * 2f, 0.07f, 0.07f), wood);
+                mb.Box(V(s * half, y, 0f), V(0.07f, 0.07f, halfZ * 2f), wood);
             }
         }
         // Bars on every side.
         for (int k = 1; k <= 3; k++)
         {
-            float t = -half + k * half * 0.5f;
+            float tx = -half + k * half * 0.5f;
+            float tz = -halfZ + k * halfZ * 0.5f;
             for (int s = -1; s <= 1; s += 2)
             {
-                mb.Box(V(t, h * 0.5f, s * half), V(0.04f, h - 0.08f, 0.04f), wood.Scale(1.05f));
-                mb.Box(V(s * half, h * 0.5f, t), V(0.04f, h - 0.08f, 0.04f), wood.Scale(1.05f));
+                mb.Box(V(tx, h * 0.5f, s * halfZ), V(0.04f, h - 0.08f, 0.04f), wood.Scale(1.05f));
+                mb.Box(V(s * half, h * 0.5f, tz), V(0.04f, h - 0.08f, 0.04f), wood.Scale(1.05f));
             }
         }
         // Roof boards.
-        for (int k = 0; k < 4; k++)
-            mb.BevelBox(V(0f, h + 0.015f, -0.3f + k * 0.2f), V(half * 2f + 0.08f, 0.04f, 0.16f), 0.012f, wood.Scale(1.08f));
+        for (int k = 0; k < 3; k++)
+            mb.BevelBox(V(0f, h + 0.015f, -0.2f + k * 0.2f), V(half * 2f + 0.08f, 0.04f, 0.17f), 0.012f, wood.Scale(1.08f));
     });
 
     /// <summary>A fence section along z from <paramref name="start"/>: posts every 0.6, two rails (white when <paramref name="white"/>).</summary>

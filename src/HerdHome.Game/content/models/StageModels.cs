@@ -34,7 +34,7 @@ public static class StageModels
         return Part("RoadStrip", parent, mesh, default, StageMaterial(palette, "Road", palette.GroundTexture, palette.RoadTint));
     }
 
-    /// <summary>The wide background: a plane 1 wide in x (centred) from z = 0 to −1, for a scale of (40, 1, L).</summary>
+    /// <summary>The wide background: a plane 1 wide in x (centred) from z = 0 to −1, for a scale of (width, 1, L).</summary>
     public static SceneObject Background(Node parent, StagePalette palette)
     {
         var mesh = SharedMesh($"Stage/{palette.Name}/Background", mb => mb.Plane(V(0f, 0f, -0.5f), Vector2.One, palette.Background));

@@ -5,7 +5,8 @@ namespace HerdHome.Game;
 
 /// <summary>
 /// The settings dialog's template: sound, music and fullscreen switches with captions, a music and an effects volume
-/// slider with their percentages, the quality choice (Auto, High, Low), and a close button.
+/// slider with their percentages, the quality choice (Auto, High, Low), a close button and, in the other top corner,
+/// the way to the accessibility panel.
 /// </summary>
 public static class ConfigTemplate
 {
@@ -35,6 +36,7 @@ public static class ConfigTemplate
         (ui.uiSliderSound, ui.uiLabelSoundVolume) = VolumeRow(box.Node, "SoundVolume", "Effects volume", -155f);
         ui.arrQualityButtons = QualityRow(box.Node, -212f);
         ui.uiButtonClose = IconButton(box.Node, "Close", "close_button", 285f, 235f, 84f, 4);
+        ui.uiButtonAccess = IconButton(box.Node, "Access", "access_button", -285f, 235f, 84f, 4);
         Label(box.Node, "EscHint", "Esc closes", 0f, -256f, 18f, PanelText.WithAlpha(0.7f), 5, false);
         return root;
     }

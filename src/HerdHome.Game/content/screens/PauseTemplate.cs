@@ -3,7 +3,10 @@ using static HerdHome.Game.UiFactory;
 
 namespace HerdHome.Game;
 
-/// <summary>The pause panel's template: a veil that darkens the still field, and Resume, Settings, Restart stage and Quit to title.</summary>
+/// <summary>
+/// The pause panel's template: a veil that darkens the still field, Resume, Settings, Restart stage and Quit to title,
+/// and the accessibility panel's button beside the title.
+/// </summary>
 public static class PauseTemplate
 {
     /// <summary>Builds the template.</summary>
@@ -25,7 +28,8 @@ public static class PauseTemplate
         ui.uiButtonConfig = Button(box.Node, "Settings", "button_blue", "Settings", 0f, 20f, 330f, 88f, 40f).button;
         ui.uiButtonRestart = Button(box.Node, "Restart", "button_orange", "Restart stage", 0f, -80f, 330f, 88f, 40f).button;
         ui.uiButtonQuit = Button(box.Node, "Quit", "button_grey", "Quit to title", 0f, -180f, 330f, 88f, 40f).button;
-        Label(box.Node, "Hint", "Esc or P resumes", 0f, -258f, 22f, PanelText.WithAlpha(0.7f), 5, false);
+        ui.uiLabelHint = Label(box.Node, "Hint", "Esc or P resumes", 0f, -258f, 22f, PanelText.WithAlpha(0.7f), 5, false);
+        ui.uiButtonAccess = IconButton(box.Node, "Access", "access_button", -168f, 228f, 80f, 4);
         return root;
     }
 }

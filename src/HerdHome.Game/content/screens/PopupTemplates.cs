@@ -4,16 +4,20 @@ using static HerdHome.Game.UiFactory;
 
 namespace HerdHome.Game;
 
-/// <summary>The main menu's three pop-up pools and their templates: the bouncing "+n", the critical mark and the flying star.</summary>
+/// <summary>
+/// The main menu's pop-up pools and their templates: the bouncing "+n", the critical mark, the flying star and the
+/// horn's caption.
+/// </summary>
 public static class PopupTemplates
 {
     /// <summary>Builds the pools under the main menu's root.</summary>
     public static void Build(Node root, UIMainMenu ui)
     {
-        ui.pEffRootScore = Pool(root, "EffScore", 0f, 150f, ScoreSlot);
+        ui.pEffRootScore = Pool(root, "EffScore", 0f, 200f, ScoreSlot);
         // Beside the rising score, over the road, clear of the herd waiting below.
         ui.pEffRootCritical = Pool(root, "EffCritical", -190f, 150f, CriticalSlot);
         ui.pEffRootStar = Pool(root, "EffStar", 0f, 0f, StarSlot);
+        ui.pEffRootHonk = Pool(root, "EffHonk", 0f, 0f, HonkSlot);
     }
 
     private static UIEffectRoot Pool(Node root, string name, float x, float y, Func<Node, SceneObject> slot)
@@ -88,6 +92,22 @@ public static class PopupTemplates
         grow.Method = EaseMethod.EaseInOut;
         slot.arrTween = new Tweener[] { fly, grow };
         slot.pAudioInfo = AudioSlots.Star();
+        return obj;
+    }
+
+    // "Honk!" over a car that honks: shows at once, swells a little and fades; the fade ends it.
+    private static SceneObject HonkSlot(Node parent)
+    {
+        var label = Label(parent, "HonkSlot", "Honk!", 0f, 0f, 30f, Color.Hex("FFE45C"), 9);
+        var obj = label.Owner;
+        var slot = obj.AddComponent<UIEffectSlot>();
+        var fade = Fade(obj, 0.45f, 0.3f);
+        var swell = obj.AddComponent<TweenScale>();
+        swell.From = new Vector3(0.8f, 0.8f, 1f);
+        swell.To = new Vector3(1.1f, 1.1f, 1f);
+        swell.Duration = 0.3f;
+        swell.Method = EaseMethod.EaseOut;
+        slot.arrTween = new Tweener[] { fade, swell };
         return obj;
     }
 

@@ -14,5 +14,6 @@ public static class ScreenContent
         Resources.RegisterTemplate("Prefab/UI/UIRestart", RestartTemplate.Build);
         Resources.RegisterTemplate("Prefab/UI/UIConfig", ConfigTemplate.Build);
         Resources.RegisterTemplate("Prefab/UI/UIPause", PauseTemplate.Build);
+        Resources.RegisterTemplate("Prefab/UI/UIAccess", AccessTemplate.Build);
     }
 }

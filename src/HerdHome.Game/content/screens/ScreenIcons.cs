@@ -4,7 +4,7 @@ using static HerdHome.Game.SpriteCanvas;
 
 namespace HerdHome.Game;
 
-/// <summary>The round icon buttons: sound, music and fullscreen switches (on and off), settings, close and pause.</summary>
+/// <summary>The round icon buttons: sound, music and fullscreen switches (on and off), settings, close, pause and accessibility.</summary>
 public static class ScreenIcons
 {
     private const int Size = 128;
@@ -24,6 +24,7 @@ public static class ScreenIcons
         list.Add(Icon("gear_button", (Color.Hex("FFC24B"), Color.Hex("F28A1C")), Gear, false, false));
         list.Add(Icon("close_button", (Color.Hex("FF7E6B"), Color.Hex("E0433A")), Cross, false, false));
         list.Add(Icon("pause_button", blue, Bars, false, false));
+        list.Add(Icon("access_button", (Color.Hex("B9A2FF"), Color.Hex("6F4FD8")), Person, false, false));
     }
 
     private static SpriteImage Icon(string name, (Color top, Color bottom) face, Func<Vector2, float> glyph, bool waves, bool slash)
@@ -101,6 +102,17 @@ public static class ScreenIcons
     private static float Bars(Vector2 p) => MathF.Min(
         RoundRect(p, new Vector2(50f, 64f), new Vector2(9f, 24f), 4f),
         RoundRect(p, new Vector2(78f, 64f), new Vector2(9f, 24f), 4f));
+
+    // A person with open arms inside a ring: the sign of access for everyone.
+    private static float Person(Vector2 p)
+    {
+        float ring = MathF.Abs(Vector2.Distance(p, s_centre) - 40f) - 3.5f;
+        float head = Circle(p, new Vector2(64f, 40f), 8f);
+        float arms = Capsule(p, new Vector2(42f, 54f), new Vector2(86f, 54f), 4.5f);
+        float body = Capsule(p, new Vector2(64f, 54f), new Vector2(64f, 74f), 6f);
+        float legs = MathF.Min(Capsule(p, new Vector2(62f, 72f), new Vector2(50f, 94f), 4.5f), Capsule(p, new Vector2(66f, 72f), new Vector2(78f, 94f), 4.5f));
+        return MathF.Min(MathF.Min(ring, head), MathF.Min(MathF.Min(arms, body), legs));
+    }
 
     private static float Cross(Vector2 p) => MathF.Min(
         Capsule(p, new Vector2(44f, 44f), new Vector2(84f, 84f), 8f),

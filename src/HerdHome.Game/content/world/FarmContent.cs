@@ -35,10 +35,10 @@ internal static class FarmContent
         // The free middle of the yard, between the coop, the stable, the tractor and the barn.
         farm.tranFarmMin = Point("FarmMin", new Vector3(-1.9f, 0f, 2.3f));
         farm.tranFarmMax = Point("FarmMax", new Vector3(0.4f, 0f, 4.3f));
-        // The camera stands about 9 units behind what it looks at: these bounds keep the view on the farm (8 wide,
-        // 7 deep) and the last road before it, never on the empty grass around.
-        farm.tranMin = Point("CameraMin", new Vector3(-2.5f, 0f, -10f));
-        farm.tranMax = Point("CameraMax", new Vector3(2.5f, 0f, -3.5f));
+        // The camera stands about 18 units behind what it looks at (21 at the title's view): these bounds keep the
+        // view on the farm (8 wide, 7 deep) and the last road before it, never on the empty grass around.
+        farm.tranMin = Point("CameraMin", new Vector3(-2.5f, 0f, -20.3f));
+        farm.tranMax = Point("CameraMax", new Vector3(2.5f, 0f, -15f));
         var star = new SceneObject("StarPoint", root.Node);
         star.Node.LocalPosition = new Vector3(0f, 1f, 0.8f);
         farm.pStarAdd = star.AddComponent<CStarArea>();

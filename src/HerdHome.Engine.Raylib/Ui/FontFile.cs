@@ -1,14 +1,19 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace HerdHome.Engine.Raylib;
 
 /// <summary>
-/// A font file fontconfig picks for a pattern, with the characters it has glyphs for. Where there is no fontconfig
-/// (Windows, macOS), a bold sans-serif font of the system's own is taken, as if it had every character.
+/// A font file with the characters it has glyphs for: the font shipped with the game, or one fontconfig picks for
+/// a pattern. Where there is no fontconfig (Windows, macOS), a bold sans-serif font of the system's own stands in.
 /// </summary>
-internal sealed class SystemFont
+internal sealed class FontFile
 {
+    /// <summary>The UI's own font, shipped in <see cref="UiFontCache.FontFolder"/> beside the game.</summary>
+    public const string ShippedName = "DejaVuSans-Bold.ttf";
+
+    /// <summary>The largest font file read; the systems' own fonts are under 30 MB.</summary>
+    public const long MaxBytes = 64L << 20;
+
     // Bold sans-serif fonts that come with Windows and macOS, in order of preference.
     private static readonly string[] s_ownBoldFonts =
     [
@@ -20,11 +25,14 @@ internal sealed class SystemFont
 
     private readonly (int First, int Last)[]? _ranges;
 
-    private SystemFont(string file, (int First, int Last)[]? ranges)
+    private FontFile(string file, (int First, int Last)[]? ranges)
     {
         File = file;
         _ranges = ranges;
     }
+
+    /// <summary>The shipped font's path beside the game (whether or not it is there).</summary>
+    public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, UiFontCache.FontFolder, ShippedName);
 
     /// <summary>The font file.</summary>
     public string File { get; }
@@ -41,35 +49,25 @@ internal sealed class SystemFont
         return false;
     }
 
-    /// <summary>The font fontconfig matches to <paramref name="pattern"/> (e.g. "DejaVu Sans:bold"); null when there is none or no fontconfig.</summary>
-    public static SystemFont? Find(string pattern)
+    /// <summary>The font file at <paramref name="path"/> with the characters of its character map; null when it is not there or not a font that reads.</summary>
+    public static FontFile? Open(string path) =>
+        RegularFile.Read(path, MaxBytes) is byte[] bytes && TrueTypeCmap.Ranges(bytes) is { } ranges ? new FontFile(path, ranges) : null;
+
+    /// <summary>The font fontconfig matches to <paramref name="pattern"/> (e.g. "DejaVu Sans:bold"); null when there is none or no answer.</summary>
+    public static FontFile? Find(string pattern)
     {
-        try
-        {
-            using var fc = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}\n%{charset}", pattern])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            });
-            if (fc == null) return OwnBoldFont();
-            string[] lines = fc.StandardOutput.ReadToEnd().Split('\n', 2);
-            fc.WaitForExit(5000);
-            string file = lines[0].Trim();
-            return file.Length > 0 && System.IO.File.Exists(file) ? new SystemFont(file, Ranges(lines.Length > 1 ? lines[1] : "")) : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return OwnBoldFont();
-        }
+        if (FcMatch.Program is not string program) return OwnBoldFont();
+        if (FcMatch.Run(program, ["-f", "%{file}\n%{charset}", pattern], FcMatch.Limit) is not string answer) return null;
+        string[] lines = answer.Split('\n', 2);
+        string file = lines[0].Trim();
+        return file.Length > 0 && RegularFile.IsRegular(file) ? new FontFile(file, Ranges(lines.Length > 1 ? lines[1] : "")) : null;
     }
 
-    // Without fontconfig: the first bold font of the system's own that is there; its characters are not known.
-    private static SystemFont? OwnBoldFont()
+    // Without fontconfig: the first bold font of the system's own that is there, with the characters of its map.
+    private static FontFile? OwnBoldFont()
     {
         if (OperatingSystem.IsLinux()) return null;
-        string? file = s_ownBoldFonts.FirstOrDefault(f => f.Length > 0 && Path.IsPathRooted(f) && System.IO.File.Exists(f));
-        return file == null ? null : new SystemFont(file, null);
+        return s_ownBoldFonts.Where(f => f.Length > 0 && Path.IsPathRooted(f)).Select(Open).FirstOrDefault(f => f != null);
     }
 
     /// <summary>A pattern that asks for a font with glyphs for all of <paramref name="codepoints"/>, in the style of <paramref name="pattern"/>.</summary>
