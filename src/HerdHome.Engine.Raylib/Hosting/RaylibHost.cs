@@ -134,6 +134,7 @@ public sealed class RaylibHost
         }
         finally
         {
+            _input.Close();
             (opening.Sound as RaylibAudioBackend)?.Close();
             Audio.Backend = new NullAudioBackend();
         }
@@ -147,6 +148,8 @@ public sealed class RaylibHost
         if (!frame.IsValid) Log.Error("The world shader did not compile: the world is not drawn.");
         if (opening.Scene is not Scene scene) return 1;
         var script = _options.Script == null ? null : new ScriptPlayer(_options.Script);
+        // A script that presses plays raylib's own mouse; the system's button events would not have its presses.
+        _input.EventButtons = _options.Script?.Steps.Any(s => s.Action is InputScriptAction.PointerDown or InputScriptAction.PointerUp) != true;
         var window = new WindowFollower();
         var pacer = new FramePacer { Reports = _options.FixedFrameSeconds == null };
 
@@ -226,9 +229,7 @@ public sealed class RaylibHost
     // F11 or Alt+Enter switches the window mode; the window follows whatever the game or the keys asked for.
     private void FollowWindowMode()
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Application.Fullscreen = !Application.Fullscreen;
+        if (_input.WindowModeKey) Application.Fullscreen = !Application.Fullscreen;
         if (Application.Fullscreen == _fullscreen) return;
         _fullscreen = Application.Fullscreen;
         // Borderless fullscreen keeps the desktop's video mode, so switching is quick and safe.

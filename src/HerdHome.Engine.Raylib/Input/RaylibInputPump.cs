@@ -8,16 +8,30 @@ using Raylib = Raylib_cs.Raylib;
 /// <summary>
 /// Feeds raylib's keyboard, mouse, wheel, typed characters, touches and gamepads through <see cref="InputFeed"/> once
 /// per frame, in pixels with the origin at the bottom left, and tells the application whether the window has the
-/// focus or is minimised.
+/// focus or is minimised. Keys pressed and released between two frames come from raylib's queue of presses, and on
+/// X11 and Windows the mouse buttons from the system's own events (<see cref="IButtonEvents"/>), so no quick tap or
+/// click is lost.
 /// </summary>
 internal sealed class RaylibInputPump
 {
     private static readonly (KeyboardKey Key, KeyCode Code)[] s_keys = BuildKeyTable();
     private static readonly MouseButton[] s_buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
     private readonly char[] _typed = new char[32];
+    private readonly int[] _queued = new int[16];
     private readonly List<Touch> _touches = new();
     private readonly Dictionary<int, Vector2> _lastTouch = new();
     private readonly RaylibPadPump _pads = new();
+    private readonly ButtonEvent[] _eventBuffer = new ButtonEvent[32];
+    private readonly ButtonEvent[] _mergedBuffer = new ButtonEvent[2 * 32 + 6];
+    private readonly ButtonMerge _merge = new();
+    private IButtonEvents? _events;
+    private bool _eventsTried;
+
+    /// <summary>Whether the mouse buttons come from the system's own events where it has them; off while an input script plays raylib's mouse.</summary>
+    public bool EventButtons { get; set; } = true;
+
+    /// <summary>Whether F11 or Alt+Enter, which switch the window mode, went down since the last pump (quick taps included).</summary>
+    public bool WindowModeKey { get; private set; }
 
     /// <summary>The pointer position an input script holds (bottom-left pixels), used instead of the window's; null for the window's.</summary>
     public Vector2? ScriptedPointer { get; set; }
@@ -25,20 +39,42 @@ internal sealed class RaylibInputPump
     /// <summary>Feeds this frame's events; call before the frame runs (<see cref="Frame.Run"/>).</summary>
     public void Pump()
     {
-        // Alt+Enter belongs to the window (fullscreen), not to the game.
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        foreach (var (key, code) in s_keys)
-        {
-            if (Raylib.IsKeyPressed(key) && !(alt && key == KeyboardKey.Enter)) InputFeed.Key(code, true);
-            if (Raylib.IsKeyReleased(key)) InputFeed.Key(code, false);
-        }
-        // A key pressed and released between two frames leaves no state to poll; raylib's queue of presses has it.
+        // raylib's queue of presses holds every key that went down, quick taps that left no state to poll included.
+        int queued = 0;
         for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
         {
+            if (queued < _queued.Length) _queued[queued++] = pressed;
+        }
+        // Alt+Enter belongs to the window (fullscreen), not to the game. A quick chord may let go of Alt before Enter
+        // comes up, or press and let go of it within one frame: an Alt down at any time in the frame counts.
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)
+            || Raylib.IsKeyReleased(KeyboardKey.LeftAlt) || Raylib.IsKeyReleased(KeyboardKey.RightAlt)
+            || Array.IndexOf(_queued, (int)KeyboardKey.LeftAlt, 0, queued) >= 0 || Array.IndexOf(_queued, (int)KeyboardKey.RightAlt, 0, queued) >= 0;
+        WindowModeKey = false;
+        foreach (var (key, code) in s_keys)
+        {
+            if (Raylib.IsKeyPressed(key))
+            {
+                if (alt && key == KeyboardKey.Enter) WindowModeKey = true;
+                else InputFeed.Key(code, true);
+                WindowModeKey |= key == KeyboardKey.F11;
+            }
+            if (Raylib.IsKeyReleased(key)) InputFeed.Key(code, false);
+        }
+        // A key pressed and released between two frames: down and up at once.
+        for (int i = 0; i < queued; i++)
+        {
+            int pressed = _queued[i];
             if (Raylib.IsKeyDown((KeyboardKey)pressed)) continue;
+            if (pressed == (int)KeyboardKey.Enter && alt)
+            {
+                WindowModeKey = true;
+                continue;
+            }
+            WindowModeKey |= pressed == (int)KeyboardKey.F11;
             foreach (var (key, code) in s_keys)
             {
-                if ((int)key != pressed || (alt && key == KeyboardKey.Enter)) continue;
+                if ((int)key != pressed) continue;
                 InputFeed.Key(code, true);
                 InputFeed.Key(code, false);
             }
@@ -61,17 +97,26 @@ internal sealed class RaylibInputPump
         if (typed > 0) InputFeed.Text(new string(_typed, 0, typed));
 
         InputFeed.MousePosition(ScriptedPointer ?? ToBottomLeft(Raylib.GetMousePosition()));
-        for (int b = 0; b < s_buttons.Length; b++)
+        if (EventButtons && !_eventsTried)
         {
-            if (Raylib.IsMouseButtonPressed(s_buttons[b])) InputFeed.MouseButton(b, true);
-            if (Raylib.IsMouseButtonReleased(s_buttons[b])) InputFeed.MouseButton(b, false);
+            _eventsTried = true;
+            _events = (IButtonEvents?)X11ButtonEvents.TryOpen() ?? Win32ButtonMessages.TryOpen();
         }
+        if (_events != null && EventButtons) PumpEventButtons();
+        else PumpButtons();
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) InputFeed.MouseWheel(wheel);
         PumpTouches();
         _pads.Pump();
         Application.HasFocus = Raylib.IsWindowFocused();
         Application.IsMinimized = Raylib.IsWindowMinimized();
+    }
+
+    /// <summary>Lets go of the system's button events; call before the window closes.</summary>
+    public void Close()
+    {
+        _events?.Dispose();
+        _events = null;
     }
 
     /// <summary>The window's key for an engine key code, when it has one.</summary>
@@ -85,6 +130,37 @@ internal sealed class RaylibInputPump
         }
         key = KeyboardKey.Null;
         return false;
+    }
+
+    private static void PumpButtons()
+    {
+        for (int b = 0; b < s_buttons.Length; b++)
+        {
+            if (Raylib.IsMouseButtonPressed(s_buttons[b])) InputFeed.MouseButton(b, true);
+            if (Raylib.IsMouseButtonReleased(s_buttons[b])) InputFeed.MouseButton(b, false);
+        }
+    }
+
+    // The system's events merged with raylib's state; the pointer where the system has it as the events are read,
+    // since raylib's position may not yet have the move that came with a click.
+    private void PumpEventButtons()
+    {
+        int n = _events!.Read(_eventBuffer);
+        bool over = false;
+        if (n > 0)
+        {
+            over = _events.PointerOverWindow(WindowUnits.Width, WindowUnits.Height, out var at);
+            if (over && ScriptedPointer == null) InputFeed.MousePosition(ToBottomLeft(at));
+        }
+        Span<bool> pressed = stackalloc bool[s_buttons.Length];
+        Span<bool> released = stackalloc bool[s_buttons.Length];
+        for (int b = 0; b < s_buttons.Length; b++)
+        {
+            pressed[b] = Raylib.IsMouseButtonPressed(s_buttons[b]);
+            released[b] = Raylib.IsMouseButtonReleased(s_buttons[b]);
+        }
+        int fed = _merge.Frame(_eventBuffer.AsSpan(0, n), over, pressed, released, _mergedBuffer);
+        for (int i = 0; i < fed; i++) InputFeed.MouseButton(_mergedBuffer[i].Button, _mergedBuffer[i].Down);
     }
 
     private void PumpTouches()

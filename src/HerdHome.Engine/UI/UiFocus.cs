@@ -6,8 +6,9 @@ namespace HerdHome.Engine;
 /// Keyboard and controller focus over the buttons and sliders of one scope (the top screen, which the game names
 /// with <see cref="SetScope"/>). Arrows, Tab and Shift+Tab, the d-pad and the left stick move the focus through
 /// the scope's items in reading order (rows top to bottom, each left to right), wrapping at the ends; Enter, Space
-/// or A press the focused button and click it on release. The ring (<see cref="RingSprite"/>) shows once the keys
-/// or a controller are used and hides when the mouse moves. On a focused slider Left and Right (the slider's own
+/// or A click the focused button the moment they go down, every press one click whatever else is held, and the
+/// button shows pressed while the key that clicked it stays down. The ring (<see cref="RingSprite"/>) shows once the
+/// keys or a controller are used and hides when the mouse moves. On a focused slider Left and Right (the slider's own
 /// keys), the d-pad and the stick move its value instead.
 /// </summary>
 public sealed class UiFocus
@@ -21,6 +22,9 @@ public sealed class UiFocus
     /// <summary>Seconds a held direction waits before it repeats, and between repeats.</summary>
     public const float RepeatDelay = 0.4f, RepeatEvery = 0.16f;
 
+    // A pad's A stands among the keys as a code no key has.
+    private const KeyCode PadA = (KeyCode)(-1);
+
     private static readonly Comparison<Behaviour> s_byHeight = (a, b) => CenterOf(b).Y.CompareTo(CenterOf(a).Y);
 
     private readonly List<Behaviour> _items = new();
@@ -29,6 +33,7 @@ public sealed class UiFocus
     private bool _defaultTakesKeys;
     private bool _ready;
     private UIButton? _pressing;
+    private KeyCode _pressKey;
     private int _heldDirection;
     private float _repeatIn;
 
@@ -71,7 +76,7 @@ public sealed class UiFocus
         _scope = scope;
         _default = defaultItem;
         if (!newScope) return;
-        Release(false);
+        Unpress();
         Move(null);
     }
 
@@ -85,7 +90,7 @@ public sealed class UiFocus
         if (Focused == null) Move(_default != null && _items.Contains(_default) ? _default : _items.Count > 0 ? _items[0] : null);
         if (Focused == null)
         {
-            Release(false);
+            Unpress();
             return;
         }
 
@@ -211,19 +216,19 @@ public sealed class UiFocus
         return direction;
     }
 
+    // A click on the key going down, not on its release: a press must not wait for every other activation key to be
+    // let go too (Space still held from sending the herd), nor be lost to a second tap in the release's frame or to
+    // a button that goes away before the key comes up (the retry whose countdown runs out).
     private void Activation()
     {
+        if (_pressing != null && !IsHeld(_pressKey)) Unpress();
         bool typing = UIInput.Focused != null;
-        bool down = Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)
-            || (!typing && Input.GetKeyDown(KeyCode.Space)) || Gamepad.GetButtonDown(PadButton.A);
-        bool held = Input.GetKey(KeyCode.Return) || Input.GetKey(KeyCode.KeypadEnter) || Input.GetKey(KeyCode.Space)
-            || Gamepad.GetButton(PadButton.A);
-        if (_pressing != null && !held)
-        {
-            Release(Focused == _pressing);
-            return;
-        }
-        if (!down || _pressing != null || !IsReady) return;
+        KeyCode key = Input.GetKeyDown(KeyCode.Return) ? KeyCode.Return
+            : Input.GetKeyDown(KeyCode.KeypadEnter) ? KeyCode.KeypadEnter
+            : !typing && Input.GetKeyDown(KeyCode.Space) ? KeyCode.Space
+            : Gamepad.GetButtonDown(PadButton.A) ? PadA
+            : KeyCode.None;
+        if (key == KeyCode.None || !IsReady) return;
         if (!IsShown)
         {
             // The screen's own keys press its default while the ring is hidden.
@@ -231,17 +236,18 @@ public sealed class UiFocus
             IsShown = true;
         }
         if (Focused is not UIButton button) return;
+        Unpress();
         _pressing = button;
+        _pressKey = key;
         button.SetPressed(true);
+        Click(button);
     }
 
-    private void Release(bool click)
+    private static bool IsHeld(KeyCode key) => key == PadA ? Gamepad.GetButton(PadButton.A) : Input.GetKey(key);
+
+    private static void Click(UIButton button)
     {
-        var button = _pressing;
-        _pressing = null;
-        if (button == null || !SceneObject.Exists(button.Owner)) return;
-        button.SetPressed(false);
-        if (!click || !button.Owner.ActiveInHierarchy || !button.Enabled || !button.IsEnabled) return;
+        if (!button.Owner.ActiveInHierarchy || !button.Enabled || !button.IsEnabled) return;
         try
         {
             button.OnClick.Invoke();
@@ -252,10 +258,17 @@ public sealed class UiFocus
         }
     }
 
+    private void Unpress()
+    {
+        var button = _pressing;
+        _pressing = null;
+        if (button != null && SceneObject.Exists(button.Owner)) button.SetPressed(false);
+    }
+
     private void Move(Behaviour? item)
     {
         if (Focused == item) return;
-        if (_pressing != null && _pressing != item) Release(false);
+        if (_pressing != null && _pressing != item) Unpress();
         if (Focused is UISlider old && SceneObject.Exists(old.Owner)) old.IsFocused = false;
         Focused = item;
         if (item is UISlider slider) slider.IsFocused = true;

@@ -8,7 +8,9 @@ namespace HerdHome.Game;
 /// gamepad is pulled out, and stays paused until the player resumes. Paused, the world stands still (the scene's
 /// pause), the music steps back, looping effects fall silent and the pause panel offers Resume, Settings, Restart
 /// stage and Quit to title. Esc first closes the accessibility panel or the settings dialog when one is open; a
-/// gamepad's B goes back: it closes the panel or the dialog, or resumes. Its object runs while the scene is paused.
+/// gamepad's B goes back: it closes the panel or the dialog, or resumes. The pause opens only over the running
+/// field: where a screen waits for the player already (the restart screen, Go!, the name box, the settings) Esc is
+/// that screen's, or nothing. Its object runs while the scene is paused.
 /// </summary>
 public class CPauseMgr : Behaviour
 {
@@ -37,19 +39,20 @@ public class CPauseMgr : Behaviour
     /// <summary>Whether a run is in play: from the herd walking in until the stage is won or left for the title.</summary>
     public static bool InRun => CGameGlobalMgr.pIns?.bInRun == true;
 
-    /// <summary>Stops the world and shows the pause panel; nothing outside a run.</summary>
+    /// <summary>Whether the field of a run is in play, with the game board open and no screen of its own up: where a pause may open.</summary>
+    public static bool OverRunningField =>
+        InRun && IsOpen(UIResConst.EM_UIRes.Game) && !IsOpen(UIResConst.EM_UIRes.Restart)
+        && !IsOpen(UIResConst.EM_UIRes.Config) && !IsOpen(UIResConst.EM_UIRes.Access);
+
+    /// <summary>Stops the world and shows the pause panel; nothing but over the running field.</summary>
     public void Pause()
     {
-        if (bPaused || !InRun) return;
+        if (bPaused || !OverRunningField) return;
         bPaused = true;
         Owner.Scene!.Paused = true;
         CAudioMgr.Instance.MusicDuck = fPausedMusic;
         CAudioMgr.Instance.LoopsHushed = true;
-        var ui = UIManager.Instance;
-        // A dialog opened from the menu before the pause would sit under the panel and take its keys.
-        if (IsOpen(UIResConst.EM_UIRes.Access)) ui.CloseUI(UIResConst.EM_UIRes.Access);
-        if (IsOpen(UIResConst.EM_UIRes.Config)) ui.CloseUI(UIResConst.EM_UIRes.Config);
-        ui.OpenUI(UIResConst.EM_UIRes.Pause);
+        UIManager.Instance.OpenUI(UIResConst.EM_UIRes.Pause);
     }
 
     /// <summary>Hides the pause panel (and a dialog opened from it) and lets the world run on from where it stood.</summary>

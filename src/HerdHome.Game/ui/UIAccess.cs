@@ -48,6 +48,7 @@ public class UIAccess : UIBase
     public UILabel? uiLabelMessage;
 
     [NotCopied] private int _nCapture = -1;
+    [NotCopied] private long _nCaptureFrame;
     [NotCopied] private UIButton? _pLastButton;
 
     /// <summary>Whether a key button waits for the next key.</summary>
@@ -117,8 +118,10 @@ public class UIAccess : UIBase
     }
 
     // The next key down goes to the waiting button; Esc, or a press of the mouse anywhere, lets it go unchanged.
+    // The key that pressed the button (Enter goes down as it clicks) is not the next one.
     private void Capture()
     {
+        if (Time.FrameCount == _nCaptureFrame) return;
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetMouseButtonDown(0))
         {
             EndCapture("");
@@ -139,6 +142,7 @@ public class UIAccess : UIBase
     private void BeginCapture(int nAction)
     {
         _nCapture = nAction;
+        _nCaptureFrame = Time.FrameCount;
         if (arrKeyLabels?[nAction] is { } label) label.Text = "Press a key";
         if (uiLabelMessage != null) uiLabelMessage.Text = "Press the new key for " + ActionName((EMBindKey)nAction) + " (Esc cancels)";
     }

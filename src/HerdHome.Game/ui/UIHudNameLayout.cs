@@ -55,8 +55,9 @@ public class UIHudNameLayout : Behaviour
         string shown = name;
         if (UiText.Measure(shown, size).X > fNameWidth)
         {
-            int keep = name.Length;
-            do shown = name[..--keep].TrimEnd() + "…";
+            // Characters go whole, as the reader sees them: never half an emoji before the ellipsis.
+            int keep = TextElements.Count(name);
+            do shown = TextElements.Cut(name, --keep).TrimEnd() + "…";
             while (keep > 1 && UiText.Measure(shown, size).X > fNameWidth);
         }
         label.FontSize = size;

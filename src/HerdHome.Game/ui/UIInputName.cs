@@ -6,12 +6,13 @@ namespace HerdHome.Game;
 /// The name entry box of the main menu: a text field and a confirm button; an empty name becomes the default.
 /// The box is switched on at the moment of the win, but its veil and dialog come in only after
 /// <see cref="fShowAfter"/> seconds, so the win's confetti and banner are seen first; until then the clear veil only
-/// keeps presses from the menu below. Keys count once the dialog has been shown for <see cref="fReadyAfter"/>
-/// seconds, like the menu's buttons, so a press meant for the herd or for Next names nothing.
+/// keeps presses from the menu below. The field takes typing from the moment the dialog is drawn (a key held since
+/// before, Space sending the herd, types nothing); Enter confirms an empty field only once the dialog has been up
+/// <see cref="fReadyAfter"/> seconds, so an Enter meant for Next does not give the default name.
 /// </summary>
 public class UIInputName : Behaviour
 {
-    /// <summary>The name given when the player confirms an empty field (or one of spaces only).</summary>
+    /// <summary>The name given when the player confirms an empty field (or one of blanks only).</summary>
     public const string szDefaultName = "Player`s Farm";
 
     /// <summary>The confirm button.</summary>
@@ -32,7 +33,7 @@ public class UIInputName : Behaviour
     /// <summary>Seconds from the box being switched on until its dialog comes in.</summary>
     public float fShowAfter = 2f;
 
-    /// <summary>Seconds the dialog must have been shown before keys count.</summary>
+    /// <summary>Seconds the dialog must have been shown before Enter confirms an empty field.</summary>
     public float fReadyAfter = 1f;
 
     /// <summary>Seconds the veil takes to darken.</summary>
@@ -40,18 +41,14 @@ public class UIInputName : Behaviour
 
     [NotCopied] private float _fOn;
 
-    /// <summary>Whether the dialog has come in.</summary>
+    /// <summary>Whether the dialog has come in; from then the field takes the keyboard.</summary>
     public bool IsShown => _fOn >= fShowAfter;
 
-    /// <summary>Whether keys reach the box: typing into the field, Enter to confirm.</summary>
-    public bool IsReady => _fOn >= fShowAfter + fReadyAfter;
+    /// <summary>Whether Enter (or a controller's A) confirms: something is typed, or the dialog has been up a while.</summary>
+    public bool IsConfirmReady => IsShown && (uiInputName?.Value.Length > 0 || _fOn >= fShowAfter + fReadyAfter);
 
-    /// <summary>The name a confirmed field value gives: trimmed, and the default name when nothing is left.</summary>
-    public static string NameOf(string? value)
-    {
-        string name = (value ?? "").Trim();
-        return name.Length == 0 ? szDefaultName : name;
-    }
+    /// <summary>The name a confirmed field value gives: the value as typed, or the default name when it is empty or all blanks.</summary>
+    public static string NameOf(string? value) => string.IsNullOrWhiteSpace(value) ? szDefaultName : value;
 
     /// <inheritdoc />
     protected override void Start() => uiButtonOK?.OnClick.Set(OnClickOK);
@@ -68,15 +65,15 @@ public class UIInputName : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        bool wasReady = IsReady;
+        bool wasShown = IsShown;
         _fOn += Time.DeltaTime;
         if (IsShown && objDialog != null && !objDialog.ActiveSelf) objDialog.SetActive(true);
         SetVeil(fVeilAlpha * Math.Clamp((_fOn - fShowAfter) / VeilFadeSeconds, 0f, 1f));
-        if (!IsReady) return;
-        // From now the box takes the keyboard, so a name can be typed without clicking the field first.
-        if (!wasReady) uiInputName?.Focus();
+        if (!IsShown) return;
+        // The dialog is drawn from this frame on, and takes the keyboard with it: no click on the field first.
+        if (!wasShown) uiInputName?.Focus();
         // Enter, or a controller's A, confirms on the desktop, as the button does.
-        else if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Gamepad.GetButtonDown(PadButton.A)) OnClickOK();
+        else if (IsConfirmReady && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Gamepad.GetButtonDown(PadButton.A))) OnClickOK();
     }
 
     private void SetVeil(float alpha)

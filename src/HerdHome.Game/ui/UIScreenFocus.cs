@@ -35,8 +35,8 @@ public class UIScreenFocus : Behaviour
         else if (Shown(ui.GetUI(UIResConst.EM_UIRes.UIMain)) is UIMainMenu { objInputName.ActiveInHierarchy: true } named
                  && named.objInputName.GetComponent<UIInputName>() is { } box)
         {
-            // Enter and A confirm the box by its own rule, once its dialog has been up a second.
-            focus.SetScope(named.objInputName, box.uiButtonOK, true, box.IsReady);
+            // Enter and A confirm the box by its own rule (an empty field once its dialog has been up a second).
+            focus.SetScope(named.objInputName, box.uiButtonOK, true, box.IsConfirmReady);
         }
         else if (Shown(ui.GetUI(UIResConst.EM_UIRes.Restart)) is { } restart)
         {

@@ -153,7 +153,7 @@ public class UiFocusTests
     [InlineData("Return")]
     [InlineData("Space")]
     [InlineData("A")]
-    public void EnterSpaceOrAPressTheFocusedButtonAndOnlyItAndClickOnRelease(string how)
+    public void EnterSpaceOrAClickTheFocusedButtonAndOnlyItAsTheyGoDownAndItShowsPressedWhileHeld(string how)
     {
         var d = new Dialog();
         d.Scope();
@@ -161,9 +161,11 @@ public class UiFocusTests
         if (how == "A") InputFeed.PadButton(PadButton.A, true);
         else InputFeed.Key(Enum.Parse<KeyCode>(how), true);
         d.Ui.Host.Step();
+        Assert.Equal(["Right"], d.Clicks);
         Assert.True(d.Right.IsPressed);
         Assert.False(d.Left.IsPressed);
-        Assert.Empty(d.Clicks);
+        d.Ui.Host.Seconds(0.5f);
+        Assert.Equal(["Right"], d.Clicks);
         if (how == "A") InputFeed.PadButton(PadButton.A, false);
         else InputFeed.Key(Enum.Parse<KeyCode>(how), false);
         d.Ui.Host.Step();
@@ -171,8 +173,45 @@ public class UiFocusTests
         Assert.False(d.Right.IsPressed);
     }
 
+    // Every press is one click: with Space still held from play, taps in back-to-back frames (and within one frame),
+    // and on a button that goes away at once.
     [Fact]
-    public void MovingOffAPressedButtonLetsItGoWithoutAClick()
+    public void EveryPressIsOneClickWhateverElseIsHeldAndHowQuickTheTapsCome()
+    {
+        var d = new Dialog();
+        d.Scope();
+        InputFeed.Key(KeyCode.Space, true);
+        d.Ui.Host.Step();
+        Assert.Equal(["Left"], d.Clicks);
+        d.Key(KeyCode.Tab);
+
+        InputFeed.Key(KeyCode.Return, true);
+        d.Ui.Host.Step();
+        InputFeed.Key(KeyCode.Return, false);
+        d.Ui.Host.Step();
+        Assert.False(d.Right.IsPressed, "the Space still held does not hold the button down");
+        InputFeed.Key(KeyCode.Return, true);
+        InputFeed.Key(KeyCode.Return, false);
+        d.Ui.Host.Step();
+        InputFeed.Key(KeyCode.KeypadEnter, true);
+        d.Ui.Host.Step();
+        InputFeed.Key(KeyCode.KeypadEnter, false);
+        d.Ui.Host.Step();
+        Assert.Equal(["Left", "Right", "Right", "Right"], d.Clicks);
+        Assert.False(d.Right.IsPressed);
+
+        d.Right.OnClick.Add(() => d.Right.Owner.SetActive(false));
+        InputFeed.Key(KeyCode.Return, true);
+        d.Ui.Host.Step();
+        InputFeed.Key(KeyCode.Return, false);
+        InputFeed.Key(KeyCode.Space, false);
+        d.Ui.Host.Step();
+        Assert.Equal(["Left", "Right", "Right", "Right", "Right"], d.Clicks);
+        Assert.False(d.Right.IsPressed);
+    }
+
+    [Fact]
+    public void MovingOffAPressedButtonLetsItsLookGoWithoutAnotherClick()
     {
         var d = new Dialog();
         d.Scope();
@@ -180,10 +219,11 @@ public class UiFocusTests
         InputFeed.Key(KeyCode.Return, true);
         d.Ui.Host.Step();
         d.Key(KeyCode.Tab);
+        Assert.False(d.Right.IsPressed);
+        Assert.False(d.Middle.IsPressed);
         InputFeed.Key(KeyCode.Return, false);
         d.Ui.Host.Step();
-        Assert.False(d.Right.IsPressed);
-        Assert.Empty(d.Clicks);
+        Assert.Equal(["Right"], d.Clicks);
     }
 
     [Fact]

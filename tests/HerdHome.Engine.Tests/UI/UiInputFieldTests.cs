@@ -148,6 +148,53 @@ public class UiInputFieldTests
         Assert.Equal(expected, f.Changes[^1]);
     }
 
+    private const string Sheep = "\U0001F411";
+    private const string Family = "\U0001F468\u200D\U0001F469\u200D\U0001F467";
+
+    // Characters as a reader sees them: the caret steps over, Backspace and Delete take, and the limit counts whole
+    // emoji (two UTF-16 units, or a joined family of eight) and letters with their accents. Steps as above.
+    [Theory]
+    [InlineData(20, "aaaaaaaaaaaaaaaaaaa" + Sheep + "|b", "aaaaaaaaaaaaaaaaaaa" + Sheep, 21)] // the emoji is the twentieth
+    [InlineData(20, "aaaaaaaaaaaaaaaaaaaa|" + Sheep, "aaaaaaaaaaaaaaaaaaaa", 20)] // no half of it squeezes in
+    [InlineData(0, "ab" + Sheep + "|#Backspace", "ab", 2)]
+    [InlineData(0, "a" + Sheep + "b|#LeftArrow|#LeftArrow|#Delete", "ab", 1)]
+    [InlineData(0, "a" + Sheep + "|#LeftArrow|x", "ax" + Sheep, 2)]
+    [InlineData(0, Sheep + "|#LeftArrow|#RightArrow|x", Sheep + "x", 3)]
+    [InlineData(0, Family + "|#LeftArrow|#Delete", "", 0)]
+    [InlineData(2, "e|\u0301|x|y", "e\u0301x", 3)] // the accent joins its letter, not the count
+    [InlineData(0, "e\u0301|#LeftArrow|#Delete|o", "o", 1)]
+    public void EditsCutsAndCountsGoByWholeCharacters(int maxLength, string steps, string expected, int caret)
+    {
+        var f = new Field(maxLength);
+        f.Ui.Click(0f, 0f);
+        foreach (var step in steps.Split('|'))
+        {
+            if (step.StartsWith('#')) f.Key(Enum.Parse<KeyCode>(step[1..]));
+            else f.Type(step);
+        }
+        Assert.Equal(expected, f.Input.Value);
+        Assert.Equal(caret, f.Input.Caret);
+        // The caret shows between two characters, never inside one.
+        Assert.Contains(f.Label.Text, new[] { expected, expected.Insert(caret, "|") });
+    }
+
+    [Fact]
+    public void TwentyEmojiAreKeptWholeTypedOrSet()
+    {
+        string twenty = string.Concat(Enumerable.Repeat(Sheep, 20));
+        var f = new Field(maxLength: 20);
+        f.Ui.Click(0f, 0f);
+        f.Type(twenty + Sheep);
+        Assert.Equal(twenty, f.Input.Value);
+        f.Key(KeyCode.Backspace);
+        Assert.Equal(string.Concat(Enumerable.Repeat(Sheep, 19)), f.Input.Value);
+
+        f.Input.SetValue(twenty + Sheep + Sheep, false);
+        Assert.Equal(twenty, f.Input.Value);
+        Assert.Equal(twenty.Length, f.Input.Caret);
+        Assert.Equal(20, TextElements.Count(f.Input.Value));
+    }
+
     [Fact]
     public void AHeldBackspaceRepeatsAfterADelayAndStopsWhenReleased()
     {

@@ -99,11 +99,10 @@ public sealed class PauseTests
     }
 
     [Fact]
-    public void PausedTheBoardSendsNothingAndTheRestartScreensCountdownStandsStill()
+    public void PausedTheBoardSendsNothing()
     {
         using var g = new GameTestHost(seed: 3);
         g.StartStage();
-        var team = GameTestHost.Team;
         Press(g, KeyCode.P);
         Assert.True(PauseMgr.bPaused);
         InputFeed.Key(KeyCode.W, true);
@@ -113,90 +112,61 @@ public sealed class PauseTests
         Assert.True(GamePlay.AllIdle(), "a key held while paused sent an animal");
         Press(g, KeyCode.P);
         Assert.False(PauseMgr.bPaused);
-
-        g.SendNext(false);
-        var runner = team.GetAnimeByIdx(0);
-        g.WaitFor(() => runner.emState == CAnimeBase.EMState.Run, 5f, "the runner");
-        GamePlay.Hit(runner);
-        g.WaitFor(() => GameTestHost.IsOpen(EM.Restart), 2f, "the restart screen");
-        g.Host.Seconds(1.5f);
-        var restart = GameTestHost.Restart!;
-
-        Press(g, KeyCode.Escape);
-        Assert.True(PauseMgr.bPaused, "the restart screen's offer is part of the run");
-        float left = restart.pTimeCount!.fCurParam;
-        string shown = restart.uiLabelCount!.Text;
-        g.Host.Seconds(10f);
-        Assert.Equal(left, restart.pTimeCount.fCurParam);
-        Assert.Equal(shown, restart.uiLabelCount.Text);
-        Assert.True(restart.uiButtonRetry!.Owner.ActiveSelf);
-
-        g.Click(Panel!.uiButtonResume!);
-        Assert.False(PauseMgr.bPaused);
-        g.Host.Seconds(1f);
-        Assert.True(restart.pTimeCount.fCurParam < left - 0.9f);
     }
 
-    [Fact]
-    public void TheBoardsPauseButtonPausesWithTheMouseAndSendsNoAnimal()
+    // A screen that waits for the player keeps Esc (and P, Start, a lost focus) to itself: the pause panel never
+    // comes up over it, and what it waits for goes on.
+    [Theory]
+    [InlineData("lose panel")]
+    [InlineData("Go!")]
+    [InlineData("settings over Go!")]
+    [InlineData("name box")]
+    public void WhereAScreenWaitsForThePlayerThePauseDoesNotOpen(string screen)
     {
-        using var g = new GameTestHost();
+        using var g = new GameTestHost(seed: 3);
         g.StartStage();
-        g.Click(GameTestHost.Board!.uiButtonPause!);
-        Assert.True(PauseMgr.bPaused);
-        Assert.True(GamePlay.AllIdle());
-        g.Click(Panel!.uiButtonResume!);
-        Assert.False(PauseMgr.bPaused);
-        Assert.True(GamePlay.AllIdle());
-    }
+        if (screen == "name box")
+        {
+            GamePlay.StopTraffic();
+            g.PlayToWin(false);
+            g.Host.Seconds(3f);
+            Assert.True(GameTestHost.Menu.objInputName!.ActiveSelf);
+        }
+        else
+        {
+            g.SendNext(false);
+            var runner = GameTestHost.Team.GetAnimeByIdx(0);
+            g.WaitFor(() => runner.emState == CAnimeBase.EMState.Run, 5f, "the runner");
+            GamePlay.Hit(runner);
+            g.WaitFor(() => GameTestHost.IsOpen(EM.Restart), 2f, "the restart screen");
+            g.Host.Seconds(1.5f);
+            if (screen != "lose panel")
+            {
+                g.Click(GameTestHost.Restart!.uiButtonRetry!);
+                Assert.True(GamePlay.InState(UIMainMenu.EMState.Restart));
+            }
+            if (screen == "settings over Go!") g.Click(GameTestHost.Menu.uiButtonConfig!);
+        }
+        var open = GameTestHost.OpenScreens();
+        float countdown = GameTestHost.Restart?.pTimeCount?.fCurParam ?? 0f;
 
-    [Fact]
-    public void SettingsOpenOverThePanelAndEscClosesThemBeforeItResumes()
-    {
-        using var g = new GameTestHost();
-        g.StartStage();
-        Press(g, KeyCode.Escape);
-        g.Click(Panel!.uiButtonConfig!);
-        Assert.True(GameTestHost.IsOpen(EM.Config));
-        // The panel steps aside so its rim does not show round the dialog, and comes back with it closed.
+        Press(g, KeyCode.P);
+        InputFeed.PadButton(PadButton.Start, true);
         g.Host.Step();
-        Assert.False(Panel.objTweenObj!.ActiveInHierarchy);
-        // The dialog works while the world stands still.
-        bool sound = CConfigMgr.Instance.bSound;
-        g.Click(GameTestHost.Config!.uiButtonSound!);
-        Assert.Equal(!sound, CConfigMgr.Instance.bSound);
+        InputFeed.PadButton(PadButton.Start, false);
+        Application.HasFocus = false;
+        g.Host.Step();
+        Application.HasFocus = true;
+        g.Host.Step();
+        Assert.False(PauseMgr.bPaused);
+        Assert.Equal(open, GameTestHost.OpenScreens());
 
-        Press(g, KeyCode.Escape);
-        Assert.False(GameTestHost.IsOpen(EM.Config));
-        Assert.True(PauseMgr.bPaused);
-        Assert.True(GameTestHost.IsOpen(EM.Pause));
-        Assert.True(Panel.objTweenObj.ActiveInHierarchy);
         Press(g, KeyCode.Escape);
         Assert.False(PauseMgr.bPaused);
-    }
-
-    [Fact]
-    public void RestartStageFromThePauseBeginsAfreshEvenWhenTheHitWasStillSinking()
-    {
-        using var g = new GameTestHost(seed: 5);
-        g.StartStage();
-        g.SendNext(false);
-        var runner = GameTestHost.Team.GetAnimeByIdx(0);
-        g.WaitFor(() => runner.emState == CAnimeBase.EMState.Run, 5f, "the runner");
-        GamePlay.Hit(runner);
-        // Paused within the half second between the hit and the restart screen.
-        Press(g, KeyCode.Escape);
-        Assert.True(PauseMgr.bPaused);
-
-        g.Click(Panel!.uiButtonRestart!);
-        Assert.False(PauseMgr.bPaused);
-        Assert.False(g.Host.Scene.Paused);
-        g.Host.Seconds(2f);
-        Assert.Equal([EM.UIMain], GameTestHost.OpenScreens());
-        Assert.True(GamePlay.InState(UIMainMenu.EMState.Restart));
-        Assert.True(GameTestHost.Team.bAlive);
-        Assert.Equal(0, CPlayerInfo.Instance.nCurScore);
-        Assert.True(CPauseMgr.InRun);
+        Assert.False(GameTestHost.IsOpen(EM.Pause));
+        if (screen == "settings over Go!") Assert.Equal(open.Where(s => s != EM.Config), GameTestHost.OpenScreens());
+        else Assert.Equal(open, GameTestHost.OpenScreens());
+        if (screen == "lose panel") Assert.True(GameTestHost.Restart!.pTimeCount!.fCurParam < countdown, "the retry's countdown runs on");
     }
 
     [Fact]

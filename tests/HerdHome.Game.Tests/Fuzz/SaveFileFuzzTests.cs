@@ -48,7 +48,7 @@ public sealed class SaveFileFuzzTests : IDisposable
 
             int skip = bytes.AsSpan().StartsWith(new byte[] { 0xEF, 0xBB, 0xBF }) ? 3 : 0;
             bool parses = new CNetMsg(Encoding.UTF8.GetString(bytes, skip, bytes.Length - skip)).bIsCorrectJson;
-            Assert.True(P.szPlayerName.Length <= CPlayerInfo.MaxNameLength);
+            Assert.True(HerdHome.Engine.TextElements.Count(P.szPlayerName) <= CPlayerInfo.MaxNameLength);
             string[] kept = _folder.KeptAside();
             if (parses)
             {

@@ -12,10 +12,12 @@ public sealed class FileTextCapTests : IDisposable
         _folder.Write(Encoding.UTF8.GetBytes("{\"high\":\"0\", \"stage\":\"4\", \"star\":\"0\", \"lev\":\"0\", \"name\":\"" + name + "\"}"));
 
     [Theory]
-    [InlineData(100_000, "")]
-    [InlineData(19, "\U0001F411")] // a sheep that would be cut in half at 20
-    [InlineData(20, "")]
-    public void ANameFromAHandEditedSaveIsCutLikeTheNameBox(int letters, string tail)
+    [InlineData(100_000, "", 20, "")]
+    [InlineData(19, "\U0001F411", 19, "\U0001F411")] // the sheep is the twentieth character, kept whole
+    [InlineData(20, "\U0001F411", 20, "")]
+    [InlineData(19, "e\u0301x", 19, "e\u0301")] // an accent stays on its letter
+    [InlineData(0, "\U0001F468\u200D\U0001F469\u200D\U0001F467", 0, "\U0001F468\u200D\U0001F469\u200D\U0001F467")] // one family, one character
+    public void ANameFromAHandEditedSaveIsCutLikeTheNameBoxByCharactersAsTheyAreSeen(int letters, string tail, int kept, string keptTail)
     {
         string name = new string('m', letters) + tail;
         SaveWithName(name);
@@ -23,7 +25,7 @@ public sealed class FileTextCapTests : IDisposable
         CPlayerInfo.Instance.Init();
 
         string loaded = CPlayerInfo.Instance.szPlayerName;
-        Assert.Equal(new string('m', Math.Min(letters, 20)), loaded);
+        Assert.Equal(new string('m', kept) + keptTail, loaded);
         Assert.Equal(4, CPlayerInfo.Instance.nCurStageID);
         Assert.Equal(name, File.ReadAllText(_folder.SaveFile).Split("\"name\":\"")[1].TrimEnd('}', '"'));
     }

@@ -26,7 +26,7 @@ public sealed class NameBoxTests
     }
 
     [Fact]
-    public void TheBoxComesInOnlyAfterTheWinHasBeenSeenAndTakesKeysASecondLater()
+    public void TheBoxComesInOnlyAfterTheWinHasBeenSeenAndTakesTypingFromTheMomentItIsDrawn()
     {
         using var g = WinFirstStage();
         var box = Box;
@@ -49,43 +49,71 @@ public sealed class NameBoxTests
         Assert.Equal("", CPlayerInfo.Instance.szPlayerName);
         Assert.Equal(1, CPlayerInfo.Instance.nCurStageID);
 
-        g.WaitFor(() => box.IsShown, 1f, "the dialog");
-        Assert.True(box.uiButtonOK!.Owner.ActiveInHierarchy);
-        Assert.Null(UIInput.Focused);
+        // Drawn means ready: the field has the keyboard in the frame the dialog comes in, and what is typed at once stays.
+        g.WaitFor(() => box.objDialog!.ActiveSelf, 1f, "the dialog");
+        Assert.True(box.IsShown);
+        Assert.Same(box.uiInputName, UIInput.Focused);
+        InputFeed.Text("Id");
+        g.Host.Step();
+        // An Enter meant for Next gives no default name to an empty field; the field keeps the keyboard.
+        box.uiInputName!.Value = "";
         Tap(g, KeyCode.Return);
         Assert.True(box.Owner.ActiveSelf);
-        Assert.Equal("", CPlayerInfo.Instance.szPlayerName);
-        g.Host.Seconds(0.3f);
-        Assert.Equal(box.fVeilAlpha, veil.Color.A, 3);
-
-        g.WaitFor(() => box.IsReady, box.fReadyAfter + 0.1f, "the keys");
-        g.Host.Step();
         Assert.Same(box.uiInputName, UIInput.Focused);
+        Assert.False(box.IsConfirmReady);
         InputFeed.Text("Ida");
         g.Host.Step();
+        // With a name typed, Enter confirms at once.
+        Assert.True(box.IsConfirmReady);
         Tap(g, KeyCode.Return);
         Assert.False(box.Owner.ActiveSelf);
         Assert.Equal("Ida", CPlayerInfo.Instance.szPlayerName);
         Assert.Equal(1, CPlayerInfo.Instance.nCurStageID);
     }
 
+    [Fact]
+    public void ASpaceHeldSinceBeforeTheDialogTypesNothingUntilItIsPressedAgain()
+    {
+        using var g = WinFirstStage();
+        var box = Box;
+        InputFeed.Key(KeyCode.Space, true);
+        InputFeed.Key(KeyCode.W, true);
+        g.WaitFor(() => box.IsShown, 4f, "the dialog");
+        g.Host.Step();
+        // The held keys repeat, a fresh letter types.
+        InputFeed.Text(" w  b");
+        g.Host.Step();
+        Assert.Equal("b", box.uiInputName!.Value);
+
+        InputFeed.Key(KeyCode.Space, false);
+        g.Host.Step();
+        InputFeed.Key(KeyCode.Space, true);
+        InputFeed.Text(" w");
+        g.Host.Step();
+        Assert.Equal("b ", box.uiInputName.Value);
+        InputFeed.Key(KeyCode.Space, false);
+        InputFeed.Key(KeyCode.W, false);
+    }
+
     [Theory]
     [InlineData("", UIInputName.szDefaultName)]
     [InlineData(" ", UIInputName.szDefaultName)]
     [InlineData(" \t  ", UIInputName.szDefaultName)]
-    [InlineData("  Rosie's Barn ", "Rosie's Barn")]
-    public void ConfirmedBlanksGiveTheDefaultNameAndBlanksAroundANameGo(string typed, string stored)
+    [InlineData("  Rosie's Barn ", "  Rosie's Barn ")]
+    [InlineData("Bob 🐑", "Bob 🐑")]
+    public void OnlyAnEmptyOrBlankNameGivesTheDefaultAndARealNameIsKeptAsTyped(string typed, string stored)
     {
         using var g = WinFirstStage();
         var box = Box;
-        g.WaitFor(() => box.IsReady, 4f, "the name box");
+        g.WaitFor(() => box.IsShown, 4f, "the name box");
         g.Host.Step();
         InputFeed.Text(typed);
         g.Host.Step();
         g.Click(box.uiButtonOK!);
 
         Assert.Equal(stored, CPlayerInfo.Instance.szPlayerName);
-        Assert.Contains("\"name\":\"" + stored + "\"", File.ReadAllText(Path.Combine(g.Folder, "Data", "data")));
+        var saved = new CNetMsg(File.ReadAllText(Path.Combine(g.Folder, "Data", "data")));
+        Assert.Equal(stored, saved.GetString("name"));
     }
 
     [Fact]

@@ -60,7 +60,7 @@ public sealed class ScreenFocusTests
                 GamePlay.StopTraffic();
                 g.PlayToWin(false);
                 var box = GameTestHost.Menu.objInputName!.GetComponent<UIInputName>()!;
-                g.WaitFor(() => box.IsReady, 4f, "the name box");
+                g.WaitFor(() => box.IsShown, 4f, "the name box");
                 return [box.uiButtonOK!];
         }
     }
@@ -94,6 +94,32 @@ public sealed class ScreenFocusTests
         Assert.Same(expected[^1], focus.Focused);
     }
 
+    [Theory]
+    [InlineData(KeyCode.Return)]
+    [InlineData(KeyCode.Space)]
+    public void TheFocusedRetryTakesAKeyPressedInTheOffersLastFrame(KeyCode key)
+    {
+        using var g = new GameTestHost();
+        var items = Show(g, "restart");
+        var restart = GameTestHost.Restart!;
+        Tap(g, KeyCode.Tab);
+        Tap(g, KeyCode.Tab);
+        Assert.Same(items[0], Focus(g).Focused);
+        Assert.True(Focus(g).IsShown);
+        g.WaitFor(() => restart.pTimeCount!.fCurParam <= 1.5f / 60f, UIRestart.fRetrySeconds, "the offer's last frame");
+        Assert.True(restart.uiButtonRetry!.Owner.ActiveSelf);
+
+        // Held past the moment the offer would have run out.
+        InputFeed.Key(key, true);
+        g.Host.Seconds(0.5f);
+        InputFeed.Key(key, false);
+        g.Host.Step();
+
+        Assert.False(GameTestHost.IsOpen(EM.Restart));
+        Assert.True(GamePlay.InState(UIMainMenu.EMState.Restart), "the retry was granted");
+        Assert.False(GameTestHost.Team.bRetry);
+    }
+
     [Fact]
     public void AOnTheFocusedSettingsButtonOfThePausePanelPressesThatButtonOnly()
     {
@@ -107,7 +133,7 @@ public sealed class ScreenFocusTests
 
         InputFeed.PadButton(PadButton.A, true);
         g.Host.Step();
-        Assert.True(p.uiButtonConfig!.IsPressed);
+        Assert.True(GameTestHost.IsOpen(EM.Config), "A clicks as it goes down");
         Assert.False(p.uiButtonResume!.IsPressed || p.uiButtonRestart!.IsPressed || p.uiButtonQuit!.IsPressed);
         InputFeed.PadButton(PadButton.A, false);
         g.Host.Step();

@@ -249,7 +249,7 @@ public sealed class ScreenTests
         GamePlay.StopTraffic();
         g.PlayToWin(false);
         var box = Menu.objInputName!.GetComponent<UIInputName>()!;
-        g.WaitFor(() => box.IsReady, 4f, "the name box");
+        g.WaitFor(() => box.IsConfirmReady, 4f, "the name box");
         Tap(g, KeyCode.Space);
         Assert.Equal(1, CPlayerInfo.Instance.nCurStageID);
         Assert.True(GamePlay.InState(UIMainMenu.EMState.Main));

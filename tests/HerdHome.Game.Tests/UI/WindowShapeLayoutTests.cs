@@ -78,6 +78,8 @@ public sealed class WindowShapeLayoutTests
     [InlineData(LongName)]
     [InlineData("Sunny Meadow Farm")]
     [InlineData("Daisy")]
+    [InlineData("\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411")]
+    [InlineData("a\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411\U0001F411")]
     public void ANameFitsItsPillEvenInTheWidestCapitals(string name)
     {
         using var g = new GameTestHost();
@@ -94,6 +96,8 @@ public sealed class WindowShapeLayoutTests
             Assert.True(label.FontSize >= UIHudNameLayout.MinNameSize);
             if (label.Text != name) Assert.EndsWith("…", label.Text);
             Assert.StartsWith(label.Text.TrimEnd('…'), name);
+            // Cut between characters, never inside an emoji.
+            Assert.Equal(label.Text, System.Text.Encoding.UTF8.GetString(System.Text.Encoding.UTF8.GetBytes(label.Text)));
             Assert.Equal(name, CPlayerInfo.Instance.szPlayerName);
         }
         finally

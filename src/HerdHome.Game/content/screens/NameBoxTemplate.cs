@@ -23,6 +23,8 @@ public static class NameBoxTemplate
         var field = Sprite(dialog.Node, "Field", "input_field", 0f, 10f, 440f, 76f, 1);
         var input = field.Owner.AddComponent<UIInput>();
         input.MaxLength = CPlayerInfo.MaxNameLength;
+        // Enter is the box's own: an early one confirms nothing and leaves the field taking the name.
+        input.ReturnSubmits = false;
         input.DefaultText = UIInputName.szDefaultName;
         input.DefaultTextAlpha = 0.45f;
         input.Label = Label(field.Node, "Text", "", 0f, 0f, 34f, Color.Hex("3B2F2A"), 3, false);
