@@ -34,7 +34,8 @@ public sealed class RunStateTests
             if (type.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute))) continue;
             foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (field.IsLiteral || field.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute))) continue;
+                // A static auto-property's backing field counts as much as a field.
+                if (field.IsLiteral) continue;
                 string name = type.Name + "." + field.Name;
                 if (s_processWide.ContainsKey(name)) continue;
                 bool holdsState = !field.IsInitOnly || IsMutableCollection(field.FieldType);
