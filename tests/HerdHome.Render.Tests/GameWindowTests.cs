@@ -24,7 +24,14 @@ public sealed class GameWindowTests : WindowTest
             """);
 
         // Seeded, so the same traffic passes in every run.
-        RunGame("--script", script, "--fixed-step", "--seed", "1", "--data", Path.Combine(Folder, "data"));
+        var run = RunGame("--script", script, "--fixed-step", "--seed", "1", "--data", Path.Combine(Folder, "data"));
+        // A first start: the console has only the warnings (of the missing save files); the log file has them too,
+        // among every other line.
+        var console = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains("[warn] None Config File", console);
+        Assert.All(console, line => Assert.StartsWith("[warn] ", line, StringComparison.Ordinal));
+        var log = File.ReadAllLines(Path.Combine(Folder, "data", "Logs", "HerdHome.log"));
+        Assert.Equal(console, log.Where(line => !line.StartsWith("[info] ", StringComparison.Ordinal)));
 
         var menu = Shot("menu.png");
         var board = Shot("board.png");

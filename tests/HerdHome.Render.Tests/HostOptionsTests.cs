@@ -13,7 +13,7 @@ public sealed class HostOptionsTests
         File.WriteAllText(script, "4 keydown Space\n");
         try
         {
-            var options = HostOptions.Parse(new[] { "--frames", "30", "--screenshot", "a/b.png", "--script", script, "--fixed-step", "--data", "saves", "--seed", "-7", "--uncapped", "--report-fps", "120", "--report-start" });
+            var options = HostOptions.Parse(new[] { "--frames", "30", "--screenshot", "a/b.png", "--script", script, "--fixed-step", "--data", "saves", "--seed", "-7", "--uncapped", "--report-fps", "120", "--report-start", "--verbose" });
 
             Assert.Equal(30, options.Frames);
             Assert.Equal("a/b.png", options.ScreenshotPath);
@@ -24,6 +24,7 @@ public sealed class HostOptionsTests
             Assert.True(options.Uncapped);
             Assert.Equal(120, options.ReportFpsFrom);
             Assert.True(options.ReportStart);
+            Assert.True(options.Verbose);
             Assert.False(options.ShowHelp);
             Assert.Null(options.CommandLineProblem);
         }

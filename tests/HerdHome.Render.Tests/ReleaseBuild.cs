@@ -3,20 +3,23 @@ using System.Diagnostics;
 namespace HerdHome.Render.Tests;
 
 /// <summary>
-/// The game published for linux-x64 by the command README.md gives under "Make a release", once for the tests that
-/// share it, into a temporary folder instead of the command's own.
+/// The game published for linux-x64 (or another platform) by the command README.md gives under "Make a release",
+/// once for the tests that share it, into a temporary folder instead of the command's own.
 /// </summary>
-public sealed class ReleaseBuild : IDisposable
+public class ReleaseBuild : IDisposable
 {
-    /// <summary>The platform the release is built for here.</summary>
-    public const string Platform = "linux-x64";
-
-    /// <summary>Publishes the release.</summary>
+    /// <summary>Publishes the release for linux-x64.</summary>
     public ReleaseBuild()
+        : this("linux-x64")
+    {
+    }
+
+    /// <summary>Publishes the release for <paramref name="platform"/>.</summary>
+    protected ReleaseBuild(string platform)
     {
         Folder = Directory.CreateTempSubdirectory("herdhome-release-").FullName;
         Root = RepositoryRoot();
-        Command = DocumentedCommand(File.ReadAllText(Path.Combine(Root, "README.md")), Platform);
+        Command = DocumentedCommand(File.ReadAllText(Path.Combine(Root, "README.md")), platform);
         var info = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -64,7 +67,11 @@ public sealed class ReleaseBuild : IDisposable
     public void RequireBuilt() => Assert.True(ExitCode == 0, $"'{Command}' failed ({ExitCode}):\n{Log}");
 
     /// <inheritdoc />
-    public void Dispose() => Directory.Delete(Folder, true);
+    public void Dispose()
+    {
+        Directory.Delete(Folder, true);
+        GC.SuppressFinalize(this);
+    }
 
     /// <summary>The "dotnet publish" line for a platform in the README's "Make a release" section.</summary>
     public static string DocumentedCommand(string readme, string platform)

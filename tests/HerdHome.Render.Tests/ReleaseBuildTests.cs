@@ -48,16 +48,42 @@ public sealed class ReleaseBuildTests : IClassFixture<ReleaseBuild>, IDisposable
         string icon = entry.Single(line => line.StartsWith("Icon=", StringComparison.Ordinal))["Icon=".Length..];
         Assert.True(File.GetUnixFileMode(InRelease("HerdHome.desktop")).HasFlag(UnixFileMode.UserExecute), "the desktop entry may be launched");
 
-        // The icon is the game's own star, as the window shows it, painted large.
-        var png = PngImage.Load(InRelease(icon + ".png"));
-        var star = Game.ScreenSprites.Star("icon", png.Width);
-        Assert.Equal((256, 256), (png.Width, png.Height));
-        int off = 0;
-        for (int i = 0; i < star.Rgba.Length; i++)
+        // The icon is the game's own, as the window shows it, large beside the entry and at every size for the menu.
+        PackagedIconTests.AssertSame(Game.GameIcon.Paint(256), PngImage.Load(InRelease(icon + ".png")));
+        foreach (int size in Game.GameIcon.Sizes)
+            PackagedIconTests.AssertSame(Game.GameIcon.Paint(size), PngImage.Load(PackagedIconTests.IconFile(_release.Folder, size)));
+    }
+
+    [Fact]
+    public void TheMenuScriptPutsTheGameAndItsIconsInTheUsersMenuForThisFolder()
+    {
+        _release.RequireBuilt();
+        Assert.True(File.GetUnixFileMode(InRelease("install-menu-entry.sh")).HasFlag(UnixFileMode.UserExecute), "the script may be run");
+        // The release copied to a folder whose name the entry must quote and escape.
+        string folder = Path.Combine(_work, "Games", "Herd Home $1 \"new\"");
+        Directory.CreateDirectory(Path.Combine(folder, "icons"));
+        foreach (var name in new[] { "install-menu-entry.sh", "HerdHome.desktop" }) File.Copy(InRelease(name), Path.Combine(folder, name));
+        foreach (var file in Directory.GetFiles(Path.Combine(_release.Folder, "icons"))) File.Copy(file, Path.Combine(folder, "icons", Path.GetFileName(file)));
+        string data = Path.Combine(_work, "share");
+
+        var info = new ProcessStartInfo("sh") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(Path.Combine(folder, "install-menu-entry.sh"));
+        info.Environment["XDG_DATA_HOME"] = data;
+        using (var process = Process.Start(info)!)
         {
-            if (Math.Abs(star.Rgba[i] - png.Rgba[i]) > 2) off++;
+            string error = process.StandardError.ReadToEnd();
+            process.WaitForExit();
+            Assert.True(process.ExitCode == 0, error);
         }
-        Assert.True(off < star.Rgba.Length / 100, $"{off} bytes of the icon differ from the game's star");
+
+        var entry = File.ReadAllLines(Path.Combine(data, "applications", "herdhome.desktop"));
+        // Quoted, with the entry's escapes of " and $ (\" and \$), each backslash written twice in the file.
+        Assert.Contains($"Exec=\"{_work}/Games/Herd Home \\\\$1 \\\\\"new\\\\\"/HerdHome\"", entry);
+        Assert.Contains("Icon=herdhome", entry);
+        Assert.Equal(File.ReadAllLines(InRelease("HerdHome.desktop")).Where(l => !l.StartsWith("Exec=", StringComparison.Ordinal)),
+            entry.Where(l => !l.StartsWith("Exec=", StringComparison.Ordinal)));
+        foreach (int size in Game.GameIcon.Sizes)
+            Assert.True(File.Exists(Path.Combine(data, "icons", "hicolor", $"{size}x{size}", "apps", "herdhome.png")), $"the {size}-pixel icon is in the theme");
     }
 
     [Fact]

@@ -46,6 +46,23 @@ public sealed class WindowMemoryWindowTests : WindowTest
         Assert.Equal((640, 360), (shot.Width, shot.Height));
     }
 
+    [Fact]
+    public void OnAScreenSmallerThanTheWindowTheFirstWindowIsNoSmallerThanTheLeastSizeOrTheScreen()
+    {
+        // A tall phone-like screen: nine tenths of its width would make a window of 486×273.
+        using var server = XServer.Start("-nolisten tcp -noreset -screen 0 540x960x24", out var problem);
+        if (server == null) SkipTestException.Skip(problem ?? "no Xvfb");
+        string script = Path.Combine(Folder, "small-screen.txt");
+        File.WriteAllText(script, $"""
+            10 screenshot {Folder}/small-screen.png
+            10 quit
+            """);
+        var run = GameProcess.Run(server!.Name, "--script", script, "--fixed-step", "--data", Data);
+        Assert.Equal(0, run.ExitCode);
+        var shot = Shot("small-screen.png");
+        Assert.Equal((540, 360), (shot.Width, shot.Height));
+    }
+
     // Starts the game on the test's data folder and shoots its tenth frame.
     private PngImage Shoot(string name)
     {

@@ -44,6 +44,9 @@ public sealed class HostOptions
     /// <summary>The seed of the world's random draws, so a scripted run plays the same game again; null for a fresh one.</summary>
     public int? Seed { get; set; }
 
+    /// <summary>Whether every log line goes to the console too, not only warnings and errors (the log file has them all).</summary>
+    public bool Verbose { get; set; }
+
     /// <summary>Whether the command line asked for the list of options.</summary>
     public bool ShowHelp { get; set; }
 
@@ -55,7 +58,7 @@ public sealed class HostOptions
 
     /// <summary>
     /// Reads "--frames N", "--screenshot path.png", "--script file", "--fixed-step" (1/60 s frames), "--data folder",
-    /// "--seed N", "--uncapped", "--report-fps N", "--report-start" and "--help" from a command line. The first unknown option or bad value becomes
+    /// "--seed N", "--uncapped", "--report-fps N", "--report-start", "--verbose" and "--help" from a command line. The first unknown option or bad value becomes
     /// <see cref="CommandLineProblem"/>.
     /// </summary>
     public static HostOptions Parse(string[] args)
@@ -76,6 +79,9 @@ public sealed class HostOptions
                     break;
                 case "--report-start":
                     options.ReportStart = true;
+                    break;
+                case "--verbose":
+                    options.Verbose = true;
                     break;
                 case "--fixed-step":
                     options.FixedFrameSeconds = 1f / 60f;
@@ -135,6 +141,8 @@ public sealed class HostOptions
           --uncapped         run frames as fast as they come, with no frame cap
           --report-fps N     print at exit one line "fps F": the mean frames per second from frame N on
           --report-start     print "first frame" as soon as the first frame is on screen
+          --verbose          print every log line, not only warnings and errors (all of them are in the
+                             log file, Logs/{program}.log in the data folder)
           --help             show these options and exit
 
         Without a graphical display {program} says so and exits with code 2, as it does for a bad option.

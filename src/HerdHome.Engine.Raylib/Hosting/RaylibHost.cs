@@ -29,7 +29,7 @@ public sealed class RaylibHost
     private int _targetFps = -1;
     private bool _fullscreen;
     private bool _handCursor;
-    private string? _iconShown;
+    private IReadOnlyList<SpriteImage>? _iconsShown;
 
     /// <summary>Makes a host with the given options.</summary>
     public RaylibHost(HostOptions options) => _options = options;
@@ -62,6 +62,7 @@ public sealed class RaylibHost
         var run = EngineRun.Begin();
         // raylib's own notes (no audio device, mipmaps) mean nothing to a player; our log reports what matters.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Log.ConsoleLevel = _options.Verbose ? LogLevel.Info : LogLevel.Warning;
         // WARNING: raylib's InitWindow crashes the process (no exception) when the display is missing or does not answer.
         var probe = Interlocked.Exchange(ref s_probe, null);
         if (probe != null) PreloadWindowLibraries();
@@ -72,6 +73,7 @@ public sealed class RaylibHost
             return NoDisplayExitCode;
         }
         // The display answers, so the run goes on: the scene is built while the window opens.
+        Log.OpenFile(LogFileIn(_options.DataFolder ?? AppData.Folder));
         var opening = SceneOpening.Begin(run, buildScene, _options);
         // High DPI: the window opens at its size in points and draws at the display's pixel size, so the UI is sharp.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
@@ -90,15 +92,19 @@ public sealed class RaylibHost
             Raylib.SetExitKey(KeyboardKey.Null);
             // The mouse in the window system's own coordinates (see WindowUnits), not in raylib's high-DPI scale.
             Raylib.SetMouseScale(1f, 1f);
-            Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
             FitFirstWindow();
             return RunWindow(opening.Wait());
         }
         finally
         {
             Raylib.CloseWindow();
+            Log.CloseFile();
         }
     }
+
+    /// <summary>The log file of a run with a data folder: "Logs/" and the program's name with ".log" in that folder.</summary>
+    public static string LogFileIn(string dataFolder) =>
+        Path.Combine(dataFolder, "Logs", (System.Reflection.Assembly.GetEntryAssembly()?.GetName().Name ?? "HerdHome") + ".log");
 
     // While the display answers: the libraries the window will load as it opens are loaded already (a missing one is
     // left for the window to report).
@@ -112,15 +118,17 @@ public sealed class RaylibHost
     private static readonly string[] s_windowLibraries =
         ["libX11.so.6", "libXrandr.so.2", "libXinerama.so.1", "libXcursor.so.1", "libXi.so.6", "libGL.so.1"];
 
-    // A screen smaller than the window asked for gets one of nine tenths of it, centred; a saved placement the game
-    // restores later still wins.
+    // The window may not be made smaller than the least size (on a screen smaller than that, the whole screen). A
+    // screen smaller than the window asked for gets one of nine tenths of it, but not below the least size, centred;
+    // a saved placement the game restores later still wins.
     private void FitFirstWindow()
     {
         int monitor = Raylib.GetCurrentMonitor();
         int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        var least = WindowPlacement.LeastSize(mw, mh);
+        Raylib.SetWindowMinSize(least.Width, least.Height);
         var (w, h) = WindowPlacement.FirstSize(_options.Width, _options.Height, mw, mh);
         if (w == _options.Width && h == _options.Height) return;
-        Raylib.SetWindowMinSize(Math.Min(w, WindowPlacement.MinWidth), Math.Min(h, WindowPlacement.MinHeight));
         Raylib.SetWindowSize(w, h);
         var at = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + (mh - h) / 2);
@@ -245,18 +253,29 @@ public sealed class RaylibHost
         Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
-    // The icon's sprite may still be painting when the first frames run; it is shown once it is there.
+    // The scene, built beside the first frames, gives the icons once they are painted; they are shown once.
     private unsafe void ShowWindowIcon()
     {
-        string? name = Application.WindowIcon;
-        if (name == null || name == _iconShown) return;
-        var sprite = SpriteAtlas.Get(name);
-        if (sprite == null) return;
-        _iconShown = name;
-        fixed (byte* pixels = sprite.Rgba)
+        var icons = Application.WindowIcons;
+        if (icons == null || icons.Count == 0 || ReferenceEquals(icons, _iconsShown)) return;
+        _iconsShown = icons;
+        var handles = new GCHandle[icons.Count];
+        var images = new Image[icons.Count];
+        try
         {
-            var image = new Image { Data = pixels, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            Raylib.SetWindowIcon(image);
+            for (int i = 0; i < icons.Count; i++)
+            {
+                handles[i] = GCHandle.Alloc(icons[i].Rgba, GCHandleType.Pinned);
+                images[i] = new Image { Data = (void*)handles[i].AddrOfPinnedObject(), Width = icons[i].Width, Height = icons[i].Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            }
+            fixed (Image* first = images) Raylib.SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var handle in handles)
+            {
+                if (handle.IsAllocated) handle.Free();
+            }
         }
     }
 

@@ -19,7 +19,7 @@ internal static class UiFontCache
     /// <summary>The font's own folder beside the game: the font, its licence and the shipped bake.</summary>
     public const string FontFolder = "fonts";
 
-    private const string Magic = "HerdHome font atlas 4";
+    private const string Magic = "HerdHome font atlas 5";
     private const int MaxPathBytes = 4096;
     private const int ChecksumBytes = sizeof(uint);
 

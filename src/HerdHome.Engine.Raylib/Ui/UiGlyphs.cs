@@ -24,8 +24,9 @@ internal sealed class UiGlyphs
     /// <summary>A bake looks for at most this many characters beyond the game's own, so a flood of odd text cannot grow it for good.</summary>
     public const int MaxExtras = 512;
 
-    // Pixels round each glyph in the atlas, as raylib's own font loader leaves them.
-    private const int Padding = 4;
+    // Clear pixels round each glyph in the atlas: room for its outline (grown by a sixteenth of the base size) and
+    // the filtering beside it, so a grown glyph fits the box it is drawn from and no neighbour reaches into that box.
+    private const int Padding = 8;
     // The few symbols beyond Latin-1 that the game's texts use: dashes, quotes, ellipsis, bullet, times, stars, arrows.
     private static readonly int[] s_symbols = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x2022, 0x00D7, 0x2605, 0x2606, 0x2190, 0x2192];
     private readonly Dictionary<int, int> _index = new();
@@ -188,16 +189,12 @@ internal sealed class UiGlyphs
     // Packs the glyphs' images into the atlas and its grown copy, below those of under when there is one, with their mipmaps.
     private static unsafe UiGlyphs? Pack(GlyphInfo[] glyphs, IEnumerable<int> missing, UiGlyphs? under = null)
     {
-        Rectangle* recs = null;
-        Image atlas;
-        fixed (GlyphInfo* table = glyphs)
-            atlas = Raylib.GenImageFontAtlas(table, &recs, glyphs.Length, BaseSize, Padding, 0);
+        var (atlas, boxes) = GlyphPacker.Pack(glyphs, Padding, UiFontCache.MaxSide);
         var grown = default(Image);
         try
         {
             if (atlas.Data == null) return null;
             grown = UiOutlineAtlas.Grow(atlas, UiFont.OutlineWidth * BaseSize);
-            var boxes = new ReadOnlySpan<Rectangle>(recs, glyphs.Length).ToArray();
             // The atlas holds every glyph's pixels; the glyphs' own images are not kept.
             var metrics = glyphs.Select(g => g with { Image = default }).ToArray();
             if (under is { Atlas: AtlasPixels top, Outline: AtlasPixels topOutline })
@@ -216,7 +213,6 @@ internal sealed class UiGlyphs
         {
             if (atlas.Data != null) Raylib.UnloadImage(atlas);
             if (grown.Data != null) Raylib.UnloadImage(grown);
-            Raylib.MemFree(recs);
         }
     }
 

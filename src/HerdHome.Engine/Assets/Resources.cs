@@ -1,3 +1,5 @@
+using System.IO.Enumeration;
+
 namespace HerdHome.Engine;
 
 /// <summary>
@@ -102,14 +104,35 @@ public static class Resources
         string rootWithSep = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
         if (!full.StartsWith(rootWithSep, StringComparison.Ordinal)) return null;
         if (File.Exists(full)) return full;
+        // The tables' own extension first, by its exact name.
+        if (File.Exists(full + ".txt")) return full + ".txt";
         string? dir = Path.GetDirectoryName(full);
         if (dir == null || !Directory.Exists(dir)) return null;
-        string name = Path.GetFileName(full);
-        foreach (var candidate in Directory.EnumerateFiles(dir, name + ".*"))
+        return FileNamed(dir, Path.GetFileName(full));
+    }
+
+    // The file in a folder whose name without its extension is exactly this one, or null; with several, the first
+    // by name. WARNING: no search pattern such as "name.*": Windows turns it into a DOS wildcard that some file
+    // systems' own matching (Wine's among them) answers with nothing, so the whole folder is listed and compared here.
+    private static string? FileNamed(string dir, string name)
+    {
+        string? found = null;
+        try
         {
-            if (Path.GetFileNameWithoutExtension(candidate) == name) return candidate;
+            var files = new FileSystemEnumerable<string>(dir, (ref FileSystemEntry entry) => entry.ToFullPath())
+            {
+                ShouldIncludePredicate = (ref FileSystemEntry entry) => !entry.IsDirectory && Path.GetFileNameWithoutExtension(entry.FileName).SequenceEqual(name),
+            };
+            foreach (var file in files)
+            {
+                if (found == null || string.CompareOrdinal(file, found) < 0) found = file;
+            }
         }
-        return null;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        return found;
     }
 
     /// <summary>Starts a download of a local file path or a file: URL.</summary>

@@ -58,11 +58,8 @@ public sealed class EngineRun
     /// <summary>The physics layers' names; index 0 is "Default".</summary>
     internal List<string> LayerNames { get; } = new() { "Default" };
 
-    /// <summary>The kept log lines, oldest first.</summary>
-    internal List<LogEntry> LogEntries { get; } = new();
-
-    /// <summary>Whether log lines are also written to the console.</summary>
-    internal bool LogToConsole { get; set; } = true;
+    /// <summary>The log: its kept lines, its file and where lines go.</summary>
+    internal LogBook Log { get; } = new();
 
     /// <summary>The application data folder set for this run, or null for the default.</summary>
     internal string? DataFolder { get; set; }

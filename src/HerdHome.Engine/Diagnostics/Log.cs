@@ -1,15 +1,37 @@
 namespace HerdHome.Engine;
 
-/// <summary>The log of the run in hand: information, warnings and errors, written to the console and kept in memory.</summary>
+/// <summary>
+/// The log of the run in hand: information, warnings and errors, kept in memory, written to a log file once a host opens one
+/// (<see cref="OpenFile"/>), and to the console from <see cref="ConsoleLevel"/> up. Lines may come from any thread.
+/// </summary>
 public static class Log
 {
-    private static List<LogEntry> s_entries => EngineRun.Current.LogEntries;
+    private static List<LogEntry> s_entries => Book.Entries;
+    private static Lock s_gate => Book.Gate;
+    private static LogFile? s_file { get => Book.File; set => Book.File = value; }
+    private static LogBook Book => EngineRun.Current.Log;
 
     /// <summary>Whether lines are also written to the console.</summary>
     public static bool WriteToConsole
     {
-        get => EngineRun.Current.LogToConsole;
-        set => EngineRun.Current.LogToConsole = value;
+        get => Book.ToConsole;
+        set => Book.ToConsole = value;
+    }
+
+    /// <summary>The least level written to the console; warnings by default, so a player's terminal stays quiet.</summary>
+    public static LogLevel ConsoleLevel
+    {
+        get => Book.ConsoleLevel;
+        set => Book.ConsoleLevel = value;
+    }
+
+    /// <summary>The file lines are written to, or null while there is none.</summary>
+    public static string? FilePath
+    {
+        get
+        {
+            lock (s_gate) return s_file?.FilePath;
+        }
     }
 
     /// <summary>Every line written since the last <see cref="Clear"/>, oldest first.</summary>
@@ -25,7 +47,41 @@ public static class Log
     public static void Error(string text) => Write(LogLevel.Error, text);
 
     /// <summary>Forgets the kept lines.</summary>
-    public static void Clear() => s_entries.Clear();
+    public static void Clear()
+    {
+        lock (s_gate) s_entries.Clear();
+    }
+
+    /// <summary>
+    /// Writes every line from now on to a file at <paramref name="path"/> as well, starting with the lines kept so far;
+    /// the files of the runs before are kept beside it, a few and bounded in size. False, with a warning, when the
+    /// file cannot be written: the log then goes on in memory and to the console.
+    /// </summary>
+    public static bool OpenFile(string path)
+    {
+        LogFile? file;
+        lock (s_gate)
+        {
+            s_file?.Dispose();
+            s_file = file = LogFile.Open(path);
+            foreach (var e in s_entries)
+            {
+                if (file != null && !file.WriteLine(Line(e.Level, e.Text))) s_file = file = null;
+            }
+        }
+        if (file == null) Warning($"The log file '{path}' cannot be written: the log goes to the console only.");
+        return file != null;
+    }
+
+    /// <summary>Closes the log file; lines go on in memory and to the console.</summary>
+    public static void CloseFile()
+    {
+        lock (s_gate)
+        {
+            s_file?.Dispose();
+            s_file = null;
+        }
+    }
 
     /// <summary>Whether a line of the level with exactly this text was written.</summary>
     public static bool Contains(LogLevel level, string text)
@@ -50,12 +106,23 @@ public static class Log
 
     private static void Write(LogLevel level, string text)
     {
-        s_entries.Add(new LogEntry(level, text));
-        // A long session must not grow without bound.
-        if (s_entries.Count > 20000) s_entries.RemoveRange(0, 10000);
-        if (!WriteToConsole) return;
-        var tag = level switch { LogLevel.Warning => "[warn] ", LogLevel.Error => "[error] ", _ => "[info] " };
-        var writer = level == LogLevel.Error ? Console.Error : Console.Out;
-        writer.WriteLine(tag + text);
+        string? lost = null;
+        lock (s_gate)
+        {
+            s_entries.Add(new LogEntry(level, text));
+            // A long session must not grow without bound.
+            if (s_entries.Count > 20000) s_entries.RemoveRange(0, 10000);
+            string? line = null;
+            if (s_file != null && !s_file.WriteLine(line = Line(level, text)))
+            {
+                lost = s_file.FilePath;
+                s_file = null;
+            }
+            if (WriteToConsole && level >= ConsoleLevel) (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line ?? Line(level, text));
+        }
+        if (lost != null) Warning($"The log file '{lost}' can no longer be written: the log goes to the console only.");
     }
+
+    private static string Line(LogLevel level, string text) =>
+        (level switch { LogLevel.Warning => "[warn] ", LogLevel.Error => "[error] ", _ => "[info] " }) + text;
 }

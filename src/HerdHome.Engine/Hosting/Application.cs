@@ -31,11 +31,11 @@ public static class Application
         set => Host.IsMinimized = value;
     }
 
-    /// <summary>The registered sprite a window host shows as the window's icon, as soon as it is painted; null for none.</summary>
-    public static string? WindowIcon
+    /// <summary>The window's icon at several sizes (the window system takes the ones it shows best); null for none.</summary>
+    public static IReadOnlyList<SpriteImage>? WindowIcons
     {
-        get => Host.WindowIcon;
-        set => Host.WindowIcon = value;
+        get => Host.WindowIcons;
+        set => Host.WindowIcons = value;
     }
 
     /// <summary>

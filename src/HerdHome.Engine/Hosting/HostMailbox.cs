@@ -12,7 +12,7 @@ internal sealed class HostMailbox
     public bool QuitRequested;
     public bool HasFocus = true;
     public bool IsMinimized;
-    public string? WindowIcon;
+    public IReadOnlyList<SpriteImage>? WindowIcons;
     public bool Fullscreen;
     public WindowPlacement? Window;
     public Action? FullscreenChanged;

@@ -13,21 +13,30 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
     public const int MinHeight = 360;
 
     /// <summary>
+    /// The least size of a window on a monitor of the given size: <see cref="MinWidth"/> by <see cref="MinHeight"/>,
+    /// or the monitor's own side where it is shorter (a monitor that reports no size takes the least size).
+    /// </summary>
+    public static (int Width, int Height) LeastSize(int monitorWidth, int monitorHeight) =>
+        (monitorWidth > 0 ? Math.Min(MinWidth, monitorWidth) : MinWidth, monitorHeight > 0 ? Math.Min(MinHeight, monitorHeight) : MinHeight);
+
+    /// <summary>
     /// The size of a first window (none saved) of <paramref name="width"/> by <paramref name="height"/> on a
     /// monitor of the given size: as asked on a monitor that holds it, else shrunk with its aspect kept to at most
-    /// nine tenths of the monitor, never below what the monitor itself allows.
+    /// nine tenths of the monitor, but never below <see cref="LeastSize"/>.
     /// </summary>
     public static (int Width, int Height) FirstSize(int width, int height, int monitorWidth, int monitorHeight)
     {
         if (width <= 0 || height <= 0 || monitorWidth <= 0 || monitorHeight <= 0) return (width, height);
         if (width <= monitorWidth && height <= monitorHeight) return (width, height);
         float k = Math.Min(0.9f * monitorWidth / width, 0.9f * monitorHeight / height);
-        return (Math.Max(1, (int)(width * k)), Math.Max(1, (int)(height * k)));
+        var least = LeastSize(monitorWidth, monitorHeight);
+        return (Math.Max(least.Width, (int)(width * k)), Math.Max(least.Height, (int)(height * k)));
     }
 
     /// <summary>
     /// The placement made safe for the desktop it comes back to: at least <see cref="MinWidth"/> by
-    /// <see cref="MinHeight"/>, no larger than its monitor, and wholly on the monitor it overlaps most; a window
+    /// <see cref="MinHeight"/>, no larger than its monitor (so on a monitor smaller than that, the whole monitor),
+    /// and wholly on the monitor it overlaps most; a window
     /// that overlaps none is centred on the main monitor, the first of <paramref name="monitors"/>.
     /// Without monitors only the size is kept from going too small.
     /// </summary>
@@ -47,8 +56,8 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
             bestArea = area;
         }
         var m = monitors[Math.Max(best, 0)];
-        width = Math.Min(width, Math.Max(MinWidth, m.Width));
-        height = Math.Min(height, Math.Max(MinHeight, m.Height));
+        if (m.Width > 0) width = Math.Min(width, m.Width);
+        if (m.Height > 0) height = Math.Min(height, m.Height);
         if (best < 0)
         {
             return this with { X = m.X + (m.Width - width) / 2, Y = m.Y + (m.Height - height) / 2, Width = width, Height = height };

@@ -53,7 +53,7 @@ public static class GameScene
         AnimalContent.Register();
         SoundContent.Register();
         ScreenContent.Register();
-        Application.WindowIcon = "star";
+        GameIcon.BeginWindowIcon();
 
         new SceneObject("MapMgr").AddComponent<CMapMgr>();
         BuildMainCamera();

@@ -40,10 +40,13 @@ public class WindowPlacementTests
     }
 
     [Fact]
-    public void AMonitorSmallerThanTheLeastSizeKeepsTheLeastSizeAtItsCorner()
+    public void AMonitorSmallerThanTheLeastSizeIsFilledWholeAndNeverOverhung()
     {
         var tiny = new[] { new MonitorArea(0, 0, 600, 300) };
-        Assert.Equal(new WindowPlacement(0, 0, 640, 360), new WindowPlacement(50, 50, 1280, 720).Clamp(tiny));
+        Assert.Equal(new WindowPlacement(0, 0, 600, 300), new WindowPlacement(50, 50, 1280, 720).Clamp(tiny));
+        // A tall, narrow screen: its whole width, and the least height.
+        var tall = new[] { new MonitorArea(0, 0, 540, 960) };
+        Assert.Equal(new WindowPlacement(0, 50, 540, 360), new WindowPlacement(50, 50, 300, 200).Clamp(tall));
     }
 
     [Fact]
@@ -58,6 +61,10 @@ public class WindowPlacementTests
     [InlineData(1024, 768, 921, 518)]
     [InlineData(1280, 600, 960, 540)]
     [InlineData(800, 600, 720, 405)]
+    // Nine tenths would be below the least size: the least size, or the whole screen where that is smaller.
+    [InlineData(640, 480, 640, 360)]
+    [InlineData(540, 960, 540, 360)]
+    [InlineData(600, 300, 600, 300)]
     public void AFirstWindowFitsNineTenthsOfAScreenTooSmallForItAndKeepsItsShape(int monitorWidth, int monitorHeight, int width, int height)
     {
         Assert.Equal((width, height), WindowPlacement.FirstSize(1280, 720, monitorWidth, monitorHeight));

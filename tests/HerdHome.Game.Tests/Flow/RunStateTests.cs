@@ -17,6 +17,7 @@ public sealed class RunStateTests
         ["EngineRun.s_slotCount"] = "numbers the run-local slots, the same in every run",
         ["SceneObject.t_buildingTemplate"] = "per thread, balanced around each template build",
         ["ScreenSprites.s_painting"] = "the painting started ahead at program start, taken by one run",
+        ["GameIcon.s_painting"] = "the icons, painted once in the process, the same images for every run",
         ["MusicLoop.s_making"] = "the song made ahead at program start, taken by one run",
         ["ModelKit.s_meshes"] = "a locked cache of meshes built by code, never changed once made",
         ["ModelKit.s_materials"] = "a locked cache of materials, never changed once made",

@@ -18,9 +18,8 @@ public sealed class StartupTests
         Assert.False(UIGame.bContralAble);
         Assert.Equal(0, GameTestHost.Team.GetAnimeCount());
         Assert.Equal(60, Application.TargetFrameRate);
-        Assert.NotNull(Application.WindowIcon);
-        ScreenSprites.Register();
-        Assert.NotNull(SpriteAtlas.Get(Application.WindowIcon));
+        Assert.True(SpinWait.SpinUntil(() => Application.WindowIcons != null, 10000), "the window's icon is painted");
+        Assert.Equal(GameIcon.Sizes, Application.WindowIcons!.Select(i => i.Width));
         Assert.Equal(0, Log.Count(LogLevel.Error));
     }
 

@@ -74,6 +74,20 @@ public sealed class WindowShapeLayoutTests
         }
     }
 
+    // Each item either keeps clear of a panel over it or lies wholly under it. The panel's sprite is drawn a few units
+    // inside its box (a clear rim round the rounded edge), so an item may reach that far into the box unseen.
+    private static void AssertNothingHalfUnder(Item box, List<Item> items)
+    {
+        const float rim = 6f;
+        var panel = new Item(box.Name, box.Min + new Vector2(rim), box.Max - new Vector2(rim));
+        foreach (var it in items)
+        {
+            bool overlap = it.Min.X < panel.Max.X && panel.Min.X < it.Max.X && it.Min.Y < panel.Max.Y && panel.Min.Y < it.Max.Y;
+            bool under = it.Min.X >= panel.Min.X && it.Max.X <= panel.Max.X && it.Min.Y >= panel.Min.Y && it.Max.Y <= panel.Max.Y;
+            Assert.False(overlap && !under, $"{Screen.Width}x{Screen.Height}: {it.Name} {it.Min}..{it.Max} shows half under {panel.Name} {panel.Min}..{panel.Max}");
+        }
+    }
+
     [Theory]
     [InlineData(LongName)]
     [InlineData("Sunny Meadow Farm")]
@@ -169,8 +183,18 @@ public sealed class WindowShapeLayoutTests
             g.Host.Seconds(1f);
             AssertLaidOut("stage cleared with a hint", Hud("StageHud", "StarHud", "Best", "Title/Cleared", "StartBoard", "UpgradeBoard", "ConfigBoard", "Hint"), 7);
 
-            // A bought building shows in a close-up that Next and Upgrade leave in sight.
+            // The name box of a first win comes in over the cleared stage: what it does not hide whole stays clear of it.
             g.WaitFor(() => Menu.pHint.Current == null, UIHint.ShowSeconds + 1f, "the hint to go");
+            Menu.objInputName!.SetActive(true);
+            g.Host.Seconds(3f);
+            var dialog = ItemOf("name box", Menu.objInputName.GetComponent<UIInputName>()!.objDialog)!.Value;
+            AssertNothingHalfUnder(dialog, Hud("StageHud", "StarHud", "Best", "Title/Cleared", "StartBoard", "UpgradeBoard", "ConfigBoard"));
+            Menu.objInputName.SetActive(false);
+            g.Host.Frames(2);
+            Assert.NotNull(ItemOf("banner", MenuPart("Title/Cleared")));
+            Assert.NotNull(ItemOf("upgrade", MenuPart("UpgradeBoard")));
+
+            // A bought building shows in a close-up that Next and Upgrade leave in sight.
             CPlayerInfo.Instance.nStarPoint = CPlayerInfo.Instance.GetNextLevCost();
             Menu.CheckUpgrade();
             g.Host.Step();

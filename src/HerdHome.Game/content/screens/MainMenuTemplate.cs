@@ -34,6 +34,9 @@ public static class MainMenuTemplate
         ui.uiButtonUpgrade!.GetComponent<UIUpgradeLook>()!.pStarPool = ui.pEffRootStar;
         ui.objInputName = NameBoxTemplate.Build(root.Node);
         ui.pHint.objHoldWhile = ui.objInputName;
+        // In a tall or square window the name box comes in over the banner or Upgrade: they make way for it.
+        var dialogBack = ui.objInputName.Node.Find("Dialog/Back")!.Owner.GetComponent<UISprite>();
+        foreach (var path in new[] { "Title/Cleared", "UpgradeBoard" }) root.Node.Find(path)!.Owner.AddComponent<UIMakeWay>().uiPanel = dialogBack;
         ui.uiButtonStart!.Owner.AddComponent<UIButtonKeys>().arrBlockers = [ui.objInputName];
         ui.uiButtonRestart!.Owner.AddComponent<UIButtonKeys>().arrBlockers = [ui.objInputName];
         var gearKeys = ui.uiButtonConfig!.Owner.AddComponent<UIButtonKeys>();
