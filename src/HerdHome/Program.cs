@@ -1,3 +1,4 @@
+using HerdHome;
 using HerdHome.Engine;
 using HerdHome.Engine.Raylib;
 using HerdHome.Game;
@@ -7,10 +8,15 @@ if (options.EarlyExit("HerdHome") is int code) return code;
 // While the window opens, on spare cores: the display is asked whether it takes us, the screens' sprites are
 // painted, the song is made and the game's code is compiled.
 RaylibHost.BeginDisplayProbe();
+CloseSignals.Install();
+if (options.DataFolder != null) AppData.Folder = options.DataFolder;
+// Two games on one folder would write over each other's progress: the second one is turned away.
+if (!DataFolderLock.TryTake(AppData.Folder))
+    return new RaylibHost(options).Refuse($"HerdHome is already running with the data folder '{AppData.Folder}'; close it first.");
+CFileTool.RemoveStaleTemporaries(CPlayerInfo.Instance.FILEPATH);
 ScreenSprites.BeginPaint();
 SoundContent.BeginMusic();
 JitWarmUp.Start(typeof(GameScene).Assembly, typeof(Scene).Assembly, typeof(RaylibHost).Assembly);
-if (options.DataFolder != null) AppData.Folder = options.DataFolder;
 // Smooth edges cost a slow graphics card dearly, so only the High quality asks the window for them.
 options.Multisample = CConfigMgr.PeekQuality() == RenderQuality.High;
 Func<Scene> build = options.Seed is int seed ? () => GameScene.Create(seed) : GameScene.Create;

@@ -97,6 +97,24 @@ public sealed class DisplayProbeTests
         Assert.NotNull(XAuthority.FindCookie(whole, XAuthority.FamilyLocal, host, 7));
     }
 
+    [Fact]
+    public async Task AFifoNamedAsTheAuthorityFileIsNeverOpened()
+    {
+        string folder = Directory.CreateTempSubdirectory("herdhome-xauth-").FullName;
+        string fifo = Path.Combine(folder, "authority");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", fifo)) await mkfifo.WaitForExitAsync();
+        var find = Task.Run(() => XAuthority.FindCookie(fifo, XAuthority.FamilyLocal, Encoding.UTF8.GetBytes("farmhouse"), 7));
+        try
+        {
+            Assert.Null(await find.WaitAsync(TimeSpan.FromSeconds(10)));
+        }
+        finally
+        {
+            if (!find.IsCompleted) using (File.OpenWrite(fifo)) { }
+            Directory.Delete(folder, true);
+        }
+    }
+
     [Theory]
     [InlineData("127.0.0.1", XAuthority.FamilyLocal)]
     [InlineData("::1", XAuthority.FamilyLocal)]

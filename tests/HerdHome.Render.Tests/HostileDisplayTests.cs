@@ -63,6 +63,63 @@ public sealed class HostileDisplayTests : IDisposable
         Assert.Empty(run.ErrorLines);
     }
 
+    [Fact]
+    public void WithOneClientSlotLeftTheProbeLeavesItToTheWindowAndTheGamePlays()
+    {
+        using var server = Start("-nolisten tcp -maxclients 64");
+        var others = new List<XClient>();
+        try
+        {
+            // Other clients take every slot but one, as on a desktop crowded with programs.
+            while (true)
+            {
+                try
+                {
+                    others.Add(new XClient(server.Number));
+                }
+                catch (InvalidOperationException)
+                {
+                    break;
+                }
+            }
+            others[^1].Dispose();
+            others.RemoveAt(others.Count - 1);
+
+            var run = GameProcess.RunProgram("HerdHome", server.Name, new Dictionary<string, string?>(), s_limit,
+                "--frames", "5", "--fixed-step", "--data", Path.Combine(_folder, "data"));
+
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Error}");
+            Assert.Empty(run.ErrorLines);
+        }
+        finally
+        {
+            foreach (var client in others) client.Dispose();
+        }
+    }
+
+    public static TheoryData<string, byte[]?, string> AfterTheProbe => new()
+    {
+        // What the window's own connection gets once the probe's two have been answered, and the line said.
+        { "freezes", null, "HerdHome could not reach the graphical display '{0}': it did not answer within 3 seconds." },
+        { "talks garbage", "HTTP/1.1 400 Bad Request\r\n\r\n"u8.ToArray(), "HerdHome could not reach the graphical display '{0}': what answers there is not an X display." },
+        { "cuts its answer short", [1, 0, 11, 0, 0, 0, 2, 0, 7, 7, 7, 7], "HerdHome could not open a window." },
+    };
+
+    [Theory]
+    [MemberData(nameof(AfterTheProbe))]
+    public void AServerThatAnswersTheProbeAndThenFailsTheWindowEndsTheRunWithOneLine(string what, byte[]? window, string line)
+    {
+        byte[] answered = [1, 0, 11, 0, 0, 0, 0, 0];
+        using var server = new FakeXServer((index, _) => index < 2 ? answered : window);
+
+        var run = GameProcess.RunProgram("HerdHome", server.Display, Environment(Path.Combine(_folder, "none")), s_limit,
+            "--frames", "5", "--data", Path.Combine(_folder, "data"));
+
+        Assert.True(run.ExitCode == 2, $"{what}: exit code {run.ExitCode}: {run.Error}");
+        // The window library may add a line of its own about a reply it cannot read; ours is the last.
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, line, server.Display), run.Error.Trim().Split('\n')[^1]);
+    }
+
     /// <inheritdoc />
     public void Dispose() => Directory.Delete(_folder, true);
 

@@ -71,6 +71,14 @@ public sealed class XServer : IDisposable
     /// <summary>Stops the server as a debugger or a hung machine would: it keeps its socket and answers nothing.</summary>
     public void Freeze() => _ = kill(_process.Id, SigStop);
 
+    /// <summary>Ends the server as a logout or a crashed session does: every client's connection is closed.</summary>
+    public void Stop()
+    {
+        Thaw();
+        _ = kill(_process.Id, SigTerm);
+        _process.WaitForExit(5000);
+    }
+
     /// <summary>Lets a frozen server go on.</summary>
     public void Thaw() => _ = kill(_process.Id, SigCont);
 

@@ -50,16 +50,41 @@ internal static class DisplayProbe
             socket = Connect(name, deadline);
             if (socket == null) return Unreachable(display);
             string? problem = SetUp(socket, display, name, authorityFile, deadline);
-            if (problem == null) Interlocked.Exchange(ref s_answered, socket)?.Dispose();
+            if (problem != null)
+            {
+                socket.Dispose();
+                return problem;
+            }
+            // The window needs a client slot of its own: when the server takes no second client, the probe's slot
+            // is given up for the window (a full server has other clients, so it does not start over).
+            bool room = HasRoomForAnother(display, name, authorityFile, deadline);
+            if (room) Interlocked.Exchange(ref s_answered, socket)?.Dispose();
             else socket.Dispose();
-            return problem;
+            socket = null;
+            return null;
         }
         catch (TimeoutException)
         {
             socket?.Dispose();
-            string seconds = limit.TotalSeconds.ToString("0.#", CultureInfo.InvariantCulture);
-            return $"HerdHome could not reach the graphical display '{TerminalText.Printable(display)}': it did not answer within {seconds} seconds.";
+            return TimedOut(display, limit);
         }
+    }
+
+    /// <summary>The line for a display that did not answer within <paramref name="limit"/>.</summary>
+    public static string TimedOut(string display, TimeSpan limit)
+    {
+        string seconds = limit.TotalSeconds.ToString("0.#", CultureInfo.InvariantCulture);
+        return $"HerdHome could not reach the graphical display '{TerminalText.Printable(display)}': it did not answer within {seconds} seconds.";
+    }
+
+    // Whether a second client is taken too; a server that answered the first but fails the second (frozen, garbled)
+    // is not one the window can open on, and says so as the first would have.
+    private static bool HasRoomForAnother(string display, XDisplayName name, string? authorityFile, long deadline)
+    {
+        using var second = Connect(name, deadline);
+        if (second == null) return false;
+        string? problem = SetUp(second, display, name, authorityFile, deadline);
+        return problem == null;
     }
 
     private static string? SetUp(Socket socket, string display, XDisplayName name, string? authorityFile, long deadline)

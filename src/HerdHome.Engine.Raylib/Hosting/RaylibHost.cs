@@ -22,7 +22,11 @@ public sealed class RaylibHost
     /// <summary>The exit code of a run that could not open a window.</summary>
     public const int NoDisplayExitCode = 2;
 
+    /// <summary>The exit code of a run that was refused before it began (another game holds its data folder).</summary>
+    public const int RefusedExitCode = 2;
+
     private static Task<string?>? s_probe;
+    private static volatile bool s_closeAsked;
     private readonly HostOptions _options;
     private readonly RaylibInputPump _input = new();
     private readonly HashSet<string> _faults = new(StringComparer.Ordinal);
@@ -46,6 +50,31 @@ public sealed class RaylibHost
     /// <summary>Starts asking the display whether it takes us, on a spare core, so the answer is in when the window opens.</summary>
     public static void BeginDisplayProbe() =>
         s_probe ??= Task.Factory.StartNew(DisplayProbe.Problem, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    /// <summary>
+    /// Asks the run to end as the window's close button does (the game saves what is unsaved, the exit code is 0);
+    /// safe from any thread, e.g. a signal handler.
+    /// </summary>
+    public static void AskToClose() => s_closeAsked = true;
+
+    /// <summary>Whether <see cref="AskToClose"/> was called.</summary>
+    public static bool CloseAsked => s_closeAsked;
+
+    /// <summary>
+    /// Says why the game does not start: <paramref name="message"/> on the error output and, when a display takes us,
+    /// in a small window too (a player who started it from the desktop sees no error output). Returns the exit code.
+    /// </summary>
+    public int Refuse(string message)
+    {
+        message = TerminalText.Printable(message, 1000);
+        Console.Error.WriteLine(message);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var probe = Interlocked.Exchange(ref s_probe, null);
+        string? problem = probe != null ? probe.GetAwaiter().GetResult() : DisplayProbe.Problem();
+        if (problem == null) RefusalWindow.Show(message, _options, () => s_closeAsked);
+        DisplayProbe.LetGo();
+        return RefusedExitCode;
+    }
 
     /// <summary>Whether the display the environment names answers, so a window can open on it.</summary>
     public static bool HasDisplay => DisplayProbe.Problem() == null;
@@ -79,7 +108,8 @@ public sealed class RaylibHost
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (_options.Multisample) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Width, _options.Height, WindowTitle);
+        DisplayLoss.Handle(() => Console.Error.WriteLine(LostDisplayMessage()));
+        WindowOpening.Open(_options.Width, _options.Height, WindowTitle);
         DisplayProbe.LetGo();
         if (!Raylib.IsWindowReady())
         {
@@ -161,13 +191,19 @@ public sealed class RaylibHost
         var window = new WindowFollower();
         var pacer = new FramePacer { Reports = _options.FixedFrameSeconds == null };
 
+        // The display going away ends the process from inside the window library: what is unsaved is saved first.
+        DisplayLoss.Handle(() =>
+        {
+            Application.NotifyQuitting();
+            Console.Error.WriteLine(LostDisplayMessage());
+        });
         var clock = System.Diagnostics.Stopwatch.StartNew();
         FramesRun = 0;
         SteadyAllocatedBytes = -1;
         long allocatedAtSteady = 0;
         int steadyFrom = Math.Max(1, _options.SteadyFromFrame);
         double fpsFromSeconds = 0;
-        for (int frameNumber = 1; !Raylib.WindowShouldClose() && !Application.QuitRequested; frameNumber++)
+        for (int frameNumber = 1; !Raylib.WindowShouldClose() && !Application.QuitRequested && !s_closeAsked; frameNumber++)
         {
             if (frameNumber == _options.ReportFpsFrom) fpsFromSeconds = clock.Elapsed.TotalSeconds;
             ApplyTargetFrameRate();
@@ -201,6 +237,9 @@ public sealed class RaylibHost
         ReportFps(fpsFromSeconds);
         return 0;
     }
+
+    private static string LostDisplayMessage() =>
+        $"HerdHome lost the graphical display '{TerminalText.Printable(Environment.GetEnvironmentVariable("DISPLAY") ?? "")}'.";
 
     // The mean frame rate from the frame the options name on, for measuring a scripted run from outside.
     private void ReportFps(double fromSeconds)

@@ -63,18 +63,8 @@ internal static class XAuthority
     public static byte[]? FindCookie(string? file, ushort family, byte[] address, int display)
     {
         if (file == null) return null;
-        byte[] bytes;
-        try
-        {
-            var info = new FileInfo(file);
-            if (!info.Exists || info.Length > MaxFileBytes) return null;
-            bytes = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return null;
-        }
-        return FindCookie(bytes, family, address, display);
+        // A FIFO named by XAUTHORITY would hold the start forever: only a regular file is read.
+        return BoundedFile.TryRead(file, MaxFileBytes, out byte[] bytes) == FileReadResult.Read ? FindCookie(bytes, family, address, display) : null;
     }
 
     /// <summary>The matching cookie in an authority file's bytes; a truncated entry ends the search.</summary>

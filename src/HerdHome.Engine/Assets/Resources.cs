@@ -67,24 +67,28 @@ public static class Resources
         return text == null ? null : new TextAsset(path, text);
     }
 
-    /// <summary>The text of the asset file at a path (any extension), or null when missing or outside the assets folder.</summary>
-    public static string? LoadText(string path)
+    /// <summary>The most bytes a text asset may hold; the game's largest table holds a few thousand.</summary>
+    public const int MaxTextBytes = 4 * 1024 * 1024;
+
+    /// <summary>The text of the asset file at a path (any extension), or null when missing, outside the assets folder or too large.</summary>
+    public static string? LoadText(string path) => TryLoadText(path, out string? text) == FileReadResult.Read ? text : null;
+
+    /// <summary>
+    /// Reads the asset file at a path (any extension) as text (UTF-8 unless a byte order mark says otherwise); the
+    /// result says why there is no text: missing or outside the assets folder, not a regular file, over
+    /// <see cref="MaxTextBytes"/>, or failing.
+    /// </summary>
+    public static FileReadResult TryLoadText(string path, out string? text)
     {
+        text = null;
         var file = ResolveAssetFile(path);
-        if (file == null) return null;
-        try
-        {
-            TextReads++;
-            return File.ReadAllText(file);
-        }
-        catch (IOException)
-        {
-            return null;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return null;
-        }
+        if (file == null) return FileReadResult.Missing;
+        TextReads++;
+        var result = BoundedFile.TryRead(file, MaxTextBytes, out byte[] bytes);
+        if (result != FileReadResult.Read) return result;
+        using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        text = reader.ReadToEnd();
+        return result;
     }
 
     /// <summary>The file for a resource path, or null; a path that would leave the assets folder is refused.</summary>

@@ -159,13 +159,16 @@ public partial class CConfigMgr
             m_bHeldBack = File.Exists(FILEPATH.TrimEnd('/')) || Directory.Exists(file);
             return false;
         }
-        if (!SaveFileText.TryRead(file, "GameConfig read failed", out string text))
+        var read = SaveFileText.Read(file, "GameConfig read failed", out string text);
+        if (read != FileReadResult.Read && read != FileReadResult.TooLarge)
         {
-            // Locked, forbidden or failing: the player's settings may well be intact, so defaults must not replace them.
+            // Locked, forbidden, failing or no file at all (a FIFO): the player's settings may well be intact, so
+            // defaults must not replace them.
             m_bHeldBack = true;
             return false;
         }
-        var msg = new CNetMsg(text);
+        // Far larger than any settings file: damaged, read as one without entries, and replaced by the next change.
+        var msg = read == FileReadResult.TooLarge ? new CNetMsg() : new CNetMsg(text);
         bSound = msg.GetBool("sound");
         // Files written before the music switch existed have no entry for it: music stays on.
         bMusic = msg.GetJSON().Get("music") == null || msg.GetBool("music");
@@ -226,14 +229,8 @@ public partial class CConfigMgr
     public static RenderQuality PeekQuality()
     {
         string file = Instance.FILEPATH + Instance.FILENAME;
-        try
-        {
-            return File.Exists(file) && JsonTextReader.Parse(File.ReadAllText(file)) is JsonObjectNode json ? ReadQuality(json) : RenderQuality.Auto;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return RenderQuality.Auto;
-        }
+        if (BoundedFile.TryRead(file, SaveFileText.MaxFileBytes, out byte[] bytes) != FileReadResult.Read) return RenderQuality.Auto;
+        return JsonTextReader.Parse(System.Text.Encoding.UTF8.GetString(bytes)) is JsonObjectNode json ? ReadQuality(json) : RenderQuality.Auto;
     }
 
     // Files without the entry, or with a value that names no quality, choose Auto.

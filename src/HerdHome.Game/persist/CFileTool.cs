@@ -7,6 +7,14 @@ namespace HerdHome.Game;
 /// <summary>Whole-file helpers: plain saves and loads, and the crash-safe write and keep-aside copy the save files use.</summary>
 public class CFileTool
 {
+    /// <summary>How the temporary files of <see cref="WriteWhole"/> end.</summary>
+    public const string TempSuffix = ".tmp";
+
+    private static int s_nWrites;
+
+    /// <summary>The most bytes <see cref="LoadFile"/> reads.</summary>
+    public const int MaxLoadBytes = 16 * 1024 * 1024;
+
     /// <summary>Opens a file to be written whole; tests put a failing writer here (a full disk, a write that stops half-way).</summary>
     internal static Func<string, Stream> pOpenForWrite
     {
@@ -35,10 +43,21 @@ public class CFileTool
     public static bool LoadFile(string szFileName, string szPath, Action<string>? pDlg)
     {
         string file = szPath + "/" + szFileName;
-        if (!File.Exists(file)) return false;
+        var read = BoundedFile.TryRead(file, MaxLoadBytes, out byte[] bytes);
+        if (read == FileReadResult.Missing) return false;
+        if (read != FileReadResult.Read)
+        {
+            Log.Error(read switch
+            {
+                FileReadResult.NotAFile => "Not a file, not read: " + file,
+                FileReadResult.TooLarge => $"File too large, not read: {file} (more than {MaxLoadBytes} bytes)",
+                _ => "File could not be read: " + file,
+            });
+            return false;
+        }
         try
         {
-            string text = Encoding.UTF8.GetString(File.ReadAllBytes(file));
+            string text = Encoding.UTF8.GetString(bytes);
             pDlg?.Invoke(text);
             return true;
         }
@@ -57,7 +76,8 @@ public class CFileTool
     /// </summary>
     public static bool WriteWhole(string szFullPath, byte[] bytes)
     {
-        string temp = szFullPath + ".tmp";
+        // A name of its own for every write ("data.<process>-<write>.tmp"), so no write ever takes another's file.
+        string temp = string.Create(CultureInfo.InvariantCulture, $"{szFullPath}.{Environment.ProcessId}-{Interlocked.Increment(ref s_nWrites)}{TempSuffix}");
         try
         {
             using (var stream = pOpenForWrite(temp))
@@ -78,6 +98,25 @@ public class CFileTool
     }
 
     /// <summary>
+    /// Removes the temporary files that writes killed half-way left in <paramref name="szFolder"/>; only for a process
+    /// that holds the data folder, since another game's write in progress would look the same.
+    /// </summary>
+    public static void RemoveStaleTemporaries(string szFolder)
+    {
+        string[] stale;
+        try
+        {
+            stale = Directory.Exists(szFolder) ? Directory.GetFiles(szFolder, "*" + TempSuffix) : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return;
+        }
+        foreach (string file in stale) TryDelete(file);
+        if (stale.Length > 0) Log.Info($"Removed {stale.Length} temporary file(s) a stopped write left in {szFolder}");
+    }
+
+    /// <summary>
     /// Copies a file that could not be read as expected to a new name beside it ("name.broken-yyyyMMdd-HHmmss"),
     /// byte for byte, so that the next save does not destroy what it held; false when the copy could not be made.
     /// </summary>
@@ -86,9 +125,7 @@ public class CFileTool
         szCopy = "";
         try
         {
-            string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            string aside = szFullPath + ".broken-" + stamp;
-            for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = szFullPath + ".broken-" + stamp + "-" + n;
+            string aside = AsideName(szFullPath);
             File.Copy(szFullPath, aside);
             Log.Warning("Unreadable file kept as " + aside);
             szCopy = aside;
@@ -99,6 +136,37 @@ public class CFileTool
             Log.Error("Could not keep a copy of " + szFullPath + ": " + e.Message);
             return false;
         }
+    }
+
+    /// <summary>
+    /// Moves a file that is not ours to read (far too large) to a new name beside it, as <see cref="KeepAside"/> names
+    /// its copies, so that the next save starts afresh; false when it could not be moved.
+    /// </summary>
+    internal static bool MoveAside(string szFullPath, out string szAside)
+    {
+        szAside = "";
+        try
+        {
+            string aside = AsideName(szFullPath);
+            File.Move(szFullPath, aside);
+            Log.Warning("Unreadable file kept as " + aside);
+            szAside = aside;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error("Could not keep " + szFullPath + " aside: " + e.Message);
+            return false;
+        }
+    }
+
+    // A free name beside the file: "name.broken-yyyyMMdd-HHmmss", with "-n" added when that is taken.
+    private static string AsideName(string szFullPath)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = szFullPath + ".broken-" + stamp;
+        for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = szFullPath + ".broken-" + stamp + "-" + n;
+        return aside;
     }
 
     private static FileStream OpenFile(string szFullPath) => new FileStream(szFullPath, FileMode.Create, FileAccess.Write, FileShare.None);

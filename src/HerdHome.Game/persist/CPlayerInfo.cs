@@ -100,14 +100,26 @@ public class CPlayerInfo
             return false;
         }
         Log.Info(file);
-        if (!SaveFileText.TryRead(file, "QuestConfig read failed", out string text))
+        var read = SaveFileText.Read(file, "QuestConfig read failed", out string text);
+        CNetMsg msg;
+        if (read == FileReadResult.TooLarge)
         {
-            // Locked, forbidden or failing: the progress may well be intact, so a fresh game must not replace it.
+            // Far larger than any save: damaged. It is moved aside, not copied (a copy of a sparse file could fill the disk).
+            emFileState = CFileTool.MoveAside(file, out szKeptCopy) ? EMFileState.Damaged : EMFileState.Unreadable;
+            msg = new CNetMsg();
+        }
+        else if (read != FileReadResult.Read)
+        {
+            // Locked, forbidden, failing or no file at all (a FIFO): the progress may well be intact elsewhere, so a
+            // fresh game must not replace it.
             emFileState = EMFileState.Unreadable;
             return false;
         }
-        var msg = new CNetMsg(text);
-        if (!msg.bIsCorrectJson)
+        else
+        {
+            msg = new CNetMsg(text);
+        }
+        if (read == FileReadResult.Read && !msg.bIsCorrectJson)
         {
             // Progress that does not read back is copied aside before the next save replaces the file; when no copy
             // can be made, the file is not replaced at all.

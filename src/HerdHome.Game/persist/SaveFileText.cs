@@ -8,6 +8,12 @@ internal static class SaveFileText
 {
     private static readonly byte[] Bom = { 0xEF, 0xBB, 0xBF };
 
+    /// <summary>
+    /// The most bytes a settings or save file may hold: thousands of times what the game writes (a few hundred; a
+    /// hand-edited name may make it longer), so a file over it is no file of ours and is read as damaged, unread.
+    /// </summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     /// <summary>True when the folder and the file are there; otherwise false with the warning that says which is missing.</summary>
     public static bool Exists(string szFolder, string szFile)
     {
@@ -16,6 +22,7 @@ internal static class SaveFileText
             Log.Warning("None Config Path");
             return false;
         }
+        // A FIFO or a device counts as there (reading it then says it cannot be read); a folder does not.
         if (!File.Exists(szFile))
         {
             Log.Warning("None Config File");
@@ -24,24 +31,33 @@ internal static class SaveFileText
         return true;
     }
 
-    /// <summary>Reads the file's text without its byte order mark and logs it; false with <paramref name="szFailLog"/> as a warning when it cannot be read.</summary>
-    public static bool TryRead(string szFile, string szFailLog, out string text)
+    /// <summary>Reads the file's text without its byte order mark and logs it; false with <paramref name="szFailLog"/> as a warning when it cannot be read (a file too large included).</summary>
+    public static bool TryRead(string szFile, string szFailLog, out string text) => Read(szFile, szFailLog, out text) == FileReadResult.Read;
+
+    /// <summary>
+    /// Reads the file's text without its byte order mark and logs it. A file that cannot be read (missing, no regular
+    /// file, locked, forbidden) logs <paramref name="szFailLog"/> as a warning; one over <see cref="MaxFileBytes"/> is
+    /// not read and logs that it is too large. Either way <paramref name="text"/> is empty.
+    /// </summary>
+    public static FileReadResult Read(string szFile, string szFailLog, out string text)
     {
-        byte[] bytes;
-        try
+        text = "";
+        var result = BoundedFile.TryRead(szFile, MaxFileBytes, out byte[] bytes);
+        switch (result)
         {
-            bytes = File.ReadAllBytes(szFile);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            Log.Warning(szFailLog);
-            text = "";
-            return false;
+            case FileReadResult.Read:
+                break;
+            case FileReadResult.TooLarge:
+                Log.Warning("File too large to be ours, read as damaged: " + szFile);
+                return result;
+            default:
+                Log.Warning(szFailLog);
+                return result == FileReadResult.Missing ? FileReadResult.Failed : result;
         }
         int skip = bytes.AsSpan().StartsWith(Bom) ? Bom.Length : 0;
         text = Encoding.UTF8.GetString(bytes, skip, bytes.Length - skip);
         Log.Info("PlayerInfo:" + text);
-        return true;
+        return result;
     }
 
     /// <summary>Writes the text after a byte order mark, whole and crash-safely, creating the folder; false (with an error logged) on failure.</summary>

@@ -42,7 +42,12 @@ public class CTBLLoader
     /// <summary>Fills the loader from the text resource at a path without extension, e.g. "TBL/Stage".</summary>
     public void LoadFromFile(string strFileName)
     {
-        string? text = Resources.LoadText(strFileName);
+        var read = Resources.TryLoadText(strFileName, out string? text);
+        if (read == FileReadResult.TooLarge)
+        {
+            Log.Error($"Table too large, not read: {strFileName} (more than {Resources.MaxTextBytes} bytes)");
+            return;
+        }
         if (text == null)
         {
             Log.Error(MissingTableText + strFileName);
@@ -54,12 +59,13 @@ public class CTBLLoader
     /// <summary>Fills the loader from a UTF-16 little-endian file at a file-system path.</summary>
     public void LoadFromFileabAolutePath(string strFileName)
     {
-        byte[] bytes;
-        try
+        var read = BoundedFile.TryRead(strFileName, Resources.MaxTextBytes, out byte[] bytes);
+        if (read == FileReadResult.TooLarge)
         {
-            bytes = File.ReadAllBytes(strFileName);
+            Log.Error($"Table too large, not read: {strFileName} (more than {Resources.MaxTextBytes} bytes)");
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        if (read != FileReadResult.Read)
         {
             Log.Warning("ServerConfig.config read failed");
             return;

@@ -30,12 +30,18 @@ public sealed class FaultMatrixTests
         var data = new TheoryData<string, string>();
         foreach (string table in AssetsCopy.Tables())
         {
-            foreach (string fault in new[] { "missing", "empty", "garbage" }) data.Add(table, fault);
+            foreach (string fault in new[] { "missing", "empty", "garbage", "fifo", "huge" }) data.Add(table, fault);
         }
         return data;
     }
 
     private static string SaveFile(GameTestHost g) => Path.Combine(g.Folder, "Data", "data");
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+        mkfifo.WaitForExit();
+    }
 
     private static void WriteData(string name, byte[] bytes)
     {
@@ -69,6 +75,13 @@ public sealed class FaultMatrixTests
             case "empty":
                 File.WriteAllBytes(assets.FileOf(table), []);
                 break;
+            case "fifo":
+                File.Delete(assets.FileOf(table));
+                MakeFifo(assets.FileOf(table));
+                break;
+            case "huge":
+                using (var stream = File.Create(assets.FileOf(table))) stream.SetLength(Resources.MaxTextBytes + 1L);
+                break;
             default:
                 File.WriteAllBytes(assets.FileOf(table), Garbage);
                 break;
@@ -82,15 +95,17 @@ public sealed class FaultMatrixTests
         Play(g);
 
         // The sound-model tables are read only when a sound model asks for them.
-        if (fault == "missing" && !table.StartsWith("TBL/AudioModel", StringComparison.Ordinal))
+        if (fault is "missing" or "fifo" && !table.StartsWith("TBL/AudioModel", StringComparison.Ordinal))
             Assert.True(Log.Contains(LogLevel.Error, CTBLLoader.MissingTableText + table));
+        if (fault == "huge" && !table.StartsWith("TBL/AudioModel", StringComparison.Ordinal))
+            Assert.True(Log.Contains(LogLevel.Error, $"Table too large, not read: {table} (more than {Resources.MaxTextBytes} bytes)"));
         // Without the screen table no screen can be made: the game runs on and says so.
         if (table == "TBL/UI") Assert.True(Log.Contains(LogLevel.Error, "None UI Resource!"));
         Assert.Equal(5, CPlayerInfo.Instance.nCurStageID);
         Assert.Equal(GoodSave, File.ReadAllText(SaveFile(g)));
     }
 
-    public static TheoryData<string> SaveFaults() => new() { "garbage", "binary", "folder", "read-only" };
+    public static TheoryData<string> SaveFaults() => new() { "garbage", "binary", "folder", "read-only", "fifo", "huge" };
 
     [Theory]
     [MemberData(nameof(SaveFaults))]
@@ -115,6 +130,13 @@ public sealed class FaultMatrixTests
                     WriteData("data", Encoding.UTF8.GetBytes(GoodSave));
                     File.SetAttributes(Path.Combine(AppData.Folder, "Data", "data"), FileAttributes.ReadOnly);
                     break;
+                case "fifo":
+                    Directory.CreateDirectory(Path.Combine(AppData.Folder, "Data"));
+                    MakeFifo(Path.Combine(AppData.Folder, "Data", "data"));
+                    break;
+                case "huge":
+                    WriteData("data", Encoding.UTF8.GetBytes(GoodSave.Replace("Kim", new string('m', 2_000_000), StringComparison.Ordinal)));
+                    break;
                 default:
                     WriteData("data", kept!);
                     break;
@@ -131,6 +153,17 @@ public sealed class FaultMatrixTests
             case "folder":
                 Assert.True(Directory.Exists(Path.Combine(data, "data", "inner")));
                 Assert.True(Log.Contains(LogLevel.Warning, "None Config File"));
+                break;
+            case "fifo":
+                // Never opened, and held back: the session writes nothing over it.
+                Assert.Equal(FileKind.Other, BoundedFile.KindOf(SaveFile(g)));
+                Assert.Equal(CPlayerInfo.EMFileState.Unreadable, CPlayerInfo.Instance.emFileState);
+                Assert.True(Log.Contains(LogLevel.Warning, "QuestConfig read failed"));
+                break;
+            case "huge":
+                // Moved aside unread; the won stage is saved afresh.
+                Assert.True(new FileInfo(Assert.Single(Directory.GetFiles(data, "data.broken-*"))).Length > 2_000_000);
+                Assert.StartsWith("{\"high\":", File.ReadAllText(SaveFile(g)));
                 break;
             case "read-only":
                 // The progress loads; its saves still land whole.

@@ -14,6 +14,8 @@ public sealed class RunStateTests
     // Type.field: why it is process-wide.
     private static readonly Dictionary<string, string> s_processWide = new()
     {
+        ["CFileTool.s_nWrites"] = "numbers the temporary files of the whole process, so no two writes share one",
+        ["DataFolderLock.s_held"] = "the lock the process holds on its data folder until it ends",
         ["EngineRun.s_slotCount"] = "numbers the run-local slots, the same in every run",
         ["SceneObject.t_buildingTemplate"] = "per thread, balanced around each template build",
         ["ScreenSprites.s_painting"] = "the painting started ahead at program start, taken by one run",

@@ -215,11 +215,12 @@ public sealed class CConfigMgrTests : IDisposable
         CConfigMgr.Instance.Init();
         CConfigMgr.Instance.SetSound(false);
         byte[] before = System.IO.File.ReadAllBytes(File);
-        // A folder where the temporary file would go makes the write fail.
-        Directory.CreateDirectory(File + ".tmp");
 
-        CConfigMgr.Instance.SetSound(true);
-        Assert.False(CConfigMgr.Instance.SaveInfo());
+        using (HerdHome.Game.Tests.Faults.FailingWriter.Install(0))
+        {
+            CConfigMgr.Instance.SetSound(true);
+            Assert.False(CConfigMgr.Instance.SaveInfo());
+        }
         Assert.Equal(before, System.IO.File.ReadAllBytes(File));
         Assert.True(Log.Count(LogLevel.Error) >= 1);
         Assert.Equal(1f, CAudioMgr.Instance.VolumSound);

@@ -94,13 +94,14 @@ public sealed class SaveFileFaultTests : IDisposable
         P.Init();
         P.NextStage();
         byte[] before = _folder.Bytes;
-        // A folder where the temporary file must go makes every write fail.
-        Directory.CreateDirectory(_folder.SaveFile + ".tmp");
         Log.Clear();
 
-        P.NextStage();
+        using (FailingWriter.Install(0))
+        {
+            P.NextStage();
+            Assert.False(P.SaveInfo());
+        }
 
-        Assert.False(P.SaveInfo());
         Assert.Equal(before, _folder.Bytes);
         Assert.Equal(2, Log.Count(LogLevel.Error));
         Assert.Equal(3, P.nCurStageID);
@@ -157,14 +158,37 @@ public sealed class SaveFileFaultTests : IDisposable
     }
 
     [Fact]
-    public void StaleTemporaryFileFromACrashIsReplaced()
+    public void StaleTemporaryFilesFromAKilledWriteAreRemovedAtTheNextStart()
     {
         P.Init();
+        // As the writes of earlier versions and of this one name them.
         File.WriteAllText(_folder.SaveFile + ".tmp", "half a save");
+        File.WriteAllText(_folder.SaveFile + ".4242-7.tmp", "half a save");
+        File.WriteAllText(Path.Combine(_folder.DataDir, "config.4242-8.tmp"), "half the settings");
 
+        CFileTool.RemoveStaleTemporaries(P.FILEPATH);
         Assert.True(P.SaveInfo());
 
-        Assert.False(File.Exists(_folder.SaveFile + ".tmp"));
+        Assert.Empty(Directory.GetFiles(_folder.DataDir, "*.tmp"));
         Assert.StartsWith("{\"high\":\"0\"", _folder.Text);
+    }
+
+    [Fact]
+    public void EveryWriteTakesATemporaryFileOfItsOwn()
+    {
+        P.Init();
+        var names = new List<string>();
+        CFileTool.pOpenForWrite = path =>
+        {
+            names.Add(path);
+            return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        };
+
+        P.NextStage();
+        P.NextStage();
+
+        Assert.Equal(2, names.Distinct().Count());
+        Assert.All(names, n => Assert.Matches(@"/data\.\d+-\d+\.tmp$", n));
+        Assert.Contains("\"stage\":\"3\"", _folder.Text);
     }
 }

@@ -13,17 +13,18 @@ public sealed class SaveFolder : IDisposable
         _startStars = startStars;
         _stages = stages;
         Root = Directory.CreateTempSubdirectory("herdsave").FullName;
-        Open();
+        Enter();
     }
 
     /// <summary>The program started again: a new run on this folder, with the same tables.</summary>
     public void Restart()
     {
         EngineRun.Begin();
-        Open();
+        Enter();
     }
 
-    private void Open()
+    /// <summary>Makes this the data folder of the run in hand, with the tables it reads (a run made after the folder).</summary>
+    public void Enter()
     {
         Log.WriteToConsole = false;
         AppData.Folder = Root;
