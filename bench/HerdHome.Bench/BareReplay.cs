@@ -166,6 +166,13 @@ public sealed unsafe class BareReplay
     {
         var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        // raylib's instanced draw sends no instance tint: every instance is white.
+        int tint = Raylib.GetShaderLocationAttrib(shader, "instanceColor");
+        if (tint >= 0)
+        {
+            var white = Vector4.One;
+            Rlgl.SetVertexAttributeDefault(tint, &white, (int)ShaderAttributeDataType.Vec4, 1);
+        }
         var ambient = new Vector3(0.46f, 0.5f, 0.56f);
         Set(shader, "sunDir", Vector3.Normalize(new Vector3(-0.45f, 1f, -0.6f)));
         Set(shader, "sunColor", new Vector3(0.72f, 0.68f, 0.6f));

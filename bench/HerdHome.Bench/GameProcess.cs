@@ -40,13 +40,26 @@ public static class GameProcess
     /// <summary>The value printed after "fps " in a run's output, or NaN.</summary>
     public static double Fps(string output) => Value(output, "fps ");
 
-    /// <summary>The number a run's output printed after <paramref name="prefix"/> at the start of a line, or NaN.</summary>
+    /// <summary>The number a run's output printed after <paramref name="prefix"/> at the start of a line (up to a space), or NaN.</summary>
     public static double Value(string output, string prefix)
     {
         foreach (var line in output.Split('\n'))
-            if (line.StartsWith(prefix, StringComparison.Ordinal) && double.TryParse(line.AsSpan(prefix.Length), NumberStyles.Float, CultureInfo.InvariantCulture, out double value))
-                return value;
+        {
+            if (!line.StartsWith(prefix, StringComparison.Ordinal)) continue;
+            var rest = line.AsSpan(prefix.Length).Trim();
+            int space = rest.IndexOf(' ');
+            if (double.TryParse(space < 0 ? rest : rest[..space], NumberStyles.Float, CultureInfo.InvariantCulture, out double value)) return value;
+        }
         return double.NaN;
+    }
+
+    /// <summary>The frame times' p99 over their median from a run's "frame times median M ms, p99 P ms" line, or NaN.</summary>
+    public static double Spread(string output)
+    {
+        double median = Value(output, "frame times median ");
+        int at = output.IndexOf(", p99 ", StringComparison.Ordinal);
+        double p99 = at < 0 ? double.NaN : Value(output[(at + 2)..], "p99 ");
+        return p99 / median;
     }
 
     private static string Run(string assembly, string[] args, out double cpuSeconds)

@@ -1,17 +1,21 @@
-using HerdHome.Engine;
 using HerdHome.Engine.Raylib;
 
 namespace HerdHome.Bench;
 
 /// <summary>
-/// The frame in play, in the window, uncapped, at 1280×720: the game itself in a fresh process (scripted play,
-/// "--report-fps"), side by side with the bench's bare Raylib-cs replay of the same frames drawn the game's earlier
-/// way and its present way, each a fresh process too. Rounds alternate (A B C A B C …); the figures are medians and
-/// ratios of medians. The replay draws the world only (no UI), so the game's figure carries its UI as well.
+/// The frame in the window at 1280×720, each run a fresh process. In play, uncapped: the game itself (scripted play,
+/// "--report-fps") beside the bench's bare Raylib-cs replay of the same frames drawn the game's earlier way and its
+/// present way (the replay draws the world only, no UI, so the game's figure carries its UI as well). At the 60 fps
+/// cap: the game in play, paused and idle on the title, beside a bare program drawing an empty frame at raylib's own
+/// cap, by processor time a frame and the frame times' spread (p99 over median). And the play uncapped at Quality
+/// High (full size, smooth edges) and Low (the world at half size). Rounds alternate (A B C … A B C …);
+/// the figures are medians and ratios of medians.
 /// </summary>
 public sealed class PlayWindowBench : IBenchmark
 {
     private const int Rounds = 5;
+    private const int StillFrames = 700;
+    private const int StillMeasureFrom = 400;
 
     /// <inheritdoc/>
     public string Name => "play-window";
@@ -29,49 +33,67 @@ public sealed class PlayWindowBench : IBenchmark
             $"{recording.Frames.Average(f => f.Opaque.Count + f.Transparent.Count):F0} draws a frame on average, " +
             (recording.HerdAlive ? "the herd unhurt to the end" : "a car hit the herd before the end (pick another seed in PlayScript)"));
         string folder = Directory.CreateTempSubdirectory("herd-play-").FullName;
-        string script = Path.Combine(folder, "play.txt");
-        File.WriteAllText(script, PlayScript.ScriptText());
-        var fps = new[] { new List<double>(), new List<double>(), new List<double>() };
-        var cpu = new[] { new List<double>(), new List<double>(), new List<double>() };
+        string play = Path.Combine(folder, "play.txt");
+        File.WriteAllText(play, PlayScript.ScriptText());
+        string pause = Path.Combine(folder, "pause.txt");
+        // Start, then Esc once the run is in play: the rest is the pause panel over the still field.
+        File.WriteAllText(pause, "100 down 0 -210\n103 up 0 -210\n300 keydown Escape\n302 keyup Escape\n");
+        var runs = new (string Name, Func<int, string> Run)[]
+        {
+            ("game in play, uncapped", round => GameProcess.Game(out double _, GameArgs(folder, play, round, PlayScript.LastFrame, PlayScript.MeasureFrom, uncapped: true))),
+            ("bare replay, earlier frame", _ => GameProcess.Bench(out double _, BareReplay.Option, "earlier")),
+            ("bare replay, present frame", _ => GameProcess.Bench(out double _, BareReplay.Option, "present")),
+            ("game in play, 60 fps cap", round => GameProcess.Game(out double _, GameArgs(folder, play, round, PlayScript.LastFrame, PlayScript.MeasureFrom, uncapped: false))),
+            ("game paused, 60 fps cap", round => GameProcess.Game(out double _, GameArgs(folder, pause, round, StillFrames, StillMeasureFrom, uncapped: false))),
+            ("game idle on the title, 60 fps cap", round => GameProcess.Game(out double _, GameArgs(folder, null, round, StillFrames, StillMeasureFrom, uncapped: false))),
+            ("bare empty frame, 60 fps cap", _ => GameProcess.Bench(out double _, BareEmptyFrame.Option)),
+            ("game in play, uncapped, Quality High", round => GameProcess.Game(out double _, GameArgs(folder, play, round, PlayScript.LastFrame, PlayScript.MeasureFrom, uncapped: true, "high"))),
+            ("game in play, uncapped, Quality Low", round => GameProcess.Game(out double _, GameArgs(folder, play, round, PlayScript.LastFrame, PlayScript.MeasureFrom, uncapped: true, "low"))),
+        };
+        var fps = runs.Select(_ => new List<double>()).ToArray();
+        var cpu = runs.Select(_ => new List<double>()).ToArray();
+        var spread = runs.Select(_ => new List<double>()).ToArray();
         try
         {
             for (int round = 0; round < Rounds; round++)
             {
-                // The game's processor time for the measured frames: a whole run less a run that stops where measuring starts.
-                string output = GameProcess.Game(out double whole, GameArgs(folder, script, round, PlayScript.LastFrame, true));
-                GameProcess.Game(out double lead, GameArgs(folder, script, round, PlayScript.MeasureFrom - 1, false));
-                fps[0].Add(GameProcess.Fps(output));
-                cpu[0].Add((whole - lead) / (PlayScript.LastFrame - PlayScript.MeasureFrom + 1) * 1000);
-                for (int way = 1; way <= 2; way++)
+                for (int i = 0; i < runs.Length; i++)
                 {
-                    string replay = GameProcess.Bench(out _, BareReplay.Option, way == 1 ? "earlier" : "present");
-                    fps[way].Add(GameProcess.Fps(replay));
-                    cpu[way].Add(GameProcess.Value(replay, "cpu "));
+                    string output = runs[i].Run(round);
+                    fps[i].Add(GameProcess.Fps(output));
+                    cpu[i].Add(GameProcess.Value(output, "cpu "));
+                    spread[i].Add(GameProcess.Spread(output));
                 }
-                Console.WriteLine($"round {round + 1}: game {fps[0][^1]:F1} fps {cpu[0][^1]:F1} ms, bare earlier frame {fps[1][^1]:F1} fps {cpu[1][^1]:F1} ms, " +
-                    $"bare present frame {fps[2][^1]:F1} fps {cpu[2][^1]:F1} ms (processor time a frame)");
+                Console.WriteLine($"round {round + 1}: " + string.Join(", ", runs.Select((r, i) => $"{r.Name} {fps[i][^1]:F1} fps {cpu[i][^1]:F2} ms")));
             }
         }
         finally
         {
             Directory.Delete(folder, true);
         }
-        double g = Stats.Median(fps[0]), e = Stats.Median(fps[1]), p = Stats.Median(fps[2]);
-        double gc = Stats.Median(cpu[0]), ec = Stats.Median(cpu[1]), pc = Stats.Median(cpu[2]);
-        Console.WriteLine($"medians over {Rounds} rounds: game {g:F1} fps / {gc:F1} ms, bare earlier {e:F1} fps / {ec:F1} ms, bare present {p:F1} fps / {pc:F1} ms");
-        Console.WriteLine($"game vs bare earlier frame: {g / e:F2}x the frame rate, {ec / gc:F2}x less processor time a frame; " +
-            $"game vs bare present frame: {g / p:F2}x, {pc / gc:F2}x (the engine's and the UI's share)");
+        var f = fps.Select(Stats.Median).ToArray();
+        var c = cpu.Select(Stats.Median).ToArray();
+        var s = spread.Select(Stats.Median).ToArray();
+        Console.WriteLine($"medians over {Rounds} rounds (processor time a frame, every thread of the process; frame times p99 over median):");
+        for (int i = 0; i < runs.Length; i++) Console.WriteLine($"  {runs[i].Name}: {f[i]:F1} fps, {c[i]:F2} ms, spread {s[i]:F2}");
+        Console.WriteLine($"game vs bare earlier frame: {f[0] / f[1]:F2}x the frame rate, {c[1] / c[0]:F2}x less processor time a frame; " +
+            $"game vs bare present frame: {f[0] / f[2]:F2}x, {c[2] / c[0]:F2}x (the engine's and the UI's share)");
+        Console.WriteLine($"at the cap, processor time a frame over the bare empty frame's: in play {c[3] / c[6]:F2}x, paused {c[4] / c[6]:F2}x, " +
+            $"idle title {c[5] / c[6]:F2}x; frame-time spread in play {s[3]:F2} (bare empty frame {s[6]:F2})");
+        Console.WriteLine($"Quality Low vs High (smooth edges) in play, uncapped: {f[8] / f[7]:F2}x the frame rate, {c[7] / c[8]:F2}x less processor time a frame; " +
+            $"Low vs the full-size world without smooth edges: {f[8] / f[0]:F2}x, {c[0] / c[8]:F2}x");
     }
 
-    private static string[] GameArgs(string folder, string script, int round, int frames, bool report)
+    private static string[] GameArgs(string folder, string? script, int round, int frames, int measureFrom, bool uncapped, string quality = "auto")
     {
-        string data = Path.Combine(folder, $"data{round}-{frames}");
+        string data = Path.Combine(folder, $"data{round}-{frames}-{measureFrom}-{uncapped}-{script != null}-{quality}");
         // Auto keeps the world at the window's full size in a fixed-step run, and without High's smooth edges it is
         // drawn as the bare replay draws it.
         Directory.CreateDirectory(Path.Combine(data, "Data"));
-        File.WriteAllText(Path.Combine(data, "Data", "config"), "{\"sound\":\"true\",\"quality\":\"auto\"}", new System.Text.UTF8Encoding(true));
-        var args = new List<string> { "--script", script, "--fixed-step", "--seed", $"{PlayScript.Seed}", "--data", data, "--uncapped", "--frames", $"{frames}" };
-        if (report) args.AddRange(new[] { "--report-fps", $"{PlayScript.MeasureFrom}" });
+        File.WriteAllText(Path.Combine(data, "Data", "config"), $"{{\"sound\":\"true\",\"quality\":\"{quality}\"}}", new System.Text.UTF8Encoding(true));
+        var args = new List<string> { "--fixed-step", "--seed", $"{PlayScript.Seed}", "--data", data, "--frames", $"{frames}", "--report-fps", $"{measureFrom}" };
+        if (script != null) args.AddRange(new[] { "--script", script });
+        if (uncapped) args.Add("--uncapped");
         return args.ToArray();
     }
 }

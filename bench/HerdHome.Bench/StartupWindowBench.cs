@@ -7,8 +7,9 @@ namespace HerdHome.Bench;
 /// <summary>
 /// Start-up as a player sees it, timed from outside: from the start of a fresh process until it prints "first frame"
 /// ("--report-start", right after its first title frame is on screen), beside a fresh bare Raylib-cs program that
-/// opens its window and draws one frame. The game runs twice over: as built (JIT) and as released (published
-/// self-contained and ReadyToRun, the README's release command). Alternating rounds; medians and their ratio.
+/// opens its window and draws one frame. The game runs as built (JIT) and as released (published self-contained and
+/// ReadyToRun, the README's release command), each warm (its data folder kept from the run before) and cold (a first
+/// start: nothing kept, the font baked anew). Alternating rounds; medians and their ratio.
 /// </summary>
 public sealed class StartupWindowBench : IBenchmark
 {
@@ -29,18 +30,28 @@ public sealed class StartupWindowBench : IBenchmark
         try
         {
             string? released = Publish(Path.Combine(folder, "release"));
-            var runs = new List<(string Name, string File, string[] Args)>
+            int fresh = 0;
+            // Warm: the data folder kept from the run before, font bake and all. Cold: a first start, in a data
+            // folder of its own that holds nothing yet.
+            string[] Warm() => new[] { "--frames", "1", "--report-start", "--data", Path.Combine(folder, "data") };
+            string[] Cold() => new[] { "--frames", "1", "--report-start", "--data", Path.Combine(folder, $"fresh{fresh++}") };
+            var runs = new List<(string Name, string File, Func<string[]> Args)>
             {
-                ("bare window", GameProcess.Beside("HerdHome.Bench.dll"), new[] { BareFirstFrame.Option }),
-                ("game as built", GameProcess.Beside("HerdHome.dll"), new[] { "--frames", "1", "--report-start", "--data", Path.Combine(folder, "data") }),
+                ("bare window", GameProcess.Beside("HerdHome.Bench.dll"), () => new[] { BareFirstFrame.Option }),
+                ("game as built, warm", GameProcess.Beside("HerdHome.dll"), Warm),
+                ("game as built, cold", GameProcess.Beside("HerdHome.dll"), Cold),
             };
-            if (released != null) runs.Add(("game released", released, new[] { "--frames", "1", "--report-start", "--data", Path.Combine(folder, "data") }));
-            // A first run of each fills the disk cache and the font's baked glyphs (kept in the data folder).
-            foreach (var run in runs) GameProcess.SecondsToFirstFrame(run.File, run.Args);
+            if (released != null)
+            {
+                runs.Add(("game released, warm", released, Warm));
+                runs.Add(("game released, cold", released, Cold));
+            }
+            // A first run of each fills the disk cache and the kept data folder.
+            foreach (var run in runs) GameProcess.SecondsToFirstFrame(run.File, run.Args());
             var times = runs.Select(_ => new List<double>()).ToArray();
             for (int round = 0; round < Rounds; round++)
             for (int i = 0; i < runs.Count; i++)
-                times[i].Add(GameProcess.SecondsToFirstFrame(runs[i].File, runs[i].Args));
+                times[i].Add(GameProcess.SecondsToFirstFrame(runs[i].File, runs[i].Args()));
             double bare = Stats.Median(times[0]);
             for (int i = 0; i < runs.Count; i++)
             {

@@ -6,12 +6,16 @@ using HerdHome.Game;
 namespace HerdHome.Bench;
 
 /// <summary>
-/// Memory over ten stages in the window: the game starts a run, and every five seconds (cars passing, the herd at
-/// its safe point) goes on to the next stage, whose course is laid out anew. Prints the process's working set and
-/// the managed heap as each stage begins and after the last; flat figures mean nothing piles up from stage to stage.
+/// Memory over ten stages in the window, in a fresh process of its own (nothing another bench left behind counts):
+/// the game starts a run, and every five seconds (cars passing, the herd at its safe point) goes on to the next
+/// stage, whose course is laid out anew. Prints the process's working set and the managed heap as each stage begins
+/// and after the last; flat figures mean nothing piles up from stage to stage.
 /// </summary>
 public sealed class WorkingSetBench : IBenchmark
 {
+    /// <summary>The option that runs the stages in this process instead of the benchmarks.</summary>
+    public const string Option = "--working-set-window";
+
     private const int Stages = 10;
     private const int FramesPerStage = 300;
     private const int FirstStart = 90;
@@ -27,6 +31,13 @@ public sealed class WorkingSetBench : IBenchmark
             Console.WriteLine("working-set: skipped (no display; set DISPLAY, e.g. an Xvfb)");
             return;
         }
+        Console.Write(GameProcess.Bench(out double _, Option));
+    }
+
+    /// <summary>Plays the stages in this process's window, printing the memory at each; returns the exit code.</summary>
+    public static int RunStages()
+    {
+        HerdHome.Engine.Log.WriteToConsole = false;
         using var data = new TempDataFolder("herd-memory-");
         var host = new RaylibHost(new HostOptions
         {
@@ -42,6 +53,7 @@ public sealed class WorkingSetBench : IBenchmark
             return scene;
         });
         if (code != 0) Console.WriteLine($"working-set: the window did not run (exit code {code})");
+        return code;
     }
 
     /// <summary>Starts the run, then moves on a stage every <see cref="FramesPerStage"/> frames, printing the memory each time.</summary>

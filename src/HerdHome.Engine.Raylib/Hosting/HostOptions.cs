@@ -26,6 +26,9 @@ public sealed class HostOptions
     /// <summary>Whether the line "first frame" is printed as soon as the first frame has been shown, for timing start-up from outside.</summary>
     public bool ReportStart { get; set; }
 
+    /// <summary>Whether the line "world drawn W of F frames" is printed at exit: how often the world was drawn anew rather than shown as kept.</summary>
+    public bool ReportDraws { get; set; }
+
     /// <summary>The frame after which the host counts steady-state allocations (pools and lazily built templates fill before it).</summary>
     public int SteadyFromFrame { get; set; } = 10;
 
@@ -58,7 +61,7 @@ public sealed class HostOptions
 
     /// <summary>
     /// Reads "--frames N", "--screenshot path.png", "--script file", "--fixed-step" (1/60 s frames), "--data folder",
-    /// "--seed N", "--uncapped", "--report-fps N", "--report-start", "--verbose" and "--help" from a command line. The first unknown option or bad value becomes
+    /// "--seed N", "--uncapped", "--report-fps N", "--report-start", "--report-draws", "--verbose" and "--help" from a command line. The first unknown option or bad value becomes
     /// <see cref="CommandLineProblem"/>.
     /// </summary>
     public static HostOptions Parse(string[] args)
@@ -79,6 +82,9 @@ public sealed class HostOptions
                     break;
                 case "--report-start":
                     options.ReportStart = true;
+                    break;
+                case "--report-draws":
+                    options.ReportDraws = true;
                     break;
                 case "--verbose":
                     options.Verbose = true;
@@ -139,8 +145,10 @@ public sealed class HostOptions
           --data FOLDER      keep the settings and the save file in FOLDER instead of the user's data folder
           --seed N           make the world's random draws repeatable
           --uncapped         run frames as fast as they come, with no frame cap
-          --report-fps N     print at exit one line "fps F": the mean frames per second from frame N on
+          --report-fps N     print at exit "fps F" (the mean frames per second from frame N on), the processor
+                             time a frame and the spread of frame times
           --report-start     print "first frame" as soon as the first frame is on screen
+          --report-draws     print at exit "world drawn W of F frames": how often the world was drawn anew
           --verbose          print every log line, not only warnings and errors (all of them are in the
                              log file, Logs/{program}.log in the data folder)
           --help             show these options and exit

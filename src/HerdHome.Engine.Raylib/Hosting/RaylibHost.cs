@@ -9,7 +9,7 @@ using Raylib = Raylib_cs.Raylib;
 /// Runs a scene in a native window: a resizable 1280×720 window titled "Herd Home" at the target frame rate, drawn at
 /// the display's pixel size, fullscreen with F11 or Alt+Enter, moved and sized as <see cref="Application.Window"/> asks
 /// and telling it where the player puts the window. Each frame: input pump, the engine's frame
-/// (<see cref="Frame.Run"/>), drawing (world, then UI).
+/// (<see cref="Frame.Run"/>), drawing (world, then UI); while the window is minimised or hidden nothing is drawn.
 /// </summary>
 public sealed class RaylibHost
 {
@@ -24,6 +24,9 @@ public sealed class RaylibHost
 
     /// <summary>The exit code of a run that was refused before it began (another game holds its data folder).</summary>
     public const int RefusedExitCode = 2;
+
+    // Frames a second while the window is minimised or hidden: enough to notice it coming back.
+    private const int UnseenFrameRate = 10;
 
     private static Task<string?>? s_probe;
     private static volatile bool s_closeAsked;
@@ -182,14 +185,14 @@ public sealed class RaylibHost
     {
         _targetFps = -1;
         UpdateScreenSize();
-        using var frame = new FrameRenderer(opening.Glyphs, opening.AtlasPack);
+        using var frame = new FrameRenderer(opening.Glyphs, opening.AtlasPack, _options.Multisample);
         if (!frame.IsValid) Log.Error("The world shader did not compile: the world is not drawn.");
         if (opening.Scene is not Scene scene) return 1;
         var script = _options.Script == null ? null : new ScriptPlayer(_options.Script);
         // A script that presses plays raylib's own mouse; the system's button events would not have its presses.
         _input.EventButtons = _options.Script?.Steps.Any(s => s.Action is InputScriptAction.PointerDown or InputScriptAction.PointerUp) != true;
         var window = new WindowFollower();
-        var pacer = new FramePacer { Reports = _options.FixedFrameSeconds == null };
+        using var pacer = new FramePacer { Reports = _options.FixedFrameSeconds == null };
 
         // The display going away ends the process from inside the window library: what is unsaved is saved first.
         DisplayLoss.Handle(() =>
@@ -203,9 +206,15 @@ public sealed class RaylibHost
         long allocatedAtSteady = 0;
         int steadyFrom = Math.Max(1, _options.SteadyFromFrame);
         double fpsFromSeconds = 0;
+        var cpuFrom = TimeSpan.Zero;
+        var frameLengths = new List<double>(_options.ReportFpsFrom > 0 ? Math.Max(_options.Frames, 1024) : 0);
         for (int frameNumber = 1; !Raylib.WindowShouldClose() && !Application.QuitRequested && !s_closeAsked; frameNumber++)
         {
-            if (frameNumber == _options.ReportFpsFrom) fpsFromSeconds = clock.Elapsed.TotalSeconds;
+            if (frameNumber == _options.ReportFpsFrom)
+            {
+                fpsFromSeconds = clock.Elapsed.TotalSeconds;
+                cpuFrom = ProcessorTime();
+            }
             ApplyTargetFrameRate();
             UpdateScreenSize();
             string? screenshot = null;
@@ -215,16 +224,23 @@ public sealed class RaylibHost
             window.Follow();
             FollowWindowMode();
             ShowWindowIcon();
-            Step(scene);
+            Step(scene, pacer.LastFrameSeconds);
             ShowPointerOverButtons(scene);
 
             bool last = _options.Frames > 0 && frameNumber >= _options.Frames;
-            Raylib.BeginDrawing();
-            frame.Draw(scene);
-            if (screenshot != null) Screenshot.Save(screenshot);
-            if (last && _options.ScreenshotPath != null) Screenshot.Save(_options.ScreenshotPath);
-            Raylib.EndDrawing();
-            pacer.EndFrame(_targetFps);
+            // Nobody sees a minimised or hidden window: nothing is drawn, and the loop only looks for events now and then.
+            bool unseen = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+            if (unseen) Raylib.PollInputEvents();
+            else
+            {
+                Raylib.BeginDrawing();
+                frame.Draw(scene);
+                if (screenshot != null) Screenshot.Save(screenshot);
+                if (last && _options.ScreenshotPath != null) Screenshot.Save(_options.ScreenshotPath);
+                Raylib.EndDrawing();
+            }
+            pacer.EndFrame(unseen ? UnseenFrameRate : _targetFps);
+            if (_options.ReportFpsFrom > 0 && frameNumber >= _options.ReportFpsFrom) frameLengths.Add(pacer.LastFrameSeconds);
             if (frameNumber == 1 && _options.ReportStart) Console.WriteLine("first frame");
             FramesRun = frameNumber;
             SecondsRun = clock.Elapsed.TotalSeconds;
@@ -232,31 +248,49 @@ public sealed class RaylibHost
             else if (frameNumber > steadyFrom) SteadyAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteady;
             if (last || quitAfter) break;
         }
+        if (_options.ReportDraws) Console.WriteLine($"world drawn {frame.WorldFramesDrawn} of {FramesRun} frames");
         Application.NotifyQuitting();
         window.Close();
-        ReportFps(fpsFromSeconds);
+        ReportFps(fpsFromSeconds, ProcessorTime() - cpuFrom, frameLengths);
         return 0;
     }
 
     private static string LostDisplayMessage() =>
         $"HerdHome lost the graphical display '{TerminalText.Printable(Environment.GetEnvironmentVariable("DISPLAY") ?? "")}'.";
 
-    // The mean frame rate from the frame the options name on, for measuring a scripted run from outside.
-    private void ReportFps(double fromSeconds)
+    // From the frame the options name on, for measuring a scripted run from outside: the mean frame rate, the
+    // processor time a frame (every thread of the process), and the spread of the frames' lengths.
+    private void ReportFps(double fromSeconds, TimeSpan processorTime, List<double> frameLengths)
     {
         int from = _options.ReportFpsFrom;
         if (from <= 0) return;
         double seconds = SecondsRun - fromSeconds;
-        if (FramesRun < from || seconds <= 0) Console.WriteLine($"fps: the run ended before frame {from}");
-        else Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fps {(FramesRun - from + 1) / seconds:F1}"));
+        if (FramesRun < from || seconds <= 0)
+        {
+            Console.WriteLine($"fps: the run ended before frame {from}");
+            return;
+        }
+        int frames = FramesRun - from + 1;
+        frameLengths.Sort();
+        double median = frameLengths[frameLengths.Count / 2], p99 = frameLengths[Math.Min(frameLengths.Count - 1, (int)(frameLengths.Count * 0.99))];
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(c, $"fps {frames / seconds:F1}"));
+        Console.WriteLine(string.Create(c, $"cpu {processorTime.TotalMilliseconds / frames:F2} ms a frame"));
+        Console.WriteLine(string.Create(c, $"frame times median {median * 1000:F3} ms, p99 {p99 * 1000:F3} ms"));
     }
 
-    /// <summary>Runs the engine's frame; a fault is logged (once per kind) and the next frame goes on.</summary>
-    private void Step(Scene scene)
+    private static TimeSpan ProcessorTime()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        return process.TotalProcessorTime;
+    }
+
+    /// <summary>Runs the engine's frame of <paramref name="seconds"/>; a fault is logged (once per kind) and the next frame goes on.</summary>
+    private void Step(Scene scene, double seconds)
     {
         try
         {
-            Frame.Run(scene, _options.FixedFrameSeconds ?? Raylib.GetFrameTime());
+            Frame.Run(scene, _options.FixedFrameSeconds ?? (float)seconds);
         }
         catch (Exception e)
         {

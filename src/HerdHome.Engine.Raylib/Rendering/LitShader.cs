@@ -10,8 +10,8 @@ using Raylib = Raylib_cs.Raylib;
 /// else, vertex colours only). Light is worked out per vertex from the face normals baked into the meshes: a sun,
 /// and an ambient term that is a little brighter from the sky than from the ground. Faces are flat, so per-vertex
 /// light is the face's own; a normal is turned toward the viewer, so faces drawn from both sides light the same.
-/// Meshes are drawn instanced: each instance's placement comes in the attribute "instanceTransform", and
-/// raylib's "mvp" then holds only view × projection.
+/// Meshes are drawn instanced: each instance's placement comes in the attribute "instanceTransform" and its tint in
+/// "instanceColor", and "mvp" then holds only view × projection.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -22,6 +22,7 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 vertexNormal;
         in vec4 vertexColor;
         in mat4 instanceTransform;
+        in vec4 instanceColor;
         uniform mat4 mvp;
         uniform vec4 colDiffuse;
         uniform vec2 tiling;
@@ -44,7 +45,7 @@ internal sealed unsafe class LitShader : IDisposable
             // Every point of a flat face sees the viewer on the same side, so this turns whole faces.
             if (dot(n, viewPos - world.xyz) < 0.0) n = -n;
             vec3 light = mix(groundAmbient, skyAmbient, 0.5 + 0.5 * n.y) + sunColor * max(dot(n, sunDir), 0.0);
-            vec4 base = vertexColor * colDiffuse;
+            vec4 base = vertexColor * colDiffuse * instanceColor;
             fragColor = vec4(mix(base.rgb * light, base.rgb, unlit), base.a);
             fragUv = vertexTexCoord * tiling;
             gl_Position = mvp * world;
@@ -95,6 +96,8 @@ internal sealed unsafe class LitShader : IDisposable
         _depthLift = Raylib.GetShaderLocation(Shader, "depthLift");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        PlacementLocation = Shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+        TintLocation = Raylib.GetShaderLocationAttrib(Shader, "instanceColor");
         // A warm sun from the upper left and behind the camera, a cool fill from the sky, a little less from below.
         var ambient = new Vector3(0.46f, 0.5f, 0.56f);
         Set("sunDir", Vector3.Normalize(new Vector3(-0.45f, 1f, -0.6f)));
@@ -105,6 +108,12 @@ internal sealed unsafe class LitShader : IDisposable
 
     /// <summary>The compiled shader.</summary>
     public Shader Shader { get; }
+
+    /// <summary>The first of the four attribute locations of an instance's placement.</summary>
+    public int PlacementLocation { get; }
+
+    /// <summary>The attribute location of an instance's tint; -1 when the compiler left it out.</summary>
+    public int TintLocation { get; }
 
     /// <summary>Whether the shader compiled.</summary>
     public bool IsValid => Raylib.IsShaderValid(Shader);

@@ -28,12 +28,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ProceduralTextures _textures;
     private readonly Mesh _cube = new MeshBuilder().Box(Vector3.Zero, Vector3.One, Color.White).Build("ParticleCube");
     private readonly Material _particleMaterial = new("Particle", Color.White);
-    private Raylib_cs.Material _material;
+    private readonly InstanceBuffer _instanceData = new();
+    private Batch[] _batches = new Batch[128];
+    private int _batchCount;
+    private Matrix4x4 _mvp;
     private MeshRenderer[] _opaque = new MeshRenderer[256];
     private long[] _groupKeys = new long[256];
     private MeshRenderer[] _transparent = new MeshRenderer[64];
     private float[] _depths = new float[64];
-    private Matrix4x4[] _instances = new Matrix4x4[256];
     private int _frames;
 
     /// <summary>Compiles the shader, generates the textures and prepares the material; needs a window.</summary>
@@ -42,8 +44,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader = new LitShader(textured: false);
         _textured = new LitShader(textured: true);
         _textures = new ProceduralTextures();
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
     }
 
     /// <summary>Whether the world shader compiled.</summary>
@@ -97,21 +97,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
-        DrawOpaque(opaque);
-        Rlgl.DisableDepthMask();
-        DrawParticles(scene, frustum);
-        if (transparent > 0)
+        // Every instance of the frame goes up in one buffer; the draws then only point into it.
+        _instanceData.Clear();
+        _batchCount = 0;
+        BatchOpaque(opaque);
+        int particles = _batchCount;
+        BatchParticles(scene, frustum);
+        int decals = _batchCount;
+        BatchTransparent(transparent);
+        _instanceData.Upload();
+        _mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        for (int i = 0; i < _batchCount; i++)
         {
-            Array.Sort(_depths, _transparent, 0, transparent);
-            for (int i = 0; i < transparent; i++)
-            {
-                var r = _transparent[i];
-                var world = r.Node.LocalToWorld;
-                _instances[0] = Matrix4x4.Transpose(world);
-                DrawInstances(r.Mesh!, r.SharedMaterial ?? s_fallback, 1, DecalLift, Mirrored(world));
-            }
-            Array.Clear(_transparent, 0, transparent);
+            // Particles and decals are blended over the opaque world without writing depth.
+            if (i == particles) Rlgl.DisableDepthMask();
+            DrawBatch(_batches[i], i >= decals ? DecalLift : 0f);
         }
+        Array.Clear(_batches, 0, _batchCount);
         Rlgl.EnableDepthMask();
 
         Rlgl.DrawRenderBatchActive();
@@ -124,9 +126,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    /// <summary>Draws every live particle as a small lit cube, blended (particles fade), after the opaque world.</summary>
-    private void DrawParticles(Scene scene, in Frustum frustum)
+    /// <summary>Batches every live particle as a small lit cube, tinted by its colour and blended (particles fade), into one draw.</summary>
+    private void BatchParticles(Scene scene, in Frustum frustum)
     {
+        int first = _instanceData.Count;
         var emitters = scene.Emitters;
         for (int e = 0; e < emitters.Count; e++)
         {
@@ -135,11 +138,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 var p = emitter.View(i);
                 if (p.Size <= 0f || p.Color.A <= 0f || !frustum.Touches(p.Position, p.Size)) continue;
-                _particleMaterial.Color = p.Color;
-                _instances[0] = Matrix4x4.Transpose(Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateTranslation(p.Position));
-                DrawInstances(_cube, _particleMaterial, 1, 0f, false);
+                _instanceData.Add(Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateTranslation(p.Position), Tint(p.Color));
             }
         }
+        AddBatch(_cube, _particleMaterial, first, false);
     }
 
     /// <inheritdoc />
@@ -147,14 +149,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _textures.Dispose();
-        // The maps array is ours; the shader and textures are unloaded by their owners.
-        Raylib.MemFree(_material.Maps);
+        _instanceData.Dispose();
         _shader.Dispose();
         _textured.Dispose();
     }
 
-    /// <summary>Sorts the opaque renderers into runs of one mesh and one material and draws each run at once.</summary>
-    private void DrawOpaque(int count)
+    /// <summary>Sorts the opaque renderers into runs of one mesh and one material and batches each run into one draw.</summary>
+    private void BatchOpaque(int count)
     {
         if (count == 0) return;
         Array.Sort(_groupKeys, _opaque, 0, count);
@@ -165,43 +166,111 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var material = _opaque[start].SharedMaterial ?? s_fallback;
             long mirrored = _groupKeys[start] & 1;
             int end = start;
+            int first = _instanceData.Count;
             // Equal keys with other meshes or materials (hash collisions) just end the run.
             while (end < count && _opaque[end].Mesh == mesh && (_opaque[end].SharedMaterial ?? s_fallback) == material && (_groupKeys[end] & 1) == mirrored)
             {
-                if (end - start == _instances.Length) Array.Resize(ref _instances, _instances.Length * 2);
-                _instances[end - start] = Matrix4x4.Transpose(_opaque[end].Node.LocalToWorld);
+                _instanceData.Add(_opaque[end].Node.LocalToWorld, Vector4.One);
                 end++;
             }
-            DrawInstances(mesh, material, end - start, 0f, mirrored != 0);
+            AddBatch(mesh, material, first, mirrored != 0);
             start = end;
         }
         Array.Clear(_opaque, 0, count);
     }
 
-    private void DrawInstances(Mesh mesh, Material material, int count, float lift, bool mirrored)
+    /// <summary>
+    /// Sorts the transparent renderers back to front and batches each run of one mesh and one material (blob shadows
+    /// side by side) into one draw; instances draw in order, so the blending comes out as drawn one by one.
+    /// </summary>
+    private void BatchTransparent(int count)
     {
-        var gpu = _meshes.Get(mesh);
+        if (count == 0) return;
+        Array.Sort(_depths, _transparent, 0, count);
+        int start = 0;
+        while (start < count)
+        {
+            var mesh = _transparent[start].Mesh!;
+            var material = _transparent[start].SharedMaterial ?? s_fallback;
+            bool mirrored = Mirrored(_transparent[start].Node.LocalToWorld);
+            int end = start;
+            int first = _instanceData.Count;
+            while (end < count && _transparent[end].Mesh == mesh && (_transparent[end].SharedMaterial ?? s_fallback) == material)
+            {
+                var world = _transparent[end].Node.LocalToWorld;
+                if (Mirrored(world) != mirrored) break;
+                _instanceData.Add(world, Vector4.One);
+                end++;
+            }
+            AddBatch(mesh, material, first, mirrored);
+            start = end;
+        }
+        Array.Clear(_transparent, 0, count);
+    }
+
+    private void AddBatch(Mesh mesh, Material material, int first, bool mirrored)
+    {
+        int count = _instanceData.Count - first;
+        if (count == 0) return;
+        if (_batchCount == _batches.Length) Array.Resize(ref _batches, _batches.Length * 2);
+        _batches[_batchCount++] = new Batch(mesh, material, first, count, mirrored);
+    }
+
+    private void DrawBatch(in Batch batch, float lift)
+    {
+        var gpu = _meshes.Get(batch.Mesh);
         if (gpu == null) return;
+        var material = batch.Material;
         bool textured = _textures.TryGet(material.Texture, out var texture);
         var shader = textured ? _textured : _shader;
         shader.SetMaterial(material.TextureTiling, material.Unlit, lift);
-        _material.Shader = shader.Shader;
-        _material.Maps[0].Color = ToRaylib(material.Color);
-        _material.Maps[0].Texture = texture;
-        if (mesh.DoubleSided) Rlgl.DisableBackfaceCulling();
+        if (batch.Mesh.DoubleSided) Rlgl.DisableBackfaceCulling();
         else
         {
             // The view turns the world's handedness over (see ViewMath), so outward faces reach GL clockwise
             // and GL's front faces are our back faces; a mirrored placement turns them over once more.
             Rlgl.EnableBackfaceCulling();
-            Rlgl.SetCullFace(mirrored ? CullBack : CullFront);
+            Rlgl.SetCullFace(batch.Mirrored ? CullBack : CullFront);
+        }
+        var locs = shader.Shader.Locs;
+        Rlgl.EnableShader(shader.Shader.Id);
+        // As raylib's own mesh draw does: the colour in bytes, then in 0 to 1.
+        var c = ToRaylib(material.Color);
+        var diffuse = new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &diffuse, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], _mvp);
+        if (textured)
+        {
+            int slot = 0;
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(texture.Id);
+            Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
         }
         foreach (var part in gpu.Parts)
         {
-            Raylib.DrawMeshInstanced(part, _material, _instances, count);
+            if (!Rlgl.EnableVertexArray(part.VaoId)) continue;
+            _instanceData.Point(shader.PlacementLocation, shader.TintLocation, batch.First);
+            Rlgl.DrawVertexArrayElementsInstanced(0, part.TriangleCount * 3, null, batch.Count);
             DrawCalls++;
         }
+        Rlgl.DisableVertexArray();
+        if (textured)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.DisableTexture();
+        }
+        Rlgl.DisableShader();
     }
+
+    /// <summary>A particle's colour as the shader's tint, through bytes as a material's colour goes.</summary>
+    private static Vector4 Tint(Color color)
+    {
+        var c = ToRaylib(color);
+        return new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+    }
+
+    /// <summary>One instanced draw: a mesh in a material, its instances' range in the frame's buffer, and whether they mirror.</summary>
+    private readonly record struct Batch(Mesh Mesh, Material Material, int First, int Count, bool Mirrored);
 
     /// <summary>Whether a placement mirrors (its determinant is negative), which turns faces' winding over.</summary>
     private static bool Mirrored(in Matrix4x4 m) => m.GetDeterminant() < 0f;
