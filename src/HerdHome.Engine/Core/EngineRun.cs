@@ -9,10 +9,12 @@ namespace HerdHome.Engine;
 /// and the game's own per-run values, see <see cref="RunLocal{T}"/>). A host makes one and hands it to the scene it
 /// runs; a second run starts clean because it is a new object. The engine's static entry points (<see cref="Time"/>,
 /// <see cref="Input"/>, <see cref="Log"/>, …) read the run in hand, <see cref="Current"/>. One thread at a time works
-/// on a run: a host that builds the scene on a spare core hands the run over by waiting for that work to end.
+/// on a run (its log alone takes lines from any thread): a host that builds the scene on a spare core hands the run
+/// over by waiting for that work to end.
 /// </summary>
 public sealed class EngineRun
 {
+    // Flows into the tasks a run starts and across a test's awaits, where a thread-static would be lost.
     private static readonly AsyncLocal<EngineRun?> s_current = new();
     private static int s_slotCount;
     private object?[] _slots = new object?[Math.Max(16, Volatile.Read(ref s_slotCount))];
