@@ -79,13 +79,14 @@ public class CGameMemory
     }
 
     /// <summary>
-    /// Reads the file; false (with a warning) when the folder or file is missing or cannot be read. A file that is
-    /// there but cannot be read (or something else standing in its place) is not written this session.
+    /// Reads the file; false when the folder or file is missing (silently: the game has not remembered anything yet)
+    /// or, with a warning, cannot be read. A file that is there but cannot be read (or something else standing in
+    /// its place) is not written this session.
     /// </summary>
     public bool LoadInfo()
     {
         string file = FILEPATH + FILENAME;
-        if (!SaveFileText.Exists(FILEPATH, file))
+        if (!Directory.Exists(FILEPATH) || !File.Exists(file))
         {
             m_bHeldBack = File.Exists(FILEPATH.TrimEnd('/')) || Directory.Exists(file);
             return false;
