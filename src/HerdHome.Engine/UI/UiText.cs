@@ -12,11 +12,24 @@ public static class UiText
     /// <summary>The smallest and the largest text size a player may choose, against the normal size.</summary>
     public const float MinScale = 1f, MaxScale = 2f;
 
-    private static Func<string, float, Vector2> s_measurer = DefaultMeasure;
-    private static float s_scale = 1f;
+    private static Func<string, float, Vector2> s_measurer
+    {
+        get => EngineRun.Current.TextMeasurer;
+        set => EngineRun.Current.TextMeasurer = value;
+    }
+
+    private static float s_scale
+    {
+        get => EngineRun.Current.TextScale;
+        set => EngineRun.Current.TextScale = value;
+    }
 
     /// <summary>Bumped whenever the measurer changes, so labels measure again.</summary>
-    public static int Version { get; private set; }
+    public static int Version
+    {
+        get => EngineRun.Current.TextVersion;
+        private set => EngineRun.Current.TextVersion = value;
+    }
 
     /// <summary>The measuring function: text (lines split by '\n') and text height → size in the same units.</summary>
     public static Func<string, float, Vector2> Measurer

@@ -16,7 +16,7 @@ public sealed class CAddScoreArea : Behaviour
     private const float ScoreHalfHeight = 40f;
     private const float CriticalReach = 115f;
     // Pop-up texts by score, so a crossing does not build a new string each time.
-    private static readonly Dictionary<int, string> s_scoreTexts = new();
+    private static readonly RunLocal<Dictionary<int, string>> s_scoreTexts = new(static () => new());
 
     private int nRunIdx;
     // Where the crossing animal stood, so the pop-ups rise from it; unset for a score added without one.
@@ -102,10 +102,11 @@ public sealed class CAddScoreArea : Behaviour
 
     private static string ScoreText(int nScore)
     {
-        if (!s_scoreTexts.TryGetValue(nScore, out var text))
+        var scoreTexts = s_scoreTexts.Value;
+        if (!scoreTexts.TryGetValue(nScore, out var text))
         {
             text = "+" + nScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            s_scoreTexts[nScore] = text;
+            scoreTexts[nScore] = text;
         }
         return text;
     }

@@ -6,15 +6,16 @@ namespace HerdHome.Game;
 /// <summary>What the score, critical and star areas share: finding the animal, the pop-up pools and their restart.</summary>
 internal static class ScoreAreas
 {
-    private static readonly Dictionary<int, CAudioMgr.CAudioSlottInfoWithID> s_fallbackSounds = new();
-    private static int s_animeLayer = -1;
+    private static readonly RunLocal<Dictionary<int, CAudioMgr.CAudioSlottInfoWithID>> s_fallbackSounds = new(static () => new());
+    private static readonly RunLocal<int> s_animeLayer = new(static () => -1);
 
     /// <summary>The animal behind a collider on the "Anime" layer, or null.</summary>
     public static CAnimeBase? AnimeOf(Collider other)
     {
-        if (s_animeLayer < 0) s_animeLayer = Layers.NameToLayer("Anime");
+        int nLayer = s_animeLayer.Value;
+        if (nLayer < 0) s_animeLayer.Value = nLayer = Layers.NameToLayer("Anime");
         var obj = other.Owner;
-        return obj.Layer == s_animeLayer ? obj.GetComponent<CAnimeBase>() : null;
+        return obj.Layer == nLayer ? obj.GetComponent<CAnimeBase>() : null;
     }
 
     /// <summary>The main menu screen, or null while it does not exist.</summary>
@@ -90,10 +91,11 @@ internal static class ScoreAreas
     /// <summary>Plays a sound by its audio table id when no pop-up brought its own sound slot.</summary>
     public static void PlayFallback(int nID, float fPitch, Vector3 at)
     {
-        if (!s_fallbackSounds.TryGetValue(nID, out var info))
+        var fallbackSounds = s_fallbackSounds.Value;
+        if (!fallbackSounds.TryGetValue(nID, out var info))
         {
             info = new CAudioMgr.CAudioSlottInfoWithID { nID = nID, fVolum = 1f, fBlend = 0f };
-            s_fallbackSounds[nID] = info;
+            fallbackSounds[nID] = info;
         }
         info.fPitch = fPitch;
         CAudioMgr.Instance.PlaySoundBySlotWithID(info, at);
