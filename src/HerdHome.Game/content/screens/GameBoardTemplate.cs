@@ -9,7 +9,7 @@ namespace HerdHome.Game;
 /// </summary>
 public static class GameBoardTemplate
 {
-    // The widest a line of the tip may be before it wraps.
+    // The widest a line of the tip may be.
     private const float TipWidth = 420f;
 
     /// <summary>Builds the template.</summary>
@@ -45,9 +45,9 @@ public static class GameBoardTemplate
         ui.uiLabelTipKey = Label(caption.Node, "Text", "Click or press Space", 0f, 30f, 36f, Color.Hex("FFF6D5"));
         var keys = Label(caption.Node, "Keys", "to send one animal across", 0f, -12f, 24f, Color.White);
         var keys2 = Label(caption.Node, "Keys2", "wait for a gap in the traffic", 0f, -42f, 24f, Color.White);
-        // Larger text wraps within the room beside the herd (and clear of the pause corner), and grows both ways
-        // there, clear of the pause button, or up from the bottom of a narrow window.
-        foreach (var line in new[] { ui.uiLabelTipKey, keys, keys2 }) line.MaxWidth = TipWidth;
+        // Each line stays one line beside the herd (clear of the pause corner), drawn smaller if it must but never
+        // below its normal size, so the tip grows little and covers neither the herd nor the lane ahead.
+        foreach (var line in new[] { ui.uiLabelTipKey, keys, keys2 }) line.FitWidth = TipWidth;
         MakeRoom(caption, 0.5f, null, ui.uiLabelTipKey.Node, keys.Node, keys2.Node).fNarrowGrowUp = 1f;
         caption.AddComponent<UIPulse>().fScale = 0.05f;
         ui.objTip = tip;
