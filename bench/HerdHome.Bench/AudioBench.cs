@@ -14,11 +14,8 @@ public sealed class AudioBench : IBenchmark
     /// <inheritdoc />
     public void Run()
     {
-        Resources.Reset();
-        CTBLInfo.ResetForTests();
-        CResLoadMgr.ResetForTests();
-        CAudioMgr.ResetForTests();
         var host = new HeadlessHost();
+        Log.WriteToConsole = false;
         SoundContent.Register();
         var init = Stopwatch.StartNew();
         CAudioMgr.Instance.Init();

@@ -24,6 +24,7 @@ public sealed class EngineFrameBench : IBenchmark
     public void Run()
     {
         var host = new HeadlessHost();
+        Log.WriteToConsole = false;
         for (int i = 0; i < Objects; i++) Spawn(i);
         var warm = Stopwatch.StartNew();
         for (int f = 0; f < WarmupFrames || warm.Elapsed < WarmupTime; f++) host.Step();

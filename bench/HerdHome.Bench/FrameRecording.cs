@@ -29,8 +29,9 @@ public sealed class FrameRecording
         var recording = new FrameRecording();
         var meshIds = new Dictionary<Mesh, int>(ReferenceEqualityComparer.Instance);
         var materialIds = new Dictionary<Material, int>(ReferenceEqualityComparer.Instance);
-        using var data = new TempDataFolder("herd-record-");
         var host = new HeadlessHost();
+        Log.WriteToConsole = false;
+        using var data = new TempDataFolder("herd-record-");
         var scene = GameScene.Create(PlayScript.Seed);
         var steps = PlayScript.Steps().ToLookup(s => s.Frame);
         for (int frame = 1; frame <= PlayScript.LastFrame; frame++)

@@ -21,7 +21,7 @@ public sealed class MapRebuildBench : IBenchmark
     public void Run()
     {
         var host = new HeadlessHost();
-        CTBLInfo.ResetForTests();
+        Log.WriteToConsole = false;
         CTBLInfo.Inst.Init();
         WorldContent.Register();
         AnimalContent.Register();

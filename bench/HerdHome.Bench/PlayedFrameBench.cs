@@ -24,9 +24,9 @@ public sealed class PlayedFrameBench : IBenchmark
     {
         for (int run = 1; run <= Runs; run++)
         {
-            GameReset.All();
-            using var data = new TempDataFolder("herd-played-");
             var host = new HeadlessHost();
+            Log.WriteToConsole = false;
+            using var data = new TempDataFolder("herd-played-");
             var scene = GameScene.Create(PlayScript.Seed);
             var steps = PlayScript.Steps().ToLookup(s => s.Frame);
             var times = new List<double>();

@@ -13,12 +13,12 @@ var all = typeof(IBenchmark).Assembly.GetTypes()
     .OrderBy(b => b.Name)
     .ToList();
 var chosen = args.Length == 0 ? all : all.Where(b => args.Contains(b.Name, StringComparer.OrdinalIgnoreCase)).ToList();
-HerdHome.Engine.Log.WriteToConsole = false;
 foreach (var bench in chosen)
 {
     Console.WriteLine($"== {bench.Name}");
-    // Each starts from a fresh game, whatever the ones before it left behind.
-    HerdHome.Game.GameReset.All();
+    // Each starts in a run of its own, whatever the ones before it left behind; a host it makes starts another.
+    HerdHome.Engine.EngineRun.Begin();
+    HerdHome.Engine.Log.WriteToConsole = false;
     bench.Run();
 }
 return 0;

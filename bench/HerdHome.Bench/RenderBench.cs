@@ -28,15 +28,16 @@ public sealed class RenderBench : IBenchmark
             Console.WriteLine("render: skipped (no display; set DISPLAY, e.g. an Xvfb)");
             return;
         }
-        Measure($"{Columns * Rows + 1} boxes", BuildScene, Frames, 10);
-        using (new TempDataFolder("herdhome-bench-")) Measure("the game's title", HerdHome.Game.GameScene.Create, GameFrames, GameSteadyFrom);
+        Measure($"{Columns * Rows + 1} boxes", BuildScene, Frames, 10, null);
+        using var data = new TempDataFolder("herdhome-bench-");
+        Measure("the game's title", HerdHome.Game.GameScene.Create, GameFrames, GameSteadyFrom, data.Path);
     }
 
     /// <summary>Runs a scene uncapped for <paramref name="frames"/> frames and prints its frame rate and the allocations after <paramref name="steadyFrom"/>.</summary>
-    private static void Measure(string what, Func<Scene> build, int frames, int steadyFrom)
+    private static void Measure(string what, Func<Scene> build, int frames, int steadyFrom, string? dataFolder)
     {
         // Uncapped, so the figure is the renderer's, not the frame limiter's.
-        var host = new RaylibHost(new HostOptions { Frames = frames, FixedFrameSeconds = 1f / 60f, Uncapped = true, SteadyFromFrame = steadyFrom });
+        var host = new RaylibHost(new HostOptions { Frames = frames, FixedFrameSeconds = 1f / 60f, Uncapped = true, SteadyFromFrame = steadyFrom, DataFolder = dataFolder });
         int code = host.Run(build);
         if (code != 0 || host.FramesRun == 0)
         {

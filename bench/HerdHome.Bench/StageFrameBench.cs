@@ -22,9 +22,9 @@ public sealed class StageFrameBench : IBenchmark
     /// <inheritdoc/>
     public void Run()
     {
-        using var data = new TempDataFolder("herd-bench-");
-        Log.WriteToConsole = false;
         var host = new HeadlessHost();
+        Log.WriteToConsole = false;
+        using var data = new TempDataFolder("herd-bench-");
         GameScene.Build();
         host.Step();
         var map = CMapMgr.pIns!;

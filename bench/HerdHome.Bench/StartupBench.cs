@@ -16,10 +16,11 @@ public sealed class StartupBench : IBenchmark
     /// <inheritdoc/>
     public void Run()
     {
-        using var data = new TempDataFolder("herdstart");
         long bytes0 = GC.GetTotalAllocatedBytes(true);
         var clock = Stopwatch.StartNew();
         var host = new HeadlessHost();
+        Log.WriteToConsole = false;
+        using var data = new TempDataFolder("herdstart");
         GameScene.Build();
         double build = clock.Elapsed.TotalMilliseconds;
         host.Step();

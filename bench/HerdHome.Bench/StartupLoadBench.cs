@@ -40,8 +40,7 @@ public sealed class StartupLoadBench : IBenchmark
         }
         finally
         {
-            CTBLInfo.ResetForTests();
-            CPlayerInfo.ResetForTests();
+            EngineRun.Begin();
         }
     }
 
@@ -57,8 +56,11 @@ public sealed class StartupLoadBench : IBenchmark
 
     private static void LoadAll()
     {
-        CTBLInfo.ResetForTests();
-        CPlayerInfo.ResetForTests();
+        // A new run on the same folder: the tables and the save file are read as at a start.
+        string folder = AppData.Folder;
+        EngineRun.Begin();
+        AppData.Folder = folder;
+        Log.WriteToConsole = false;
         CTBLInfo.Inst.Init();
         CPlayerInfo.Instance.Init();
     }

@@ -15,16 +15,16 @@ public sealed class FakeXServer : IDisposable
     private readonly Task _serving;
     private readonly List<Task> _clients = new();
 
-    /// <summary>Listens on the first free X port from 6300 on and answers every client alike.</summary>
+    /// <summary>Listens on the first free X port of the tests' span (<see cref="TestDisplays"/>) and answers every client alike.</summary>
     public FakeXServer(Func<byte[], byte[]?> answer)
         : this((_, request) => answer(request))
     {
     }
 
-    /// <summary>Listens on the first free X port from 6300 on and answers each client by its number (0 for the first).</summary>
+    /// <summary>Listens on the first free X port of the tests' span and answers each client by its number (0 for the first).</summary>
     public FakeXServer(Func<int, byte[], byte[]?> answer)
     {
-        for (int n = 300; ; n++)
+        for (int n = TestDisplays.Base; ; n++)
         {
             try
             {
@@ -33,7 +33,7 @@ public sealed class FakeXServer : IDisposable
                 Number = n;
                 break;
             }
-            catch (SocketException) when (n < 400)
+            catch (SocketException) when (n < TestDisplays.Base + TestDisplays.Span - 1)
             {
             }
         }

@@ -8,6 +8,23 @@ public static class GameProcess
     private static readonly TimeSpan s_limit = TimeSpan.FromSeconds(90);
     private static readonly Dictionary<string, string?> s_sameEnvironment = new();
 
+    // The games' default data folder: this test run's own, so no other run on the machine holds it, nor the user.
+    private static readonly Lazy<string> s_dataHome = new(() =>
+    {
+        string folder = Directory.CreateTempSubdirectory("herdhome-render-data-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try
+            {
+                Directory.Delete(folder, true);
+            }
+            catch (IOException)
+            {
+            }
+        };
+        return folder;
+    });
+
     /// <summary>Runs "dotnet HerdHome.dll args" with DISPLAY set to <paramref name="display"/> (null: no display at all).</summary>
     public static GameRun Run(string? display, params string[] args) => RunProgram("HerdHome", display, args);
 
@@ -32,6 +49,7 @@ public static class GameProcess
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program + ".dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment.Remove("WAYLAND_DISPLAY");
+        info.Environment["XDG_DATA_HOME"] = s_dataHome.Value;
         if (display == null) info.Environment.Remove("DISPLAY");
         else info.Environment["DISPLAY"] = display;
         foreach (var (name, value) in environment)

@@ -42,9 +42,9 @@ public sealed class GameWindowTests : WindowTest
         Assert.True(PixelCount.Of(menu, PixelCount.Green).Share(menu) > 0.2f, "the farm's grass fills the view");
         // After Start: the menu's title is gone and the camera looks over the road at the herd.
         Assert.True(PixelCount.Of(board, Title, 140, 250).Count < 1000, "the title is hidden");
-        // The road to cross runs across the upper middle of the view, above the herd (in the menu's view of the farm
-        // it lies at the bottom); seeded, it has one lane here.
-        var road = PixelCount.Of(board, Asphalt, 100, 320);
+        // The road to cross runs across the middle of the view, just above the herd seen close up (in the menu's view
+        // of the farm it lies at the bottom); seeded, it has one lane here.
+        var road = PixelCount.Of(board, Asphalt, 300, 420);
         Assert.True(road.Count > 25000, $"a road shows ahead of the herd ({road.Count} px)");
         Assert.True(PixelCount.Of(menu, Asphalt, 100, 250).Count < 10000, "the menu looks at the farm");
         Assert.True(File.Exists(Path.Combine(Folder, "data", "Data", "data")), "the save file went to the given folder");

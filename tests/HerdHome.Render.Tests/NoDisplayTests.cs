@@ -3,10 +3,17 @@ namespace HerdHome.Render.Tests;
 /// <summary>Without a display that answers, the executable says so in one line and ends with an error code, never a crash.</summary>
 public sealed class NoDisplayTests
 {
+    public static readonly TheoryData<string?, string> Unreachable = new()
+    {
+        { null, "HerdHome needs a graphical display (no DISPLAY is set)." },
+        { TestDisplays.Absent, $"HerdHome could not reach the graphical display '{TestDisplays.Absent}'." },
+        { "nohost.invalid:3", "HerdHome could not reach the graphical display 'nohost.invalid:3'." },
+    };
+
+    public static readonly TheoryData<string?> NoneOrAbsent = new() { null, TestDisplays.Absent };
+
     [Theory]
-    [InlineData(null, "HerdHome needs a graphical display (no DISPLAY is set).")]
-    [InlineData(":187", "HerdHome could not reach the graphical display ':187'.")]
-    [InlineData("nohost.invalid:3", "HerdHome could not reach the graphical display 'nohost.invalid:3'.")]
+    [MemberData(nameof(Unreachable))]
     public void SaysWhyAndExitsWithTwo(string? display, string line)
     {
         var run = GameProcess.Run(display, "--frames", "5");
@@ -27,8 +34,7 @@ public sealed class NoDisplayTests
     }
 
     [Theory]
-    [InlineData(null)]
-    [InlineData(":187")]
+    [MemberData(nameof(NoneOrAbsent))]
     public void AnUnknownOptionIsNamedInOneLineAndEndsWithTwoBeforeTheDisplayIsTried(string? display)
     {
         var run = GameProcess.Run(display, "--frames", "5", "--windowed");

@@ -83,12 +83,15 @@ public sealed class RaylibHost
     public static bool HasDisplay => DisplayProbe.Problem() == null;
 
     /// <summary>
-    /// Opens the window once the display answers, while the scene is built with <paramref name="buildScene"/> and
-    /// started on a spare core (<see cref="SceneOpening"/>), then runs it until the window closes,
-    /// <see cref="Application.QuitRequested"/> is set or the options' frames are done. Returns the exit code.
+    /// Makes a new run (<see cref="EngineRun.Begin"/>) and opens the window once the display answers, while the scene is
+    /// built into that run with <paramref name="buildScene"/> and started on a spare core (<see cref="SceneOpening"/>),
+    /// then runs it until the window closes, <see cref="Application.QuitRequested"/> is set or the options' frames are
+    /// done. Returns the exit code; the run stays in hand.
     /// </summary>
     public int Run(Func<Scene> buildScene)
     {
+        // The run this host makes, in hand from here on (and after, for the caller to read what it left).
+        var run = EngineRun.Begin();
         // raylib's own notes (no audio device, mipmaps) mean nothing to a player; our log reports what matters.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Log.ConsoleLevel = _options.Verbose ? LogLevel.Info : LogLevel.Warning;
@@ -103,7 +106,7 @@ public sealed class RaylibHost
         }
         // The display answers, so the run goes on: the scene is built while the window opens.
         Log.OpenFile(LogFileIn(_options.DataFolder ?? AppData.Folder));
-        var opening = SceneOpening.Begin(buildScene, _options);
+        var opening = SceneOpening.Begin(run, buildScene, _options);
         // High DPI: the window opens at its size in points and draws at the display's pixel size, so the UI is sharp.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (_options.Multisample) flags |= ConfigFlags.Msaa4xHint;

@@ -2,16 +2,16 @@ namespace HerdHome.Engine.Raylib;
 
 /// <summary>
 /// The part of a run before its first frame that needs no window, done on a spare core while the window opens: the
-/// engine's statics reset, the sound device opened, the font's glyphs loaded (so labels measure as they will be
+/// run the host made taken in hand, the sound device opened, the font's glyphs loaded (so labels measure as they will be
 /// drawn), the scene built and its behaviours started (<see cref="Frame.StartAhead"/>), and its sprites packed.
 /// </summary>
 internal sealed class SceneOpening
 {
     private readonly Task _work;
 
-    private SceneOpening(Func<Scene> buildScene, HostOptions options)
+    private SceneOpening(EngineRun run, Func<Scene> buildScene, HostOptions options)
     {
-        _work = Task.Factory.StartNew(() => Open(buildScene, options), CancellationToken.None,
+        _work = Task.Factory.StartNew(() => Open(run, buildScene, options), CancellationToken.None,
             TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
@@ -27,10 +27,10 @@ internal sealed class SceneOpening
     /// <summary>The built scene, or null when building it failed (and that is logged).</summary>
     public Scene? Scene { get; private set; }
 
-    /// <summary>Starts the work on a spare core; <see cref="Wait"/> before using what it made.</summary>
-    public static SceneOpening Begin(Func<Scene> buildScene, HostOptions options) => new(buildScene, options);
+    /// <summary>Starts the work for <paramref name="run"/> on a spare core; <see cref="Wait"/> before using what it made.</summary>
+    public static SceneOpening Begin(EngineRun run, Func<Scene> buildScene, HostOptions options) => new(run, buildScene, options);
 
-    /// <summary>Waits until the work is done; the engine's statics are the caller's again.</summary>
+    /// <summary>Waits until the work is done; the run is the caller's alone again.</summary>
     public SceneOpening Wait()
     {
         _work.GetAwaiter().GetResult();
@@ -44,9 +44,9 @@ internal sealed class SceneOpening
         Audio.Backend = new NullAudioBackend();
     }
 
-    private void Open(Func<Scene> buildScene, HostOptions options)
+    private void Open(EngineRun run, Func<Scene> buildScene, HostOptions options)
     {
-        EngineState.Reset();
+        run.MakeCurrent();
         // The window's size as asked for; the first frame reads the real one.
         Screen.Width = options.Width;
         Screen.Height = options.Height;

@@ -28,7 +28,7 @@ internal static class FcMatch
             // A relative entry names the current folder, whatever a start from there holds.
             if (!Path.IsPathFullyQualified(folder)) continue;
             string file = Path.Combine(folder, name);
-            if (RegularFile.IsRegular(file) && (OperatingSystem.IsWindows() || (File.GetUnixFileMode(file) & UnixFileMode.UserExecute) != 0)) return file;
+            if (BoundedFile.KindOf(file) == FileKind.Regular && (OperatingSystem.IsWindows() || (File.GetUnixFileMode(file) & UnixFileMode.UserExecute) != 0)) return file;
         }
         return null;
     }

@@ -51,7 +51,7 @@ internal sealed class FontFile
 
     /// <summary>The font file at <paramref name="path"/> with the characters of its character map; null when it is not there or not a font that reads.</summary>
     public static FontFile? Open(string path) =>
-        RegularFile.Read(path, MaxBytes) is byte[] bytes && TrueTypeCmap.Ranges(bytes) is { } ranges ? new FontFile(path, ranges) : null;
+        BoundedFile.ReadOrNull(path, MaxBytes) is byte[] bytes && TrueTypeCmap.Ranges(bytes) is { } ranges ? new FontFile(path, ranges) : null;
 
     /// <summary>The font fontconfig matches to <paramref name="pattern"/> (e.g. "DejaVu Sans:bold"); null when there is none or no answer.</summary>
     public static FontFile? Find(string pattern)
@@ -60,7 +60,7 @@ internal sealed class FontFile
         if (FcMatch.Run(program, ["-f", "%{file}\n%{charset}", pattern], FcMatch.Limit) is not string answer) return null;
         string[] lines = answer.Split('\n', 2);
         string file = lines[0].Trim();
-        return file.Length > 0 && RegularFile.IsRegular(file) ? new FontFile(file, Ranges(lines.Length > 1 ? lines[1] : "")) : null;
+        return file.Length > 0 && BoundedFile.KindOf(file) == FileKind.Regular ? new FontFile(file, Ranges(lines.Length > 1 ? lines[1] : "")) : null;
     }
 
     // Without fontconfig: the first bold font of the system's own that is there, with the characters of its map.

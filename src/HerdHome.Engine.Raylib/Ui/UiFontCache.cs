@@ -41,7 +41,7 @@ internal static class UiFontCache
     {
         try
         {
-            return RegularFile.Read(file, MaxBytes) is byte[] bytes
+            return BoundedFile.ReadOrNull(file, MaxBytes) is byte[] bytes
                 ? Read(bytes, Path.GetDirectoryName(Path.GetFullPath(file))!, baseSize, codepoints, extras, font)
                 : null;
         }
@@ -160,7 +160,7 @@ internal static class UiFontCache
 
     /// <summary>A font file's length and checksum, as a bake records them; null when it cannot be read.</summary>
     internal static (long Length, long Hash)? Stamp(string fontFile) =>
-        RegularFile.Read(fontFile, FontFile.MaxBytes) is byte[] bytes ? (bytes.Length, Crc32C.Of(bytes)) : null;
+        BoundedFile.ReadOrNull(fontFile, FontFile.MaxBytes) is byte[] bytes ? (bytes.Length, Crc32C.Of(bytes)) : null;
 
     // A grey-and-alpha square of the largest side with all its mipmaps, two bytes a pixel.
     private static long LargestAtlasBytes()

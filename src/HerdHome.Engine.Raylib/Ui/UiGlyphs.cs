@@ -92,7 +92,7 @@ internal sealed class UiGlyphs
     public static UiGlyphs? Load(IEnumerable<int>? extras = null)
     {
         var wanted = (extras ?? []).Where(c => c > 0 && c <= 0x10FFFF && !Base.Contains(c)).Distinct().Order().Take(MaxExtras).ToArray();
-        string? own = RegularFile.IsRegular(FontFile.ShippedPath) ? FontFile.ShippedPath : null;
+        string? own = BoundedFile.KindOf(FontFile.ShippedPath) == FileKind.Regular ? FontFile.ShippedPath : null;
         if (UiFontCache.TryLoad(UiFontCache.FilePath, BaseSize, Base, wanted, own) is UiGlyphs kept) return kept;
         var shipped = own == null ? null : UiFontCache.TryLoad(UiFontCache.ShippedPath, BaseSize, Base, [], own);
         if (shipped != null && wanted.Length == 0) return shipped;
@@ -178,7 +178,7 @@ internal sealed class UiGlyphs
     // The glyphs of a font file at the base size, each with its own image; null when the file cannot be read.
     private static unsafe IntPtr? Rasterise(string path, int[] codepoints)
     {
-        if (RegularFile.Read(path, FontFile.MaxBytes) is not byte[] file) return null;
+        if (BoundedFile.ReadOrNull(path, FontFile.MaxBytes) is not byte[] file) return null;
         GlyphInfo* glyphs;
         fixed (byte* data = file)
         fixed (int* chars = codepoints)

@@ -1,9 +1,9 @@
 namespace HerdHome.Engine;
 
-/// <summary>The application data folder: the user's local data folder plus "HerdHome", or one set by tests.</summary>
+/// <summary>The application data folder: the user's local data folder plus "HerdHome", or one the run in hand sets (a host's option, a test).</summary>
 public static class AppData
 {
-    private static string? s_folder;
+    private static string? s_folder { get => EngineRun.Current.DataFolder; set => EngineRun.Current.DataFolder = value; }
 
     /// <summary>The folder, without a trailing separator. Setting it (tests do) replaces the default.</summary>
     public static string Folder

@@ -38,9 +38,6 @@ public static class DataFolderLock
         }
     }
 
-    /// <summary>Lets the folder go (tests that take it more than once in a process).</summary>
-    public static void Release() => Interlocked.Exchange(ref s_held, null)?.Dispose();
-
     // The lock is taken: a sharing violation on Windows, "would block" from flock elsewhere.
     private static bool IsHeldElsewhere(IOException e)
     {

@@ -3,16 +3,17 @@ using System.IO.Enumeration;
 namespace HerdHome.Engine;
 
 /// <summary>
-/// The resource store: text assets from the assets folder, object templates registered by builders,
+/// The resource store of the run in hand: text assets from the assets folder, object templates registered by builders,
 /// and sound clips made by factories, all named by a resource path without extension.
 /// </summary>
 public static class Resources
 {
-    private static readonly Dictionary<string, Func<SceneObject>> s_templateBuilders = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, SceneObject> s_templates = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Func<AudioClip>> s_clipMakers = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, AudioClip> s_clips = new(StringComparer.Ordinal);
-    private static string? s_assetsRoot;
+    private static Dictionary<string, Func<SceneObject>> s_templateBuilders => Store.TemplateBuilders;
+    private static Dictionary<string, SceneObject> s_templates => Store.Templates;
+    private static Dictionary<string, Func<AudioClip>> s_clipMakers => Store.ClipMakers;
+    private static Dictionary<string, AudioClip> s_clips => Store.Clips;
+    private static string? s_assetsRoot { get => Store.AssetsRoot; set => Store.AssetsRoot = value; }
+    private static ResourceStore Store => EngineRun.Current.Resources;
 
     /// <summary>The folder that holds the text assets; by default "assets" beside the program.</summary>
     public static string AssetsRoot
@@ -22,7 +23,7 @@ public static class Resources
     }
 
     /// <summary>How many times a text asset was read from disk; tests use it to see caching.</summary>
-    public static int TextReads { get; private set; }
+    public static int TextReads { get => Store.TextReads; private set => Store.TextReads = value; }
 
     /// <summary>Registers a template builder under a path; the template is built on its first load.</summary>
     public static void RegisterTemplate(string path, Func<SceneObject> build)
@@ -39,15 +40,6 @@ public static class Resources
     {
         s_clipMakers[path] = make;
         s_clips.Remove(path);
-    }
-
-    /// <summary>Forgets every registration and built template (tests start clean with it).</summary>
-    public static void Reset()
-    {
-        s_templateBuilders.Clear();
-        s_templates.Clear();
-        s_clipMakers.Clear();
-        s_clips.Clear();
     }
 
     /// <summary>

@@ -10,7 +10,9 @@ namespace HerdHome.Engine;
 /// clicks, hover); <see cref="Update"/>; tweens; <see cref="LateUpdate"/>; the UI's layout; <see cref="OnGui"/>;
 /// destruction of destroyed objects (<see cref="OnDestroy"/>); the audio backend; the end of the frame's one-frame
 /// input. A window host then draws. Only started behaviours are ticked; while the scene is paused
-/// (<see cref="Scene.Paused"/>), only those on objects that run while paused.
+/// (<see cref="Scene.Paused"/>), only those on objects that run while paused. The whole frame runs with the scene's
+/// run in hand (<see cref="Scene.Run"/>), so what a behaviour reads through the engine's statics (<see cref="Time"/>,
+/// <see cref="Input"/>, …) and the game's single instances (<see cref="RunLocal{T}"/>) is its own run's.
 /// </summary>
 public abstract class Behaviour : Component
 {

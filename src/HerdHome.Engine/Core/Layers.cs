@@ -1,9 +1,9 @@
 namespace HerdHome.Engine;
 
-/// <summary>Named physics layers: up to 32, index 0 is "Default".</summary>
+/// <summary>The run in hand's named physics layers: up to 32, index 0 is "Default".</summary>
 public static class Layers
 {
-    private static readonly List<string> s_names = new() { "Default" };
+    private static List<string> s_names => EngineRun.Current.LayerNames;
 
     /// <summary>The index of a layer name, adding the name when it is new.</summary>
     public static int NameToLayer(string name)

@@ -25,19 +25,33 @@ public sealed class Scene
     private double _fixedAccumulator;
     private double _fixedClock;
 
-    /// <summary>Makes a scene and makes it the active one.</summary>
+    /// <summary>Makes a scene of the run in hand (<see cref="EngineRun.Current"/>) and makes it that run's active one.</summary>
     public Scene()
+        : this(EngineRun.Current)
     {
+    }
+
+    /// <summary>Makes a scene of <paramref name="run"/> and makes it that run's active one, its clock back at the start.</summary>
+    public Scene(EngineRun run)
+    {
+        Run = run;
         Physics = new PhysicsWorld();
         Tweens = new TweenSystem();
         Ui = new UiSystem(this);
         Gui = new ImmediateGui();
-        Active = this;
-        Time.Reset();
+        run.Scene = this;
+        run.Clock.Reset();
     }
 
-    /// <summary>The scene that new objects without a parent join.</summary>
-    public static Scene? Active { get; set; }
+    /// <summary>The run in hand's scene that new objects without a parent join.</summary>
+    public static Scene? Active
+    {
+        get => EngineRun.Current.Scene;
+        set => EngineRun.Current.Scene = value;
+    }
+
+    /// <summary>The run the scene belongs to: its clock, input, resources and log; <see cref="Frame.Run"/> puts it in hand.</summary>
+    public EngineRun Run { get; }
 
     /// <summary>Whether the world stands still, from the next frame on; see the type's summary.</summary>
     public bool Paused { get; set; }

@@ -1,20 +1,29 @@
 namespace HerdHome.Engine;
 
 /// <summary>
-/// The engine log: information, warnings and errors, kept in memory, written to a log file once a host opens one
+/// The log of the run in hand: information, warnings and errors, kept in memory, written to a log file once a host opens one
 /// (<see cref="OpenFile"/>), and to the console from <see cref="ConsoleLevel"/> up. Lines may come from any thread.
 /// </summary>
 public static class Log
 {
-    private static readonly List<LogEntry> s_entries = new();
-    private static readonly Lock s_gate = new();
-    private static LogFile? s_file;
+    private static List<LogEntry> s_entries => Book.Entries;
+    private static Lock s_gate => Book.Gate;
+    private static LogFile? s_file { get => Book.File; set => Book.File = value; }
+    private static LogBook Book => EngineRun.Current.Log;
 
     /// <summary>Whether lines are also written to the console.</summary>
-    public static bool WriteToConsole { get; set; } = true;
+    public static bool WriteToConsole
+    {
+        get => Book.ToConsole;
+        set => Book.ToConsole = value;
+    }
 
     /// <summary>The least level written to the console; warnings by default, so a player's terminal stays quiet.</summary>
-    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Warning;
+    public static LogLevel ConsoleLevel
+    {
+        get => Book.ConsoleLevel;
+        set => Book.ConsoleLevel = value;
+    }
 
     /// <summary>The file lines are written to, or null while there is none.</summary>
     public static string? FilePath

@@ -8,13 +8,16 @@ namespace HerdHome.Engine;
 /// </summary>
 public sealed class HeadlessHost
 {
-    /// <summary>Makes a host with the engine's statics reset (<see cref="EngineState.Reset"/>) and a fresh active scene.</summary>
+    /// <summary>Makes a host with a new run, made the run in hand (<see cref="EngineRun.Begin"/>), and a fresh scene of it.</summary>
     public HeadlessHost(float frameSeconds = 1f / 60f)
     {
         FrameSeconds = frameSeconds;
-        EngineState.Reset();
-        Scene = new Scene();
+        Run = EngineRun.Begin();
+        Scene = new Scene(Run);
     }
+
+    /// <summary>The host's run.</summary>
+    public EngineRun Run { get; }
 
     /// <summary>The scene the host runs.</summary>
     public Scene Scene { get; }

@@ -3,32 +3,32 @@ using System.Numerics;
 namespace HerdHome.Engine;
 
 /// <summary>
-/// The input state of the current frame: mouse buttons, pointer position (pixels, origin bottom left, y up),
+/// The input state of the current frame of the run in hand: mouse buttons, pointer position (pixels, origin bottom left, y up),
 /// touches, keys, typed text and named axes ("Horizontal", "Vertical", "Mouse X", "Mouse Y").
 /// Read-only: the host (or a test) writes it through <see cref="InputFeed"/>, and what is fed shows in the next frame.
 /// </summary>
 public static class Input
 {
     internal const int MouseButtons = 3;
-    internal static readonly bool[] HeldButtons = new bool[MouseButtons];
-    internal static readonly bool[] DownButtons = new bool[MouseButtons];
-    internal static readonly bool[] UpButtons = new bool[MouseButtons];
-    internal static readonly HashSet<KeyCode> HeldKeys = new();
-    internal static readonly HashSet<KeyCode> DownKeys = new();
-    internal static readonly HashSet<KeyCode> UpKeys = new();
-    internal static readonly List<Touch> TouchList = new();
+    internal static bool[] HeldButtons => State.HeldButtons;
+    internal static bool[] DownButtons => State.DownButtons;
+    internal static bool[] UpButtons => State.UpButtons;
+    internal static HashSet<KeyCode> HeldKeys => State.HeldKeys;
+    internal static HashSet<KeyCode> DownKeys => State.DownKeys;
+    internal static HashSet<KeyCode> UpKeys => State.UpKeys;
+    internal static List<Touch> TouchList => State.TouchList;
 
     /// <summary>The pointer position in pixels.</summary>
-    public static Vector2 MousePosition { get; internal set; }
+    public static Vector2 MousePosition { get => State.MousePosition; internal set => State.MousePosition = value; }
 
     /// <summary>How far the pointer moved since the last frame, in pixels.</summary>
-    public static Vector2 MouseDelta { get; internal set; }
+    public static Vector2 MouseDelta { get => State.MouseDelta; internal set => State.MouseDelta = value; }
 
     /// <summary>The wheel movement of this frame.</summary>
-    public static float MouseWheel { get; internal set; }
+    public static float MouseWheel { get => State.MouseWheel; internal set => State.MouseWheel = value; }
 
     /// <summary>The text typed during this frame.</summary>
-    public static string TypedText { get; internal set; } = "";
+    public static string TypedText { get => State.TypedText; internal set => State.TypedText = value; }
 
     /// <summary>The fingers on the screen.</summary>
     public static IReadOnlyList<Touch> Touches => TouchList;
@@ -77,6 +77,8 @@ public static class Input
     };
 
     internal static bool InRange(int button) => button >= 0 && button < MouseButtons;
+
+    private static InputState State => EngineRun.Current.Input;
 
     private static float KeyAxis(KeyCode a, KeyCode b) => HeldKeys.Contains(a) || HeldKeys.Contains(b) ? 1f : 0f;
 }

@@ -4,10 +4,10 @@ namespace HerdHome.Engine;
 
 public static partial class InputFeed
 {
-    private static readonly HashSet<PadButton> s_pendingPadDown = new();
-    private static readonly HashSet<PadButton> s_pendingPadUp = new();
-    private static Vector2 s_pendingStick;
-    private static int s_pendingPads;
+    private static HashSet<PadButton> s_pendingPadDown => State.PendingPadDown;
+    private static HashSet<PadButton> s_pendingPadUp => State.PendingPadUp;
+    private static Vector2 s_pendingStick { get => State.PendingStick; set => State.PendingStick = value; }
+    private static int s_pendingPads { get => State.PendingPads; set => State.PendingPads = value; }
 
     /// <summary>Feeds a gamepad button going down or up (on any pad).</summary>
     public static void PadButton(PadButton button, bool down)
@@ -21,17 +21,6 @@ public static partial class InputFeed
 
     /// <summary>Feeds the number of gamepads connected; fewer than before lets go of every held pad button.</summary>
     public static void PadsConnected(int count) => s_pendingPads = Math.Max(0, count);
-
-    private static void ResetPads()
-    {
-        Gamepad.HeldButtons.Clear();
-        s_pendingPadDown.Clear();
-        s_pendingPadUp.Clear();
-        s_pendingStick = Vector2.Zero;
-        s_pendingPads = 0;
-        Gamepad.ConnectedCount = 0;
-        Gamepad.LeftStick = Vector2.Zero;
-    }
 
     private static void BeginPadFrame()
     {

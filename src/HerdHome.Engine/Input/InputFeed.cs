@@ -4,19 +4,20 @@ using System.Text;
 namespace HerdHome.Engine;
 
 /// <summary>
-/// The writer of <see cref="Input"/> and <see cref="Gamepad"/>: the host (or a test) feeds pointer, keys, text,
+/// The writer of <see cref="Input"/> and <see cref="Gamepad"/> of the run in hand: the host (or a test) feeds pointer, keys, text,
 /// touches and gamepads between frames,
 /// and <see cref="Frame.Run"/> applies them at the start of the next frame and ends the one-frame flags after it.
 /// </summary>
 public static partial class InputFeed
 {
-    private static readonly bool[] s_pendingMouseDown = new bool[Input.MouseButtons];
-    private static readonly bool[] s_pendingMouseUp = new bool[Input.MouseButtons];
-    private static readonly HashSet<KeyCode> s_pendingDown = new();
-    private static readonly HashSet<KeyCode> s_pendingUp = new();
-    private static readonly StringBuilder s_pendingText = new();
-    private static Vector2 s_pendingMouse;
-    private static Vector2 s_previousMouse;
+    private static bool[] s_pendingMouseDown => State.PendingMouseDown;
+    private static bool[] s_pendingMouseUp => State.PendingMouseUp;
+    private static HashSet<KeyCode> s_pendingDown => State.PendingDown;
+    private static HashSet<KeyCode> s_pendingUp => State.PendingUp;
+    private static StringBuilder s_pendingText => State.PendingText;
+    private static Vector2 s_pendingMouse { get => State.PendingMouse; set => State.PendingMouse = value; }
+    private static Vector2 s_previousMouse { get => State.PreviousMouse; set => State.PreviousMouse = value; }
+    private static InputState State => EngineRun.Current.Input;
 
     /// <summary>Feeds the pointer position.</summary>
     public static void MousePosition(Vector2 pixels) => s_pendingMouse = pixels;
@@ -47,21 +48,6 @@ public static partial class InputFeed
     {
         Input.TouchList.Clear();
         Input.TouchList.AddRange(touches);
-    }
-
-    /// <summary>Forgets every held key and button and everything fed but not yet applied.</summary>
-    public static void Reset()
-    {
-        Array.Clear(Input.HeldButtons);
-        Array.Clear(s_pendingMouseDown);
-        Array.Clear(s_pendingMouseUp);
-        Input.HeldKeys.Clear();
-        s_pendingDown.Clear();
-        s_pendingUp.Clear();
-        Input.TouchList.Clear();
-        s_pendingText.Clear();
-        ResetPads();
-        EndFrame();
     }
 
     /// <summary>Applies what was fed since the last frame; runs before a frame.</summary>

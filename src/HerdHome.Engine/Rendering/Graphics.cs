@@ -4,7 +4,7 @@ namespace HerdHome.Engine;
 public static class Graphics
 {
     /// <summary>Follows the frames the backend reports and picks the world's scale.</summary>
-    public static RenderScaleGovernor Governor { get; private set; } = new();
+    public static RenderScaleGovernor Governor => EngineRun.Current.Host.Governor;
 
     /// <summary>The quality the player chose; effects that cost (multisampling, soft shadows) may ask it too.</summary>
     public static RenderQuality Quality
@@ -15,7 +15,4 @@ public static class Graphics
 
     /// <summary>The share of the window's width and height the world is drawn at now (1, 0.75 or 0.5); the UI is always drawn at full size.</summary>
     public static float RenderScale => Governor.Scale;
-
-    /// <summary>Back to Auto at full size (tests share one process).</summary>
-    public static void Reset() => Governor = new RenderScaleGovernor();
 }

@@ -44,7 +44,11 @@ public sealed class UIInput : Behaviour
     [NotCopied] private readonly List<KeyCode> _heldAtFocus = new();
 
     /// <summary>The field that has the focus, or null.</summary>
-    public static UIInput? Focused { get; private set; }
+    public static UIInput? Focused
+    {
+        get => EngineRun.Current.FocusedInput;
+        private set => EngineRun.Current.FocusedInput = value;
+    }
 
     /// <summary>Whether this field has the focus.</summary>
     public bool IsFocused => Focused == this;
@@ -94,9 +98,6 @@ public sealed class UIInput : Behaviour
         Focused = null;
         ShowText();
     }
-
-    // The field of a scene that is gone keeps no hold on the keyboard of the next one.
-    internal static void ReleaseFocus() => Focused = null;
 
     /// <inheritdoc />
     protected internal override void Start() => ShowText();

@@ -9,10 +9,18 @@ namespace HerdHome.Engine;
 /// </summary>
 public static class UiText
 {
-    private static Func<string, float, Vector2> s_measurer = DefaultMeasure;
+    private static Func<string, float, Vector2> s_measurer
+    {
+        get => EngineRun.Current.TextMeasurer;
+        set => EngineRun.Current.TextMeasurer = value;
+    }
 
     /// <summary>Bumped whenever the measurer changes, so labels measure again.</summary>
-    public static int Version { get; private set; }
+    public static int Version
+    {
+        get => EngineRun.Current.TextVersion;
+        private set => EngineRun.Current.TextVersion = value;
+    }
 
     /// <summary>The measuring function: text (lines split by '\n') and text height → size in the same units.</summary>
     public static Func<string, float, Vector2> Measurer

@@ -9,8 +9,8 @@ namespace HerdHome.Game;
 /// </summary>
 public class SDKAdapter : Behaviour
 {
-    private static SDKAdapter? _instance;
-    private static bool _bIsAdShow;
+    private static readonly RunLocal<SDKAdapter?> _instance = new();
+    private static readonly RunLocal<bool> _bIsAdShow = new();
 
     /// <summary>The host, or null when the game runs without one (always so on the desktop).</summary>
     [NotCopied]
@@ -23,22 +23,15 @@ public class SDKAdapter : Behaviour
     public bool bPlayGameVideo;
 
     /// <summary>The adapter, once it has become active.</summary>
-    public static SDKAdapter? Instance => _instance;
+    public static SDKAdapter? Instance => _instance.Value;
 
     /// <summary>Whether the host allows videos.</summary>
-    public static bool IsAdShow => _bIsAdShow;
-
-    /// <summary>Forgets the adapter and the host's permission (tests share one process).</summary>
-    public static void ResetForTests()
-    {
-        _instance = null;
-        _bIsAdShow = false;
-    }
+    public static bool IsAdShow => _bIsAdShow.Value;
 
     /// <inheritdoc />
     protected override void Start()
     {
-        _instance = this;
+        _instance.Value = this;
         bPlayGameVideo = false;
         pGameVideoTimer.FillTime();
     }
@@ -83,7 +76,7 @@ public class SDKAdapter : Behaviour
     public void setADshow(string boolStr)
     {
         Log.Warning("SDK setADshow: " + boolStr);
-        _bIsAdShow = boolStr == "true";
+        _bIsAdShow.Value = boolStr == "true";
     }
 
     /// <summary>Host: the rewarded video was watched to the end; closes the restart screen and retries the run.</summary>

@@ -10,11 +10,17 @@ namespace HerdHome.Game;
 public partial class CAudioMgr
 {
     /// <summary>Resource path of the audio table.</summary>
-    public static string TBL_AUDIO_PATH = "TBL/Audio";
+    public static string TBL_AUDIO_PATH
+    {
+        get => s_szAudioPath.Value;
+        set => s_szAudioPath.Value = value;
+    }
+
+    private static readonly RunLocal<string> s_szAudioPath = new(static () => "TBL/Audio");
 
     private const float SweepPeriod = 0.2f;
 
-    private static CAudioMgr? s_instance;
+    private static readonly RunLocal<CAudioMgr?> s_instance = new();
 
     /// <summary>The scene object "GlobalAudioMgr"; music sources are its children.</summary>
     public SceneObject objAudioMgr;
@@ -59,10 +65,7 @@ public partial class CAudioMgr
     }
 
     /// <summary>The one manager, made on first use.</summary>
-    public static CAudioMgr Instance => s_instance ??= new CAudioMgr();
-
-    /// <summary>Forgets the manager, so the next use makes a new one (tests share one process).</summary>
-    public static void ResetForTests() => s_instance = null;
+    public static CAudioMgr Instance => s_instance.Value ??= new CAudioMgr();
 
     /// <summary>
     /// Master volume of sound effects; applies from the next play. Short sounds already playing keep theirs; loops

@@ -8,18 +8,21 @@ namespace HerdHome.Game;
 public partial class CAudioModelMgr
 {
     /// <summary>Resource path of the model table.</summary>
-    public static string TBL_AUDIOMODEL_PATH = "TBL/AudioModel";
+    public static string TBL_AUDIOMODEL_PATH
+    {
+        get => s_szAudioModelPath.Value;
+        set => s_szAudioModelPath.Value = value;
+    }
 
-    private static CAudioModelMgr? s_instance;
+    private static readonly RunLocal<string> s_szAudioModelPath = new(static () => "TBL/AudioModel");
+
+    private static readonly RunLocal<CAudioModelMgr?> s_instance = new();
 
     /// <summary>Models by identifier.</summary>
     protected Dictionary<int, ST_AudioModelInfo> dicAudioModelInfo = new();
 
     /// <summary>The one manager, made on first use.</summary>
-    public static CAudioModelMgr Instance => s_instance ??= new CAudioModelMgr();
-
-    /// <summary>Forgets the manager (tests share one process).</summary>
-    public static void ResetForTests() => s_instance = null;
+    public static CAudioModelMgr Instance => s_instance.Value ??= new CAudioModelMgr();
 
     /// <summary>Reads the model table and, row by row, every model's data table.</summary>
     public void Init() => CTBLInfo.LoadTBL(TBL_AUDIOMODEL_PATH, OnLoadAudioModelInfo);

@@ -41,8 +41,14 @@ public sealed class CCommonInputMgr : Behaviour
         public void Init(int[] code) => keyCode = (int[])code.Clone();
     }
 
-    /// <summary>The live instance.</summary>
-    public static CCommonInputMgr? Instance;
+    /// <summary>The run's live instance.</summary>
+    public static CCommonInputMgr? Instance
+    {
+        get => s_instance.Value;
+        set => s_instance.Value = value;
+    }
+
+    private static readonly RunLocal<CCommonInputMgr?> s_instance = new();
 
     /// <summary>The active input setup.</summary>
     public InputType emInputType;

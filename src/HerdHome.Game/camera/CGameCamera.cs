@@ -7,7 +7,13 @@ namespace HerdHome.Game;
 public class CGameCamera : Behaviour
 {
     /// <summary>The camera controller of the scene.</summary>
-    public static CGameCamera? pIns;
+    public static CGameCamera? pIns
+    {
+        get => s_pIns.Value;
+        set => s_pIns.Value = value;
+    }
+
+    private static readonly RunLocal<CGameCamera?> s_pIns = new();
 
     /// <summary>The distance of the camera from its target along <see cref="vLerpDir"/>.</summary>
     public float fDistance = 10f;

@@ -9,8 +9,14 @@ namespace HerdHome.Game;
 /// </summary>
 public partial class CGameGlobalMgr : Behaviour
 {
-    /// <summary>The one controller; set when the scene creates it, never cleared.</summary>
-    public static CGameGlobalMgr? pIns;
+    /// <summary>The run's one controller; set when the scene creates it, never cleared.</summary>
+    public static CGameGlobalMgr? pIns
+    {
+        get => s_pIns.Value;
+        set => s_pIns.Value = value;
+    }
+
+    private static readonly RunLocal<CGameGlobalMgr?> s_pIns = new();
 
     /// <summary>Whether the debug buttons are drawn.</summary>
     public bool bGUI = true;

@@ -17,8 +17,14 @@ public class CPauseMgr : Behaviour
     /// <summary>The music's share of its volume while the game is paused.</summary>
     public const float fPausedMusic = 0.35f;
 
-    /// <summary>The one pause manager; set when the scene creates it.</summary>
-    public static CPauseMgr? pIns;
+    /// <summary>The run's one pause manager; set when the scene creates it.</summary>
+    public static CPauseMgr? pIns
+    {
+        get => s_pIns.Value;
+        set => s_pIns.Value = value;
+    }
+
+    private static readonly RunLocal<CPauseMgr?> s_pIns = new();
 
     [NotCopied] private bool _bConfigWasOpen;
     [NotCopied] private bool _bAccessWasOpen;

@@ -10,23 +10,26 @@ namespace HerdHome.Game;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>
-    /// The direction from what the camera looks at to the camera: behind and 30° above the herd's front animal, far
-    /// enough back that a long queue behind it stays in view with the road ahead.
-    /// </summary>
-    public static readonly Vector3 CameraLerpDir = new(0f, 0.5f, -0.8660254f);
+    /// <summary>The direction from what the camera looks at to the camera: behind and 50° above the herd's front animal.</summary>
+    public static readonly Vector3 CameraLerpDir = new(0f, 0.7660444f, -0.6427876f);
 
     /// <summary>The camera's distance from what it looks at.</summary>
-    public const float CameraDistance = 20.5f;
+    public const float CameraDistance = 26f;
 
-    /// <summary>The main camera's vertical field of view in degrees (at 16:9 and wider).</summary>
-    public const float CameraFieldOfView = 36f;
+    /// <summary>The main camera's vertical field of view between stages, on the title and the farm (at 16:9 and wider).</summary>
+    public const float CameraFieldOfView = 34f;
 
     /// <summary>
-    /// Degrees by which the camera aims below what it looks at: the front animal sits above the middle of the
-    /// window with the road ahead below the head-up display, and the queue behind it fills the lower half.
+    /// Degrees by which the camera aims above what it looks at, so that with the narrowest view that fits them the
+    /// queue of a short herd and the widest road ahead each fill their share of the window.
     /// </summary>
-    public const float CameraAimBelow = 6f;
+    public const float CameraAimAbove = 4f;
+
+    /// <summary>
+    /// How far ahead of what the camera looks at a run's view reaches: the far kerb of the widest road, seen from one
+    /// place behind the front, where the camera looks once a freed captive has taken the front place.
+    /// </summary>
+    public static readonly float CameraAhead = 2f * SafePointContent.PadDepth + SafePointContent.NextZOffset + RoadModels.Depth(4);
 
     /// <summary>Seconds between two between-stages videos.</summary>
     public const float VideoInterval = 180f;
@@ -86,19 +89,21 @@ public static class GameScene
         game.fDistance = CameraDistance;
         game.fDragSpeed = 0.02f;
         obj.AddComponent<CameraShake>();
-        obj.AddComponent<CameraFit>().fBaseFieldOfView = CameraFieldOfView;
+        var fit = obj.AddComponent<CameraFit>();
+        fit.fBaseFieldOfView = CameraFieldOfView;
+        fit.fAhead = CameraAhead;
         obj.AddComponent<AudioListener>();
         obj.Node.LookAlong(CameraAim());
         obj.SetActive(true);
     }
 
-    /// <summary>The main camera's view direction: towards what it looks at, lowered by <see cref="CameraAimBelow"/>.</summary>
+    /// <summary>The main camera's view direction: towards what it looks at, raised by <see cref="CameraAimAbove"/>.</summary>
     public static Vector3 CameraAim()
     {
         var toTarget = Vector3.Normalize(-CameraLerpDir);
         // Up within the camera's vertical plane, square to the line of sight.
         var up = Vector3.Normalize(new Vector3(0f, -CameraLerpDir.Z, CameraLerpDir.Y));
-        float angle = -CameraAimBelow * MathF.PI / 180f;
+        float angle = CameraAimAbove * MathF.PI / 180f;
         return MathF.Cos(angle) * toTarget + MathF.Sin(angle) * up;
     }
 

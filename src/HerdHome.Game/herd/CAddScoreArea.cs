@@ -12,8 +12,11 @@ public sealed class CAddScoreArea : Behaviour
     // Virtual units from the animal on screen to where the score starts, and to the critical mark's centre.
     private static readonly Vector2 ScoreRise = new(0f, 40f);
     private static readonly Vector2 CriticalBeside = new(-130f, 60f);
+    // How far the score's text and the critical mark (at the top of its punch) reach above their middles.
+    private const float ScoreHalfHeight = 40f;
+    private const float CriticalReach = 115f;
     // Pop-up texts by score, so a crossing does not build a new string each time.
-    private static readonly Dictionary<int, string> s_scoreTexts = new();
+    private static readonly RunLocal<Dictionary<int, string>> s_scoreTexts = new(static () => new());
 
     private int nRunIdx;
     // Where the crossing animal stood, so the pop-ups rise from it; unset for a score added without one.
@@ -70,8 +73,9 @@ public sealed class CAddScoreArea : Behaviour
         }
         var label = slot.Owner.GetComponentInChildren<UILabel>(true);
         if (label != null) label.Text = ScoreText(nScore);
+        // Started low enough that all of its climb stays under the top display.
         if (m_bAnimePos && slot.arrTween.Length > 0 && slot.arrTween[0] is TweenPosition rise
-            && ScoreAreas.OverWorldPoint(slot, m_vAnimePos, ScoreRise, new Vector2(60f, 100f), out var from))
+            && ScoreAreas.OverWorldPoint(slot, m_vAnimePos, ScoreRise, new Vector2(60f, 100f), ScoreAreas.UnderTopDisplay() - ScoreHalfHeight - (rise.To.Y - rise.From.Y), out var from))
         {
             var climb = rise.To - rise.From;
             rise.From = from;
@@ -91,17 +95,18 @@ public sealed class CAddScoreArea : Behaviour
         {
             ScoreAreas.Restart(slot);
             // Beside the rising score, so both show.
-            if (m_bAnimePos && ScoreAreas.OverWorldPoint(slot, m_vAnimePos, CriticalBeside, new Vector2(100f, 100f), out var at)) slot.Node.LocalPosition = at;
+            if (m_bAnimePos && ScoreAreas.OverWorldPoint(slot, m_vAnimePos, CriticalBeside, new Vector2(100f, 100f), ScoreAreas.UnderTopDisplay() - CriticalReach, out var at)) slot.Node.LocalPosition = at;
         }
         menu?.pHint?.Show(EMHint.NearMiss);
     }
 
     private static string ScoreText(int nScore)
     {
-        if (!s_scoreTexts.TryGetValue(nScore, out var text))
+        var scoreTexts = s_scoreTexts.Value;
+        if (!scoreTexts.TryGetValue(nScore, out var text))
         {
             text = "+" + nScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            s_scoreTexts[nScore] = text;
+            scoreTexts[nScore] = text;
         }
         return text;
     }

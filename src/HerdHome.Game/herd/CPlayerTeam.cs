@@ -12,7 +12,7 @@ public partial class CPlayerTeam
     private static readonly Vector3 s_firstQueuePos = new(0f, 0f, -2f);
     private static readonly float[] s_noParam = Array.Empty<float>();
     private static readonly float[] s_zeroDelay = { 0f };
-    private static CPlayerTeam? s_instance;
+    private static readonly RunLocal<CPlayerTeam?> s_instance = new();
 
     /// <summary>The herd is alive; false after a hit until a retry or a new herd.</summary>
     public bool bAlive;
@@ -59,10 +59,7 @@ public partial class CPlayerTeam
     }
 
     /// <summary>The single herd controller, created on first use.</summary>
-    public static CPlayerTeam Instance => s_instance ??= new CPlayerTeam();
-
-    /// <summary>Starts afresh (tests share one process).</summary>
-    internal static void ResetForTests() => s_instance = null;
+    public static CPlayerTeam Instance => s_instance.Value ??= new CPlayerTeam();
 
     /// <summary>Replaces the herd by <paramref name="nNum"/> new animals that walk to their places at the current safe point.</summary>
     public void NewTeam(int nNum)

@@ -6,15 +6,16 @@ namespace HerdHome.Game;
 /// <summary>What the score, critical and star areas share: finding the animal, the pop-up pools and their restart.</summary>
 internal static class ScoreAreas
 {
-    private static readonly Dictionary<int, CAudioMgr.CAudioSlottInfoWithID> s_fallbackSounds = new();
-    private static int s_animeLayer = -1;
+    private static readonly RunLocal<Dictionary<int, CAudioMgr.CAudioSlottInfoWithID>> s_fallbackSounds = new(static () => new());
+    private static readonly RunLocal<int> s_animeLayer = new(static () => -1);
 
     /// <summary>The animal behind a collider on the "Anime" layer, or null.</summary>
     public static CAnimeBase? AnimeOf(Collider other)
     {
-        if (s_animeLayer < 0) s_animeLayer = Layers.NameToLayer("Anime");
+        int nLayer = s_animeLayer.Value;
+        if (nLayer < 0) s_animeLayer.Value = nLayer = Layers.NameToLayer("Anime");
         var obj = other.Owner;
-        return obj.Layer == s_animeLayer ? obj.GetComponent<CAnimeBase>() : null;
+        return obj.Layer == nLayer ? obj.GetComponent<CAnimeBase>() : null;
     }
 
     /// <summary>The main menu screen, or null while it does not exist.</summary>
@@ -44,12 +45,32 @@ internal static class ScoreAreas
         else slot.Recycle();
     }
 
+    // How far the bar's goal star, its tallest part, reaches below the bar's middle, and a little room under it.
+    private const float ProgressReach = 29f;
+
+    /// <summary>
+    /// The highest virtual y the middle of the window shows under the top display: just below the stage progress
+    /// bar (the top display's only part over the middle), or no limit while the bar is not shown.
+    /// </summary>
+    public static float UnderTopDisplay()
+    {
+        var bar = MainMenu()?.uiStageProgress;
+        return bar != null && bar.Owner.ActiveInHierarchy ? bar.LaidOutCenter.Y - ProgressReach : float.MaxValue;
+    }
+
     /// <summary>
     /// The local position, under the pop-up's parent, of where a world point shows on the window moved by
     /// <paramref name="shift"/> virtual units, kept <paramref name="halfSize"/> inside the window's safe margin;
     /// false when there is no camera or the point is behind it.
     /// </summary>
-    public static bool OverWorldPoint(UIEffectSlot slot, Vector3 world, Vector2 shift, Vector2 halfSize, out Vector3 local)
+    public static bool OverWorldPoint(UIEffectSlot slot, Vector3 world, Vector2 shift, Vector2 halfSize, out Vector3 local) =>
+        OverWorldPoint(slot, world, shift, halfSize, float.MaxValue, out local);
+
+    /// <summary>
+    /// As <see cref="OverWorldPoint(UIEffectSlot, Vector3, Vector2, Vector2, out Vector3)"/>, with the pop-up's
+    /// middle no higher than <paramref name="ceiling"/> (a virtual y).
+    /// </summary>
+    public static bool OverWorldPoint(UIEffectSlot slot, Vector3 world, Vector2 shift, Vector2 halfSize, float ceiling, out Vector3 local)
     {
         local = Vector3.Zero;
         var main = Camera.Main;
@@ -60,6 +81,7 @@ internal static class ScoreAreas
         var at = UIRoot.ScreenToVirtual(new Vector2(vp.X * Screen.Width, vp.Y * Screen.Height)) + shift;
         var room = Vector2.Max(Vector2.Zero, UIRoot.VisibleSize * 0.5f - new Vector2(UiFactory.SafeMargin) - halfSize);
         at = Vector2.Clamp(at, -room, room);
+        at.Y = MathF.Min(at.Y, ceiling);
         // The UI camera stands at the origin unturned, so virtual units are world units in its plane.
         local = parent.InverseTransformPoint(new Vector3(at.X, at.Y, parent.Position.Z));
         local.Z = 0f;
@@ -69,10 +91,11 @@ internal static class ScoreAreas
     /// <summary>Plays a sound by its audio table id when no pop-up brought its own sound slot.</summary>
     public static void PlayFallback(int nID, float fPitch, Vector3 at)
     {
-        if (!s_fallbackSounds.TryGetValue(nID, out var info))
+        var fallbackSounds = s_fallbackSounds.Value;
+        if (!fallbackSounds.TryGetValue(nID, out var info))
         {
             info = new CAudioMgr.CAudioSlottInfoWithID { nID = nID, fVolum = 1f, fBlend = 0f };
-            s_fallbackSounds[nID] = info;
+            fallbackSounds[nID] = info;
         }
         info.fPitch = fPitch;
         CAudioMgr.Instance.PlaySoundBySlotWithID(info, at);

@@ -11,7 +11,7 @@ namespace HerdHome.Game;
 /// </summary>
 public partial class CConfigMgr
 {
-    private static CConfigMgr? s_instance;
+    private static readonly RunLocal<CConfigMgr?> s_instance = new();
 
     /// <summary>Sound effects on.</summary>
     public bool bSound;
@@ -65,14 +65,7 @@ public partial class CConfigMgr
     private Action? m_pDlgWindowMode;
 
     /// <summary>The one settings record, made on first use.</summary>
-    public static CConfigMgr Instance => s_instance ??= new CConfigMgr();
-
-    /// <summary>Forgets the record and its window-mode listener (tests share one process).</summary>
-    public static void ResetForTests()
-    {
-        if (s_instance?.m_pDlgWindowMode != null) Application.FullscreenChanged -= s_instance.m_pDlgWindowMode;
-        s_instance = null;
-    }
+    public static CConfigMgr Instance => s_instance.Value ??= new CConfigMgr();
 
     /// <summary>The folder of the settings file: the application data folder + "/Data/".</summary>
     public string FILEPATH => AppData.Folder + "/Data/";

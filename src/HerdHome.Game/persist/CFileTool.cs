@@ -16,10 +16,13 @@ public class CFileTool
     public const int MaxLoadBytes = 16 * 1024 * 1024;
 
     /// <summary>Opens a file to be written whole; tests put a failing writer here (a full disk, a write that stops half-way).</summary>
-    internal static Func<string, Stream> pOpenForWrite = OpenFile;
+    internal static Func<string, Stream> pOpenForWrite
+    {
+        get => s_pOpenForWrite.Value;
+        set => s_pOpenForWrite.Value = value;
+    }
 
-    /// <summary>Puts the real file writer back.</summary>
-    internal static void ResetForTests() => pOpenForWrite = OpenFile;
+    private static readonly RunLocal<Func<string, Stream>> s_pOpenForWrite = new(static () => OpenFile);
 
     /// <summary>Writes the UTF-8 bytes of a text (no byte order mark) to <paramref name="szPath"/>/<paramref name="szFileName"/>, creating the folder.</summary>
     public static void SaveFile(string szData, string szFileName, string szPath)
@@ -166,7 +169,7 @@ public class CFileTool
         return aside;
     }
 
-    private static Stream OpenFile(string szFullPath) => new FileStream(szFullPath, FileMode.Create, FileAccess.Write, FileShare.None);
+    private static FileStream OpenFile(string szFullPath) => new FileStream(szFullPath, FileMode.Create, FileAccess.Write, FileShare.None);
 
     private static void TryDelete(string file)
     {

@@ -10,7 +10,7 @@ namespace HerdHome.Game;
 /// </summary>
 public class CGameMemory
 {
-    private static CGameMemory? s_instance;
+    private static readonly RunLocal<CGameMemory?> s_instance = new();
 
     /// <summary>Name of the file.</summary>
     public string FILENAME = "memory";
@@ -29,14 +29,8 @@ public class CGameMemory
     private Action? m_pDlgWindowPlace;
 
     /// <summary>The one record, made on first use.</summary>
-    public static CGameMemory Instance => s_instance ??= new CGameMemory();
+    public static CGameMemory Instance => s_instance.Value ??= new CGameMemory();
 
-    /// <summary>Forgets the record and its window listener (tests share one process).</summary>
-    public static void ResetForTests()
-    {
-        if (s_instance?.m_pDlgWindowPlace != null) Application.WindowChanged -= s_instance.m_pDlgWindowPlace;
-        s_instance = null;
-    }
 
     /// <summary>The folder of the file: the application data folder + "/Data/".</summary>
     public string FILEPATH => AppData.Folder + "/Data/";
@@ -85,13 +79,14 @@ public class CGameMemory
     }
 
     /// <summary>
-    /// Reads the file; false (with a warning) when the folder or file is missing or cannot be read. A file that is
-    /// there but cannot be read (or something else standing in its place) is not written this session.
+    /// Reads the file; false when the folder or file is missing (silently: the game has not remembered anything yet)
+    /// or, with a warning, cannot be read. A file that is there but cannot be read (or something else standing in
+    /// its place) is not written this session.
     /// </summary>
     public bool LoadInfo()
     {
         string file = FILEPATH + FILENAME;
-        if (!SaveFileText.Exists(FILEPATH, file))
+        if (!Directory.Exists(FILEPATH) || !File.Exists(file))
         {
             m_bHeldBack = File.Exists(FILEPATH.TrimEnd('/')) || Directory.Exists(file);
             return false;

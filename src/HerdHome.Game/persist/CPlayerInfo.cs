@@ -5,10 +5,10 @@ namespace HerdHome.Game;
 /// <summary>The player's progress: stage counter, stars, best score, farm level and name, kept in the save file "data".</summary>
 public class CPlayerInfo
 {
-    private static CPlayerInfo? s_instance;
+    private static readonly RunLocal<CPlayerInfo?> s_instance = new();
 
     /// <summary>The single record, created on first use.</summary>
-    public static CPlayerInfo Instance => s_instance ??= new CPlayerInfo();
+    public static CPlayerInfo Instance => s_instance.Value ??= new CPlayerInfo();
 
     /// <summary>The stage counter: 1 for a new player, only ever raised.</summary>
     public int nCurStageID;
@@ -76,9 +76,6 @@ public class CPlayerInfo
 
     /// <summary>The folder of the save file: the application data folder + "/Data/".</summary>
     public string FILEPATH => AppData.Folder + "/Data/";
-
-    /// <summary>Starts afresh (tests share one process).</summary>
-    public static void ResetForTests() => s_instance = null;
 
     /// <summary>Loads the progress, or starts a new player and saves the first-run file.</summary>
     public void Init()

@@ -1,3 +1,5 @@
+using HerdHome.Engine;
+
 namespace HerdHome.Game;
 
 /// <summary>The integer tuning values of the game, by key.</summary>
@@ -31,16 +33,13 @@ public class CGameConfig
         StartStarNum = 7,
     }
 
-    private static CGameConfig? s_instance;
+    private static readonly RunLocal<CGameConfig?> s_instance = new();
 
     /// <summary>The single registry, created on first use.</summary>
-    public static CGameConfig Instance => s_instance ??= new CGameConfig();
+    public static CGameConfig Instance => s_instance.Value ??= new CGameConfig();
 
     /// <summary>The tuning rows by key.</summary>
     public Dictionary<int, ST_ConfigInfo> dicConfig = new();
-
-    /// <summary>Starts afresh (tests share one process).</summary>
-    public static void ResetForTests() => s_instance = null;
 
     /// <summary>Reads the tuning table ("id", "nParam1", "nParam2").</summary>
     public void LoadConfigInfo(CTBLLoader loader)

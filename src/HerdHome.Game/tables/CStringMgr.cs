@@ -1,4 +1,5 @@
 using System.Globalization;
+using HerdHome.Engine;
 
 namespace HerdHome.Game;
 
@@ -16,13 +17,12 @@ public class CStringMgr
     }
 
     /// <summary>The single registry.</summary>
-    public static CStringMgr Instance { get; private set; } = new();
+    public static CStringMgr Instance => s_instance.Value;
+
+    private static readonly RunLocal<CStringMgr> s_instance = new(static () => new CStringMgr());
 
     /// <summary>The texts by key.</summary>
     public Dictionary<CONTENT, string> m_dicContent = new();
-
-    /// <summary>Starts afresh (tests share one process).</summary>
-    public static void ResetForTests() => Instance = new CStringMgr();
 
     /// <summary>Reads the text table ("id", "content").</summary>
     public void LoadString(CTBLLoader loader)

@@ -1,3 +1,5 @@
+using HerdHome.Engine;
+
 namespace HerdHome.Game;
 
 /// <summary>The content tables: templates of map slots, animals, cars, stages and decorations, and the farm's costs.</summary>
@@ -6,10 +8,10 @@ public class CTBLInfo
     /// <summary>A table reader: called once with the filled loader.</summary>
     public delegate void DelegateLoadTBL(CTBLLoader loader);
 
-    private static CTBLInfo? s_inst;
+    private static readonly RunLocal<CTBLInfo?> s_inst = new();
 
     /// <summary>The single registry, created on first use.</summary>
-    public static CTBLInfo Inst => s_inst ??= new CTBLInfo();
+    public static CTBLInfo Inst => s_inst.Value ??= new CTBLInfo();
 
     /// <summary>Whether the tables have been loaded.</summary>
     public bool m_bInited;
@@ -53,14 +55,6 @@ public class CTBLInfo
         m_dicStageInfo = new Dictionary<int, ST_StageInfo>();
         m_dicFarmInfo = new Dictionary<int, ST_FarmInfo>();
         m_dicDecoInfo = new Dictionary<int, ST_DecoInfo>();
-    }
-
-    /// <summary>Starts every registry of tables afresh (tests share one process).</summary>
-    public static void ResetForTests()
-    {
-        s_inst = null;
-        CGameConfig.ResetForTests();
-        CStringMgr.ResetForTests();
     }
 
     /// <summary>Loads the eight tables in their fixed order; does nothing the second time.</summary>

@@ -58,10 +58,10 @@ public class CTimeAlarmMgr
         public void Shutdown() => bActive = false;
     }
 
-    private static CTimeAlarmMgr? s_instance;
+    private static readonly RunLocal<CTimeAlarmMgr?> s_instance = new();
 
     /// <summary>The single manager, created on first use.</summary>
-    public static CTimeAlarmMgr Instance => s_instance ??= new CTimeAlarmMgr();
+    public static CTimeAlarmMgr Instance => s_instance.Value ??= new CTimeAlarmMgr();
 
     /// <summary>The counting alarms, in the order they were set.</summary>
     public List<CAlarm> listActiveAlarm;
@@ -75,9 +75,6 @@ public class CTimeAlarmMgr
         listActiveAlarm = new List<CAlarm>();
         listIdleAlarm = new List<CAlarm>();
     }
-
-    /// <summary>Starts afresh (tests share one process).</summary>
-    public static void ResetForTests() => s_instance = null;
 
     /// <summary>Starts an alarm that fires after <paramref name="fTime"/> seconds, once or repeatedly.</summary>
     public CAlarm SetAlarm(float fTime, bool bLoop, Action<int>? pAction)

@@ -5,8 +5,14 @@ namespace HerdHome.Game;
 /// <summary>The game clock: the engine's times with one game-wide time scale applied to the step lengths.</summary>
 public static class CTimeMgr
 {
-    /// <summary>The game time scale.</summary>
-    public static float fTimeScale = 1f;
+    /// <summary>The game time scale of the run.</summary>
+    public static float fTimeScale
+    {
+        get => s_fTimeScale.Value;
+        set => s_fTimeScale.Value = value;
+    }
+
+    private static readonly RunLocal<float> s_fTimeScale = new(static () => 1f);
 
     /// <summary>The game time scale; the engine's own clock is left alone.</summary>
     public static float TimeScale
@@ -29,7 +35,4 @@ public static class CTimeMgr
 
     /// <summary>The engine time since the game started, for the current frame.</summary>
     public static float NowTime => Time.SinceStart;
-
-    /// <summary>Puts the time scale back to 1 (tests share one process).</summary>
-    public static void ResetForTests() => fTimeScale = 1f;
 }

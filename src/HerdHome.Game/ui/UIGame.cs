@@ -11,8 +11,14 @@ namespace HerdHome.Game;
 /// </summary>
 public class UIGame : UIBase
 {
-    /// <summary>Whether presses may send animals; one switch for the whole program.</summary>
-    public static bool bContralAble = true;
+    /// <summary>Whether presses may send animals; one switch for the whole run.</summary>
+    public static bool bContralAble
+    {
+        get => s_bContralAble.Value;
+        set => s_bContralAble.Value = value;
+    }
+
+    private static readonly RunLocal<bool> s_bContralAble = new(static () => true);
 
     /// <summary>The object that receives presses.</summary>
     public SceneObject? objInputBoard;

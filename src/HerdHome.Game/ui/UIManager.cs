@@ -10,7 +10,7 @@ namespace HerdHome.Game;
 /// </summary>
 public class UIManager
 {
-    private static UIManager? s_instance;
+    private static readonly RunLocal<UIManager?> s_instance = new();
 
     /// <summary>The UI camera; all screens are children of its node.</summary>
     protected Camera? pUICamera;
@@ -32,7 +32,7 @@ public class UIManager
     private readonly List<UIResConst.EM_UIRes> m_listToClose = new();
 
     /// <summary>The manager, created on first use.</summary>
-    public static UIManager Instance => s_instance ??= new UIManager();
+    public static UIManager Instance => s_instance.Value ??= new UIManager();
 
     /// <summary>The UI camera; all screens are children of its node.</summary>
     public Camera? uiCamera
@@ -40,9 +40,6 @@ public class UIManager
         get => pUICamera;
         set => pUICamera = value;
     }
-
-    /// <summary>Forgets every screen and the camera, for a newly built scene.</summary>
-    public static void ResetForTests() => s_instance = null;
 
     /// <summary>Finds the UI camera and loads the UI table.</summary>
     public virtual void OnInit()

@@ -15,7 +15,7 @@ public static partial class HelperTool
     private const float RadToDeg = 57.29578f;
 
     /// <summary>The four direction codes 0 to 3: forward, right, back, left.</summary>
-    public static Vector3[] Direction = { new(0f, 0f, 1f), new(1f, 0f, 0f), new(0f, 0f, -1f), new(-1f, 0f, 0f) };
+    public static readonly Vector3[] Direction = { new(0f, 0f, 1f), new(1f, 0f, 0f), new(0f, 0f, -1f), new(-1f, 0f, 0f) };
 
     /// <summary>Milliseconds from 1970-01-01 00:00 (universal time, seen in the local time zone) to <paramref name="dt"/>, rounded half to even.</summary>
     public static long GetStamp(DateTime dt)

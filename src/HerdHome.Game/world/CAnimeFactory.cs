@@ -1,20 +1,18 @@
 using System.Numerics;
+using HerdHome.Engine;
 
 namespace HerdHome.Game;
 
 /// <summary>The pool of animals: idle animals by table identifier, oldest first; animals are never destroyed.</summary>
 public sealed class CAnimeFactory
 {
-    private static CAnimeFactory? s_inst;
+    private static readonly RunLocal<CAnimeFactory?> s_inst = new();
 
     /// <summary>Idle animals by table identifier, oldest first.</summary>
     public readonly Dictionary<int, List<CAnimeBase>> dicEffects = new();
 
     /// <summary>The single pool.</summary>
-    public static CAnimeFactory Inst => s_inst ??= new CAnimeFactory();
-
-    /// <summary>Forgets the pool (tests start each scene with empty pools).</summary>
-    public static void ResetForTests() => s_inst = null;
+    public static CAnimeFactory Inst => s_inst.Value ??= new CAnimeFactory();
 
     /// <summary>Takes an idle animal of <paramref name="nTBID"/> (still switched off) or makes one; null when the row or template is missing.</summary>
     public CAnimeBase? PopAnime(int nTBID)

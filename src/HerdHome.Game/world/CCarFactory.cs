@@ -1,20 +1,18 @@
 using System.Numerics;
+using HerdHome.Engine;
 
 namespace HerdHome.Game;
 
 /// <summary>The pool of cars: idle objects by table identifier, oldest first; objects are never destroyed.</summary>
 public sealed class CCarFactory
 {
-    private static CCarFactory? s_inst;
+    private static readonly RunLocal<CCarFactory?> s_inst = new();
 
     /// <summary>Idle objects by table identifier, oldest first.</summary>
     public readonly Dictionary<int, List<CCarBase>> dicCar = new();
 
     /// <summary>The single pool.</summary>
-    public static CCarFactory Inst => s_inst ??= new CCarFactory();
-
-    /// <summary>Forgets the pool (tests start each scene with empty pools).</summary>
-    public static void ResetForTests() => s_inst = null;
+    public static CCarFactory Inst => s_inst.Value ??= new CCarFactory();
 
     /// <summary>Takes an idle object of <paramref name="nTBID"/> (still switched off) or makes one; null when the row or template is missing.</summary>
     public CCarBase? PopCar(int nTBID)

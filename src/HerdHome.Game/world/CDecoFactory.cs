@@ -1,20 +1,18 @@
 using System.Numerics;
+using HerdHome.Engine;
 
 namespace HerdHome.Game;
 
 /// <summary>The pool of decorations: idle objects by table identifier, oldest first; objects are never destroyed.</summary>
 public sealed class CDecoFactory
 {
-    private static CDecoFactory? s_inst;
+    private static readonly RunLocal<CDecoFactory?> s_inst = new();
 
     /// <summary>Idle objects by table identifier, oldest first.</summary>
     public readonly Dictionary<int, List<CDecoBase>> dicDeco = new();
 
     /// <summary>The single pool.</summary>
-    public static CDecoFactory Inst => s_inst ??= new CDecoFactory();
-
-    /// <summary>Forgets the pool (tests start each scene with empty pools).</summary>
-    public static void ResetForTests() => s_inst = null;
+    public static CDecoFactory Inst => s_inst.Value ??= new CDecoFactory();
 
     /// <summary>Takes an idle object of <paramref name="nTBID"/> (still switched off) or makes one; null when the row or template is missing.</summary>
     public CDecoBase? PopDeco(int nTBID)

@@ -10,7 +10,13 @@ namespace HerdHome.Game;
 public sealed class CMapMgr : Behaviour
 {
     /// <summary>The map manager of the scene.</summary>
-    public static CMapMgr? pIns;
+    public static CMapMgr? pIns
+    {
+        get => s_pIns.Value;
+        set => s_pIns.Value = value;
+    }
+
+    private static readonly RunLocal<CMapMgr?> s_pIns = new();
 
     /// <summary>Index in <see cref="listSafePoint"/> of the safe point where the herd stands.</summary>
     public int nCurSafeIdx;

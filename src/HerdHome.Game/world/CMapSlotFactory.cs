@@ -1,18 +1,17 @@
+using HerdHome.Engine;
+
 namespace HerdHome.Game;
 
 /// <summary>The pool of map slots: idle objects by table identifier, oldest first; objects are never destroyed.</summary>
 public sealed class CMapSlotFactory
 {
-    private static CMapSlotFactory? s_inst;
+    private static readonly RunLocal<CMapSlotFactory?> s_inst = new();
 
     /// <summary>Idle objects by table identifier, oldest first.</summary>
     public readonly Dictionary<int, List<CMapSlotBase>> dicSlots = new();
 
     /// <summary>The single pool.</summary>
-    public static CMapSlotFactory Inst => s_inst ??= new CMapSlotFactory();
-
-    /// <summary>Forgets the pool (tests start each scene with empty pools).</summary>
-    public static void ResetForTests() => s_inst = null;
+    public static CMapSlotFactory Inst => s_inst.Value ??= new CMapSlotFactory();
 
     /// <summary>Takes an idle object of <paramref name="nTBID"/> (switched on) or makes one; null when the row or template is missing.</summary>
     public CMapSlotBase? PopMapSlot(int nTBID)

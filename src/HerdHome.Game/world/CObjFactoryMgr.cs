@@ -1,3 +1,5 @@
+using HerdHome.Engine;
+
 namespace HerdHome.Game;
 
 /// <summary>A generic registry of object pools by kind; no part of the game draws objects from it.</summary>
@@ -16,8 +18,14 @@ public sealed class CObjFactoryMgr
         Anime = 2,
     }
 
-    /// <summary>The single registry.</summary>
-    public static CObjFactoryMgr? pIns;
+    /// <summary>The run's single registry.</summary>
+    public static CObjFactoryMgr? pIns
+    {
+        get => s_pIns.Value;
+        set => s_pIns.Value = value;
+    }
+
+    private static readonly RunLocal<CObjFactoryMgr?> s_pIns = new();
 
     /// <summary>The slots by kind.</summary>
     public readonly Dictionary<EMType, CObjFactorySlot> dicFactory = new();

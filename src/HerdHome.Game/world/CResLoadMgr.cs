@@ -8,7 +8,7 @@ namespace HerdHome.Game;
 /// </summary>
 public sealed class CResLoadMgr
 {
-    private static CResLoadMgr? s_inst;
+    private static readonly RunLocal<CResLoadMgr?> s_inst = new();
 
     /// <summary>Synchronously loaded resources by path key.</summary>
     public readonly Dictionary<int, object> m_dicSynAssets = new();
@@ -23,10 +23,7 @@ public sealed class CResLoadMgr
     public readonly List<CAsynResAtom> m_listDelAtoms = new();
 
     /// <summary>The single loader.</summary>
-    public static CResLoadMgr Inst => s_inst ??= new CResLoadMgr();
-
-    /// <summary>Forgets the loader and its caches (tests start with a fresh resource store).</summary>
-    public static void ResetForTests() => s_inst = null;
+    public static CResLoadMgr Inst => s_inst.Value ??= new CResLoadMgr();
 
     /// <summary>The 32-bit key of a path: FNV-1a over its UTF-16 code units, stable across runs.</summary>
     public static int PathKey(string szPath)

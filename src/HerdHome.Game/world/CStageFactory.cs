@@ -1,20 +1,18 @@
 using System.Numerics;
+using HerdHome.Engine;
 
 namespace HerdHome.Game;
 
 /// <summary>The pool of stage sceneries: idle objects by table identifier, oldest first; objects are never destroyed.</summary>
 public sealed class CStageFactory
 {
-    private static CStageFactory? s_inst;
+    private static readonly RunLocal<CStageFactory?> s_inst = new();
 
     /// <summary>Idle objects by table identifier, oldest first.</summary>
     public readonly Dictionary<int, List<CStageBase>> dicStage = new();
 
     /// <summary>The single pool.</summary>
-    public static CStageFactory Inst => s_inst ??= new CStageFactory();
-
-    /// <summary>Forgets the pool (tests start each scene with empty pools).</summary>
-    public static void ResetForTests() => s_inst = null;
+    public static CStageFactory Inst => s_inst.Value ??= new CStageFactory();
 
     /// <summary>Takes an idle object of <paramref name="nTBID"/> (still switched off) or makes one; null when the row or template is missing.</summary>
     public CStageBase? PopStage(int nTBID)

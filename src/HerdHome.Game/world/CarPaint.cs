@@ -8,7 +8,7 @@ namespace HerdHome.Game;
 /// </summary>
 public sealed class CarPaint : Behaviour
 {
-    private static int s_nNext;
+    private static readonly RunLocal<int> s_nNext = new();
 
     /// <summary>The body mesh of each paint of the car's kind.</summary>
     public Mesh[] arrBodies = Array.Empty<Mesh>();
@@ -19,7 +19,7 @@ public sealed class CarPaint : Behaviour
     protected override void OnEnable()
     {
         if (pBody == null || arrBodies.Length == 0) return;
-        s_nNext = (s_nNext + 1) & int.MaxValue;
-        pBody.Mesh = arrBodies[s_nNext % arrBodies.Length];
+        int nNext = s_nNext.Value = (s_nNext.Value + 1) & int.MaxValue;
+        pBody.Mesh = arrBodies[nNext % arrBodies.Length];
     }
 }

@@ -1,10 +1,18 @@
+using HerdHome.Engine;
+
 namespace HerdHome.Game;
 
 /// <summary>The random draws of the world: integer ranges [a, b) and float ranges [a, b]. Tests may seed it.</summary>
 internal static class WorldRandom
 {
-    /// <summary>The generator behind every draw.</summary>
-    public static Random Rng = new();
+    /// <summary>The generator behind every draw, one per run.</summary>
+    public static Random Rng
+    {
+        get => s_rng.Value;
+        set => s_rng.Value = value;
+    }
+
+    private static readonly RunLocal<Random> s_rng = new(static () => new Random());
 
     /// <summary>A uniform integer in [a, b); a when b is not above a.</summary>
     public static int Range(int a, int b) => b <= a ? a : Rng.Next(a, b);

@@ -1,10 +1,13 @@
 
 namespace HerdHome.Engine.Tests;
 
-/// <summary>Writes every engine call it gets, with its object's name, into a journal shared by all recorders.</summary>
+/// <summary>Writes every engine call it gets, with its object's name, into a journal shared by the run's recorders.</summary>
 public sealed class Recorder : Behaviour
 {
-    public static readonly List<string> Journal = new();
+    private static readonly RunLocal<List<string>> s_journal = new(static () => new());
+
+    /// <summary>The run in hand's journal.</summary>
+    public static List<string> Journal => s_journal.Value;
 
     public string Tag => Owner.Name;
 

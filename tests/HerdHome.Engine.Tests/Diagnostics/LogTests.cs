@@ -1,6 +1,7 @@
 namespace HerdHome.Engine.Tests.Diagnostics;
 
 /// <summary>The log's file (every line, the runs before kept, bounded) and its quiet console.</summary>
+[Collection(ConsoleCollection.Name)]
 public sealed class LogTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("herdhome-log-").FullName;
@@ -10,8 +11,6 @@ public sealed class LogTests : IDisposable
 
     public LogTests()
     {
-        Log.Clear();
-        Log.WriteToConsole = true;
         Console.SetOut(_console);
         Console.SetError(_console);
     }
@@ -19,8 +18,6 @@ public sealed class LogTests : IDisposable
     public void Dispose()
     {
         Log.CloseFile();
-        Log.Clear();
-        Log.ConsoleLevel = LogLevel.Warning;
         Console.SetOut(_out);
         Console.SetError(_error);
         Directory.Delete(_folder, true);

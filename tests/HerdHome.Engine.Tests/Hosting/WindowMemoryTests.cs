@@ -1,6 +1,6 @@
 namespace HerdHome.Engine.Tests.Hosting;
 
-public sealed class WindowMemoryTests : IDisposable
+public sealed class WindowMemoryTests
 {
     private static readonly MonitorArea[] s_monitor = { new(0, 0, 1920, 1080) };
     private static readonly WindowPlacement s_opened = new(320, 180, 1280, 720);
@@ -9,11 +9,8 @@ public sealed class WindowMemoryTests : IDisposable
 
     public WindowMemoryTests()
     {
-        Application.ResetWindowMode();
         Application.WindowChanged += () => _told.Add(Application.Window);
     }
-
-    public void Dispose() => Application.ResetWindowMode();
 
     private WindowPlacement? Frame(WindowMemory memory, WindowPlacement current, bool followed = true, double seconds = 0.1)
     {

@@ -2,27 +2,18 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game.Tests.Ads;
 
-public sealed class SDKAdapterTests : IDisposable
+public sealed class SDKAdapterTests
 {
     private readonly HeadlessHost _host;
     private readonly SDKAdapter _ads;
 
     public SDKAdapterTests()
     {
-        CTimeMgr.ResetForTests();
-        SDKAdapter.ResetForTests();
-        Log.WriteToConsole = false;
-        Log.Clear();
         _host = new HeadlessHost();
+        Log.WriteToConsole = false;
         _ads = new SceneObject("SDKAdapter").AddComponent<SDKAdapter>();
         _ads.pGameVideoTimer.Value = 1f;
         _host.Step();
-    }
-
-    public void Dispose()
-    {
-        SDKAdapter.ResetForTests();
-        CTimeMgr.ResetForTests();
     }
 
     [Fact]

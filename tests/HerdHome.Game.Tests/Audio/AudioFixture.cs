@@ -7,7 +7,7 @@ namespace HerdHome.Game.Tests.Audio;
 /// tone, id 3 a looping hum, id 4 a row whose clip does not exist. Time runs through <see cref="Run"/>, which ticks
 /// the manager as the game's main loop does.
 /// </summary>
-internal sealed class AudioFixture : IDisposable
+internal sealed class AudioFixture
 {
     public const string Table =
         "id\tloop\tvolum\tblend\tminRange\tmaxRange\tclipPath\n" +
@@ -18,14 +18,8 @@ internal sealed class AudioFixture : IDisposable
 
     public AudioFixture()
     {
-        Resources.Reset();
-        CTBLInfo.ResetForTests();
-        CResLoadMgr.ResetForTests();
-        CTimeMgr.ResetForTests();
-        CAudioMgr.ResetForTests();
-        Log.WriteToConsole = false;
-        Log.Clear();
         Host = new HeadlessHost();
+        Log.WriteToConsole = false;
         Resources.RegisterClip("Test/Beep", () => Clip("Beep", 0.1f));
         Resources.RegisterClip("Test/Tone", () => Clip("Tone", 0.3f));
         Resources.RegisterClip("Test/Hum", () => Clip("Hum", 1f));
@@ -33,9 +27,6 @@ internal sealed class AudioFixture : IDisposable
     }
 
     public HeadlessHost Host { get; }
-
-    /// <summary>Leaves no loaded audio table behind for the tests that follow.</summary>
-    public void Dispose() => CAudioMgr.ResetForTests();
 
     public CAudioMgr Mgr => CAudioMgr.Instance;
 

@@ -3,11 +3,9 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game.Tests.Audio;
 
-public sealed class CAudioAutoSlotTests : IDisposable
+public sealed class CAudioAutoSlotTests
 {
     private readonly AudioFixture _f = new();
-
-    public void Dispose() => _f.Dispose();
 
     private static SceneObject Template(CAudioMgr.CAudioSlottInfoWithID slot) => SceneObject.BuildTemplate("Test/Car", () =>
     {

@@ -3,11 +3,9 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game.Tests.Audio;
 
-public sealed class CAudioMgrPlayTests : IDisposable
+public sealed class CAudioMgrPlayTests
 {
     private readonly AudioFixture _f = new();
-
-    public void Dispose() => _f.Dispose();
 
     public static TheoryData<string> OtherForms => new() { "node", "node child", "list", "list node", "table id" };
 

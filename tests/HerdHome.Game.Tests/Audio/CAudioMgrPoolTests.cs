@@ -3,11 +3,9 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game.Tests.Audio;
 
-public sealed class CAudioMgrPoolTests : IDisposable
+public sealed class CAudioMgrPoolTests
 {
     private readonly AudioFixture _f = new();
-
-    public void Dispose() => _f.Dispose();
 
     [Fact]
     public void TwoSoundsInAFrameTakeTwoSourcesThatTheSweepReturnsForReuse()

@@ -5,16 +5,13 @@ namespace HerdHome.Game.Tests.Audio;
 
 public sealed class CAudioModelMgrTests : IDisposable
 {
-    private readonly string _oldRoot = Resources.AssetsRoot;
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "herdhome-models-" + Guid.NewGuid().ToString("N"));
 
     public CAudioModelMgrTests()
     {
         Directory.CreateDirectory(Path.Combine(_dir, "TBL"));
         Resources.AssetsRoot = _dir;
-        CAudioModelMgr.ResetForTests();
         Log.WriteToConsole = false;
-        Log.Clear();
         Write("AudioModel", "id\tpath\n1\tTBL/ModelA\n2\tTBL/ModelEmpty\n");
         Write("ModelA", "id\taudioID\tloop\tvolum\tblend\tminRange\tmaxRange\n5\t101\t1\t0.4\t0.7\t1\t20\n6\t102\t2\t0.3\t0\t2\t9\n");
         Write("ModelEmpty", "id\taudioID\tloop\tvolum\tblend\tminRange\tmaxRange\n");
@@ -23,8 +20,6 @@ public sealed class CAudioModelMgrTests : IDisposable
 
     public void Dispose()
     {
-        Resources.AssetsRoot = _oldRoot;
-        CAudioModelMgr.ResetForTests();
         Directory.Delete(_dir, true);
     }
 
@@ -56,8 +51,8 @@ public sealed class CAudioModelMgrTests : IDisposable
     [Fact]
     public void TheShippedModelsNameRowsOfTheAudioTable()
     {
-        Resources.AssetsRoot = _oldRoot;
-        CAudioModelMgr.ResetForTests();
+        // A new run reads the shipped assets.
+        EngineRun.Begin();
         CAudioModelMgr.Instance.Init();
         Assert.Equal(AudioIds.HitCow, CAudioModelMgr.Instance.GetAudioInfoByModelData(1, 3)!.nID);
         Assert.Equal(AudioIds.EngineCar, CAudioModelMgr.Instance.GetAudioInfoByModelData(2, 3)!.nID);

@@ -7,7 +7,7 @@ public class CTestAudioTests
     [Fact]
     public void TheSpaceKeyPlaysTheSourceFromTheStart()
     {
-        using var f = new AudioFixture();
+        var f = new AudioFixture();
         var obj = new SceneObject("Tester");
         var source = obj.AddComponent<AudioSource>();
         source.Clip = (AudioClip)Resources.Load("Test/Tone")!;

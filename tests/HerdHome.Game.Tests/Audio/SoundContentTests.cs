@@ -3,24 +3,17 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game.Tests.Audio;
 
-public sealed class SoundContentTests : IDisposable
+public sealed class SoundContentTests
 {
     private static readonly int[] LoopIds = { AudioIds.EngineCar, AudioIds.EngineTruck, AudioIds.Windmill, AudioIds.MusicMain };
 
     public SoundContentTests()
     {
-        Resources.Reset();
-        CTBLInfo.ResetForTests();
-        CResLoadMgr.ResetForTests();
-        CAudioMgr.ResetForTests();
-        Log.WriteToConsole = false;
-        Log.Clear();
         _ = new HeadlessHost();
+        Log.WriteToConsole = false;
         SoundContent.Register();
         CAudioMgr.Instance.Init();
     }
-
-    public void Dispose() => CAudioMgr.ResetForTests();
 
     public static TheoryData<int> Ids()
     {

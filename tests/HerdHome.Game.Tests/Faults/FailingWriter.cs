@@ -9,8 +9,9 @@ public sealed class FailingWriter(string path, int bytesBeforeFull) : Stream
     /// <summary>Makes every whole-file write of the game go through a failing writer until disposed.</summary>
     public static IDisposable Install(int bytesBeforeFull)
     {
+        var restore = new Restore(CFileTool.pOpenForWrite);
         CFileTool.pOpenForWrite = p => new FailingWriter(p, bytesBeforeFull);
-        return new Restore();
+        return restore;
     }
 
     private readonly FileStream _file = new(path, FileMode.Create, FileAccess.Write);
@@ -41,8 +42,8 @@ public sealed class FailingWriter(string path, int bytesBeforeFull) : Stream
     public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
     public override void SetLength(long value) => throw new NotSupportedException();
 
-    private sealed class Restore : IDisposable
+    private sealed class Restore(Func<string, Stream> writer) : IDisposable
     {
-        public void Dispose() => CFileTool.ResetForTests();
+        public void Dispose() => CFileTool.pOpenForWrite = writer;
     }
 }

@@ -2,12 +2,8 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game.Tests.Flow;
 
-/// <summary>Puts the game back to its first-use state between tests, with the tests' own assets folder.</summary>
+/// <summary>The game before its first use, as at a new start of the program: a new run, on the same data folder.</summary>
 public static class GameSingletons
 {
-    public static void ResetAll()
-    {
-        GameReset.All();
-        Resources.AssetsRoot = Path.Combine(AppContext.BaseDirectory, "assets");
-    }
+    public static void ResetAll() => _ = Relaunch.Host();
 }

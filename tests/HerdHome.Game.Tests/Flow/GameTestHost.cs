@@ -4,7 +4,7 @@ using HerdHome.Engine;
 namespace HerdHome.Game.Tests.Flow;
 
 /// <summary>
-/// The real game in a headless host: a fresh data folder, every single instance reset, the world's random draws
+/// The real game in a headless host of its own run: a fresh data folder, the world's random draws
 /// seeded, the scene built by <see cref="GameScene.Build"/> and its first frame run (start-up), its behaviours
 /// started ahead of it when asked, as the window host starts them while its window opens. Clicks and presses
 /// go through the UI toolkit's pointer dispatch at the widgets' laid-out places.
@@ -15,10 +15,9 @@ public sealed class GameTestHost : IDisposable
     {
         Folder = Path.Combine(Path.GetTempPath(), "herdhome-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        AppData.Folder = Folder;
-        GameSingletons.ResetAll();
-        WorldRandom.Rng = new Random(seed);
         Host = new HeadlessHost();
+        AppData.Folder = Folder;
+        WorldRandom.Rng = new Random(seed);
         Log.WriteToConsole = false;
         Log.Clear();
         beforeBuild?.Invoke();
@@ -120,10 +119,6 @@ public sealed class GameTestHost : IDisposable
 
     public void Dispose()
     {
-        // Later tests of other fixtures start without this game's managers, screens and camera.
-        GameSingletons.ResetAll();
-        InputFeed.Reset();
-        Log.WriteToConsole = true;
         try
         {
             Directory.Delete(Folder, true);

@@ -9,11 +9,7 @@ public sealed class SaveFileFuzzTests : IDisposable
 {
     private readonly SaveFolder _folder = new();
 
-    public void Dispose()
-    {
-        CConfigMgr.ResetForTests();
-        _folder.Dispose();
-    }
+    public void Dispose() => _folder.Dispose();
 
     private static CPlayerInfo P => CPlayerInfo.Instance;
 
@@ -28,8 +24,7 @@ public sealed class SaveFileFuzzTests : IDisposable
         CConfigMgr.Instance.bMusic = false;
         CConfigMgr.Instance.SaveInfo();
         string[] files = [_folder.Text.TrimStart('\uFEFF'), File.ReadAllText(ConfigFile).TrimStart('\uFEFF'), "{\"sound\":\"false\"}"];
-        CPlayerInfo.ResetForTests();
-        CConfigMgr.ResetForTests();
+        _folder.Restart();
         return files;
     }
 
@@ -38,8 +33,7 @@ public sealed class SaveFileFuzzTests : IDisposable
         Log.Clear();
         Directory.CreateDirectory(_folder.DataDir);
         foreach (string file in Directory.GetFiles(_folder.DataDir)) File.Delete(file);
-        CPlayerInfo.ResetForTests();
-        CConfigMgr.ResetForTests();
+        _folder.Restart();
     }
 
     [Fact]
@@ -105,7 +99,7 @@ public sealed class SaveFileFuzzTests : IDisposable
             (P.nHighestScore, P.nCurStageID, P.nStarPoint, P.nFarmLev, P.szPlayerName) = v;
             Assert.True(P.SaveInfo());
             byte[] written = _folder.Bytes;
-            CPlayerInfo.ResetForTests();
+            _folder.Restart();
 
             P.Init();
 
@@ -125,7 +119,7 @@ public sealed class SaveFileFuzzTests : IDisposable
             (config.bSound, config.bMusic, config.bFullscreen) = v;
             Assert.True(config.SaveInfo());
             byte[] written = File.ReadAllBytes(ConfigFile);
-            CConfigMgr.ResetForTests();
+            _folder.Restart();
 
             Assert.True(CConfigMgr.Instance.LoadInfo());
 

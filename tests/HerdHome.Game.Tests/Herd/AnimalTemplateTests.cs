@@ -12,7 +12,6 @@ public class AnimalTemplateTests
     [MemberData(nameof(Kinds))]
     public void EveryKindIsACompleteAnimalOfQueueSize(string kind)
     {
-        Resources.Reset();
         AnimalContent.Register();
         var template = Assert.IsType<SceneObject>(Resources.Load("Prefab/Anime/" + kind));
         var anime = template.GetComponent<CAnimeBase>()!;
@@ -39,7 +38,6 @@ public class AnimalTemplateTests
     public void ARealAnimalRunsWithDustAndFallsOverInAPuffWhenHit()
     {
         var f = new AnimeFixture();
-        Resources.Reset();
         AnimalContent.Register();
         var anime = SceneObject.Instantiate((SceneObject)Resources.Load("Prefab/Anime/Pig")!).GetComponent<CAnimeBase>()!;
         anime.Init();
@@ -69,7 +67,6 @@ public class AnimalTemplateTests
     [Fact]
     public void KindsDifferInSpeedAndHitSound()
     {
-        Resources.Reset();
         AnimalContent.Register();
         var all = s_kinds.Select(k => ((SceneObject)Resources.Load("Prefab/Anime/" + k)!).GetComponent<CAnimeBase>()!).ToList();
         Assert.Equal(all.Count, all.Select(a => (a.fWalkSpeed, a.fRunSpeed, a.fRonateSpeed)).Distinct().Count());

@@ -138,7 +138,6 @@ public class AnimeBaseTests
     public void RecycleInTheMiddleOfAWalkAndATurnLeavesNothingToFire()
     {
         var f = new AnimeFixture();
-        CAnimeFactory.ResetForTests();
         var a = f.MakeAnime(Vector3.Zero);
         bool fired = false;
         a.SetWalkTarget(new Vector3(0f, 0f, 2f), true);

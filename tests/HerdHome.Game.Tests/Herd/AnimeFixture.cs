@@ -8,7 +8,6 @@ internal sealed class AnimeFixture
 {
     public AnimeFixture()
     {
-        CTimeMgr.ResetForTests();
         Host = new HeadlessHost();
     }
 

@@ -6,16 +6,22 @@ namespace HerdHome.Game.Tests;
 
 /// <summary>
 /// The herd's queue with the real animal kinds: every animal on its own standing place, none reaching into
-/// another, the camera where the herd's front place puts it, and the whole queue in view with the road ahead.
+/// another, the camera where the herd's front place puts it, the whole queue in view with the road ahead, a short
+/// queue seen close up, and the view easing to each new herd length.
 /// </summary>
 public sealed class HerdQueueTests
 {
     private static CPlayerTeam Team => GameTestHost.Team;
 
-    /// <summary>Starts a run of the real game with <paramref name="herd"/> animals and a captive at every later safe point.</summary>
-    private static GameTestHost StartHerd(int herd, int seed)
+    /// <summary>
+    /// Starts a run of the real game with <paramref name="herd"/> animals and a captive at every later safe point, in
+    /// a window of the given shape (set once the host has reset the engine; the next host resets it again).
+    /// </summary>
+    private static GameTestHost StartHerd(int herd, int seed, int width = 1280, int height = 720)
     {
         var g = new GameTestHost(seed);
+        Screen.Width = width;
+        Screen.Height = height;
         g.StartStage();
         GamePlay.SetConfig(CGameConfig.EM_CONFIG.TeamStartNum, herd);
         GamePlay.SetConfig(CGameConfig.EM_CONFIG.AddAnimeRate, 0);
@@ -94,37 +100,33 @@ public sealed class HerdQueueTests
         AssertApart("grown herd");
     }
 
+    // Seed 1 begins with two roads of one lane, seed 7 with two of four, the widest.
     [Theory]
-    [InlineData(4, 1280, 720)]
-    [InlineData(8, 1280, 720)]
-    [InlineData(8, 800, 600)]
-    [InlineData(8, 540, 960)]
-    [InlineData(8, 2560, 1080)]
-    [InlineData(13, 1280, 720)]
-    [InlineData(13, 540, 960)]
-    [InlineData(13, 2560, 1080)]
-    public void TheWholeQueueAndTheRoadAheadStayInView(int herd, int width, int height)
+    [InlineData(4, 1280, 720, 1)]
+    [InlineData(8, 1280, 720, 1)]
+    [InlineData(8, 800, 600, 1)]
+    [InlineData(8, 540, 960, 1)]
+    [InlineData(8, 2560, 1080, 1)]
+    [InlineData(13, 1280, 720, 1)]
+    [InlineData(13, 540, 960, 1)]
+    [InlineData(13, 2560, 1080, 1)]
+    [InlineData(4, 1280, 720, 7)]
+    [InlineData(4, 720, 720, 7)]
+    [InlineData(8, 800, 600, 7)]
+    [InlineData(13, 540, 960, 7)]
+    [InlineData(13, 2560, 1080, 7)]
+    public void TheWholeQueueAndTheRoadAheadStayInView(int herd, int width, int height, int seed)
     {
-        Screen.Width = width;
-        Screen.Height = height;
-        try
-        {
-            using var g = StartHerd(herd, 1);
-            g.WaitFor(GamePlay.AllIdle, 15f, "the herd to form up");
-            AssertInView("formed up");
+        using var g = StartHerd(herd, seed, width, height);
+        g.WaitFor(GamePlay.AllIdle, 15f, "the herd to form up");
+        AssertInView("formed up");
 
-            // After one crossing the freed captive makes the herd one larger.
-            GamePlay.StopTraffic();
-            for (int i = 0; i < herd; i++) g.SendNext(false);
-            g.WaitFor(() => GameTestHost.Map.nCurSafeIdx == 1 && UIGame.bContralAble && GamePlay.AllIdle(), 30f, "the next safe point");
-            Assert.Equal(herd + 1, Team.GetAnimeCount());
-            AssertInView("after a crossing");
-        }
-        finally
-        {
-            Screen.Width = 1280;
-            Screen.Height = 720;
-        }
+        // After one crossing the freed captive makes the herd one larger.
+        GamePlay.StopTraffic();
+        for (int i = 0; i < herd; i++) g.SendNext(false);
+        g.WaitFor(() => GameTestHost.Map.nCurSafeIdx == 1 && UIGame.bContralAble && GamePlay.AllIdle(), 30f, "the next safe point");
+        Assert.Equal(herd + 1, Team.GetAnimeCount());
+        AssertInView("after a crossing");
     }
 
     [Theory]
@@ -159,6 +161,105 @@ public sealed class HerdQueueTests
         AssertCameraAt(Team.GetAnimeByIdx(1).Node.Position, "arrived");
     }
 
+    [Theory]
+    [InlineData(4, 1280, 720, 0.24f)]
+    [InlineData(4, 2560, 1080, 0.24f)]
+    [InlineData(4, 800, 600, 0.22f)]
+    [InlineData(8, 1280, 720, 0.34f)]
+    [InlineData(13, 1280, 720, 0.38f)]
+    [InlineData(17, 1280, 720, 0.38f)]
+    public void AShortHerdIsSeenCloseUpAndALongOneWhole(int herd, int width, int height, float share)
+    {
+        using var g = StartHerd(herd, 1, width, height);
+        g.WaitFor(GamePlay.AllIdle, 15f, "the herd to form up");
+        var (bottom, top) = QueueHeight();
+        Assert.True(top - bottom >= share, $"the queue of {herd} spans {top - bottom:F3} of the window's height, from {bottom:F3} to {top:F3}");
+        // Not by hanging the queue low: its tail stays near the bottom of the view.
+        Assert.InRange(bottom, 0f, 0.12f);
+    }
+
+    [Fact]
+    public void TheViewEasesToEachNewHerdLengthAndBackToTheFarmWithoutAJump()
+    {
+        using var g = new GameTestHost(2);
+        // A captive at every later safe point: the map built at start-up is built again with one.
+        GamePlay.SetConfig(CGameConfig.EM_CONFIG.AddAnimeRate, 0);
+        GameTestHost.Map.InitMap(4, 5, CPlayerInfo.Instance.GetCurStageID(), null);
+        var recorder = new SceneObject("Recorder").AddComponent<FieldOfViewRecorder>();
+        g.Host.Seconds(1f);
+        float title = Camera.Main!.FieldOfView;
+
+        g.StartStage();
+        g.Host.Seconds(1f);
+        float four = Camera.Main.FieldOfView;
+        Assert.Equal(FitFor(4), four, 2);
+        GamePlay.StopTraffic();
+        for (int i = 0; i < 4; i++) g.SendNext(false);
+        g.WaitFor(() => GameTestHost.Map.nCurSafeIdx == 1 && UIGame.bContralAble && GamePlay.AllIdle(), 30f, "the captive to join");
+        g.Host.Seconds(1f);
+        Assert.Equal(5, Team.GetAnimeCount());
+        Assert.Equal(FitFor(5), Camera.Main.FieldOfView, 2);
+
+        g.PlayToWin(false);
+        g.Host.Seconds(1f);
+        Assert.Equal(title, Camera.Main.FieldOfView, 2);
+
+        // Each change was spread over many frames: no frame moved the view by more than a little.
+        var seen = recorder.Seen;
+        float biggest = seen.Zip(seen.Skip(1), (a, b) => MathF.Abs(b - a)).Max();
+        Assert.True(title - four > 10f && FitFor(5) - four > 2f, "the views differ too little to show an ease");
+        Assert.True(biggest < 0.6f, $"the field of view moved by {biggest:F2}° in one frame");
+    }
+
+    [Fact]
+    public void ANewWindowShapeTakesItsViewAtOnce()
+    {
+        using var g = StartHerd(4, 7);
+        g.WaitFor(GamePlay.AllIdle, 15f, "the herd to form up");
+        float wide = Camera.Main!.FieldOfView;
+        // A square window lays the top display out narrow, its progress bar lower: the view must widen to keep the road below it.
+        Screen.Width = 720;
+        Screen.Height = 720;
+        g.Host.Step();
+        float square = Camera.Main.FieldOfView;
+        AssertInView("in the square window");
+        g.Host.Seconds(1f);
+        Assert.True(square > wide + 3f, $"the square window's view {square:F1} is not wider than the wide one's {wide:F1}");
+        Assert.Equal(square, Camera.Main.FieldOfView, 3);
+    }
+
+    /// <summary>The field of view a run shows in a 16:9 window (720 virtual units high) for a herd of <paramref name="count"/>, from the scene's camera values.</summary>
+    private static float FitFor(int count)
+    {
+        var cam = GameTestHost.Camera;
+        var fit = cam.GetComponent<CameraFit>()!;
+        float behind = (count - 1) * 0.8f + fit.fTailReach;
+        return CameraFit.FitFieldOfView(cam.vLerpDir * cam.fDistance, cam.Node.Rotation, behind, fit.fAhead, fit.fBottom, 1f - fit.fTopReach / 720f);
+    }
+
+    /// <summary>The lowest and highest point of the queue's animals in the window, as shares of its height.</summary>
+    private static (float Bottom, float Top) QueueHeight()
+    {
+        var view = GameTestHost.Camera.GetComponent<Camera>()!;
+        float bottom = float.MaxValue;
+        float top = float.MinValue;
+        for (int i = 0; i < Team.GetAnimeCount(); i++)
+        {
+            foreach (var r in Team.GetAnimeByIdx(i).Owner.GetComponentsInChildren<MeshRenderer>())
+            {
+                if (r.Mesh == null || r.Owner.Name == "Blob") continue;
+                var m = r.Node.LocalToWorld;
+                foreach (var p in r.Mesh.Positions)
+                {
+                    float y = view.WorldToViewportPoint(Vector3.Transform(p, m)).Y;
+                    bottom = MathF.Min(bottom, y);
+                    top = MathF.Max(top, y);
+                }
+            }
+        }
+        return (bottom, top);
+    }
+
     private static void AssertOnPlaces(CMapSafePoint safe, int first, string when)
     {
         for (int i = first; i < Team.GetAnimeCount(); i++)
@@ -174,7 +275,7 @@ public sealed class HerdQueueTests
         Assert.True(Vector3.Distance(cam.CalculatePos(target), cam.Node.Position) < 1e-3f, $"{when}: the camera is at {cam.Node.Position}, not {cam.CalculatePos(target)}");
     }
 
-    /// <summary>Fails unless every animal's body is inside the window and the far side of the road ahead shows below its top.</summary>
+    /// <summary>Fails unless every animal's body is inside the window and the far side of the road ahead shows below the top display.</summary>
     private static void AssertInView(string when)
     {
         var view = GameTestHost.Camera.GetComponent<Camera>()!;
@@ -192,7 +293,12 @@ public sealed class HerdQueueTests
         Assert.True((view.ViewportToWorldPoint(new Vector3(0.5f, 1f, 1f)) - eye).Y < 0f, $"{when}: the top of the window shows the sky");
         var map = GameTestHost.Map;
         var road = map.listRoadPoint[map.nCurSafeIdx];
-        float far = view.WorldToViewportPoint(road.Node.Position + new Vector3(0f, 0f, road.fWorldLength)).Y;
-        Assert.True(far < 0.85f, $"{when}: the far side of the road ahead is at {far:F3} of the window's height");
+        var vp = view.WorldToViewportPoint(road.Node.Position + new Vector3(0f, 0f, road.fWorldLength));
+        float far = UIRoot.ScreenToVirtual(new Vector2(vp.X * Screen.Width, vp.Y * Screen.Height)).Y;
+        var menu = GameTestHost.Menu.Owner.Node;
+        float under = new[] { "StageHud", "StarHud", "Progress" }
+            .SelectMany(n => menu.Find(n)!.Owner.GetComponentsInChildren<UIWidget>())
+            .Min(w => w.LaidOutCenter.Y - w.LaidOutSize.Y * 0.5f);
+        Assert.True(far < under, $"{when}: the far side of the road ahead is at {far:F0}, over the top display's bottom at {under:F0}");
     }
 }

@@ -13,8 +13,6 @@ internal sealed class HerdTestScene
     public HerdTestScene(int seed = 1)
     {
         World = new WorldTestScene(seed);
-        CPlayerTeam.ResetForTests();
-        CTimeAlarmMgr.ResetForTests();
         AppData.Folder = Path.Combine(Path.GetTempPath(), "herd-tests-" + Guid.NewGuid().ToString("N"));
         UIGame.bContralAble = true;
         Resources.RegisterTemplate(WorldTestScene.AnimeRes, () =>

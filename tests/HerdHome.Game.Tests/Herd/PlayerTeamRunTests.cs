@@ -110,7 +110,6 @@ public class PlayerTeamRunTests
         var s = new HerdTestScene();
         s.Map.InitMap(3, 2, 1, null);
         Resources.RegisterTemplate(Game.Tests.World.WorldTestScene.AnimeRes, () => new SceneObject("NotAnAnimal"));
-        CAnimeFactory.ResetForTests();
         s.Team.NewTeam(3);
         Assert.Equal(0, s.Team.GetAnimeCount());
         Assert.True(Log.Contains(LogLevel.Error, "None Effect Resource: 1"));

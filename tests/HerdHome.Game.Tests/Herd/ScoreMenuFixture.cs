@@ -8,13 +8,8 @@ internal sealed class ScoreMenuFixture
 {
     public ScoreMenuFixture(bool withMenu = true)
     {
-        Log.WriteToConsole = false;
-        Log.Clear();
-        CTimeMgr.ResetForTests();
-        CPlayerInfo.ResetForTests();
-        CGameConfig.ResetForTests();
-        UIManager.ResetForTests();
         Host = new HeadlessHost();
+        Log.WriteToConsole = false;
         CPlayerInfo.Instance.nCurStageID = 3;
         CGameConfig.Instance.dicConfig[(int)CGameConfig.EM_CONFIG.CriticleScore] =
             new ST_ConfigInfo { nID = (int)CGameConfig.EM_CONFIG.CriticleScore, nParam1 = 5 };

@@ -61,8 +61,6 @@ public class MeshWindingTests
     [Fact]
     public void EveryMeshOfEveryTemplateAndModelIsWoundOutward()
     {
-        Resources.Reset();
-        Resources.AssetsRoot = Path.Combine(AppContext.BaseDirectory, "assets");
         WorldContent.Register();
         AnimalContent.Register();
         var meshes = new HashSet<Mesh>();

@@ -6,33 +6,25 @@ namespace HerdHome.Game.Tests.Persist;
 /// <summary>The accessibility choices in the settings file: kept beside the other entries, read back, and refused when bad.</summary>
 public sealed class AccessSettingsTests : IDisposable
 {
-    private readonly string _oldFolder = AppData.Folder;
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "herdhome-access-" + Guid.NewGuid().ToString("N"));
 
     public AccessSettingsTests()
     {
-        AppData.Folder = _dir;
-        CAudioMgr.ResetForTests();
-        CConfigMgr.ResetForTests();
-        Log.WriteToConsole = false;
-        Log.Clear();
         _ = new HeadlessHost();
+        AppData.Folder = _dir;
+        Log.WriteToConsole = false;
     }
 
     private string File => _dir + "/Data/config";
 
     public void Dispose()
     {
-        AppData.Folder = _oldFolder;
-        CAudioMgr.ResetForTests();
-        CConfigMgr.ResetForTests();
         if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
     }
 
     private static CConfigMgr Restart()
     {
-        CAudioMgr.ResetForTests();
-        CConfigMgr.ResetForTests();
+        _ = Relaunch.Host();
         CConfigMgr.Instance.Init();
         return CConfigMgr.Instance;
     }

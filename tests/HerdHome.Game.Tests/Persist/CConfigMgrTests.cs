@@ -5,20 +5,13 @@ namespace HerdHome.Game.Tests.Persist;
 
 public sealed class CConfigMgrTests : IDisposable
 {
-    private readonly string _oldFolder = AppData.Folder;
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "herdhome-config-" + Guid.NewGuid().ToString("N"));
 
     public CConfigMgrTests()
     {
-        AppData.Folder = _dir;
-        Resources.Reset();
-        CAudioMgr.ResetForTests();
-        CConfigMgr.ResetForTests();
-        CGameMemory.ResetForTests();
-        Application.ResetWindowMode();
-        Log.WriteToConsole = false;
-        Log.Clear();
         _ = new HeadlessHost();
+        AppData.Folder = _dir;
+        Log.WriteToConsole = false;
     }
 
     private string File => _dir + "/Data/config";
@@ -27,11 +20,6 @@ public sealed class CConfigMgrTests : IDisposable
 
     public void Dispose()
     {
-        AppData.Folder = _oldFolder;
-        CAudioMgr.ResetForTests();
-        CConfigMgr.ResetForTests();
-        CGameMemory.ResetForTests();
-        Application.ResetWindowMode();
         if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
     }
 
@@ -79,8 +67,7 @@ public sealed class CConfigMgrTests : IDisposable
         Assert.Equal(1f, CAudioMgr.Instance.VolumSound);
         CConfigMgr.Instance.SetSound(false);
 
-        CAudioMgr.ResetForTests();
-        CConfigMgr.ResetForTests();
+        _ = Relaunch.Host();
         CConfigMgr.Instance.Init();
         Assert.False(CConfigMgr.Instance.bSound);
         Assert.False(CConfigMgr.Instance.bMusic);
@@ -107,8 +94,7 @@ public sealed class CConfigMgrTests : IDisposable
         Assert.Contains("\"fullscreen\":\"false\"", System.IO.File.ReadAllText(File));
         CConfigMgr.Instance.SetFullscreen(true);
 
-        CConfigMgr.ResetForTests();
-        Application.ResetWindowMode();
+        _ = Relaunch.Host();
         CConfigMgr.Instance.Init();
         Assert.True(CConfigMgr.Instance.bFullscreen);
         Assert.True(Application.Fullscreen);
@@ -134,10 +120,7 @@ public sealed class CConfigMgrTests : IDisposable
         Application.Window = new WindowPlacement(-1500, 40, 800, 600);
         CConfigMgr.Instance.SetSound(false);
 
-        CAudioMgr.ResetForTests();
-        CConfigMgr.ResetForTests();
-        CGameMemory.ResetForTests();
-        Application.ResetWindowMode();
+        _ = Relaunch.Host();
         CConfigMgr.Instance.Init();
         CGameMemory.Instance.Init();
         Assert.Equal(new WindowPlacement(-1500, 40, 800, 600), Application.Window);
@@ -201,8 +184,7 @@ public sealed class CConfigMgrTests : IDisposable
         Assert.False(System.IO.File.Exists(File));
         CConfigMgr.Instance.SetSoundVolume(40);
 
-        CAudioMgr.ResetForTests();
-        CConfigMgr.ResetForTests();
+        _ = Relaunch.Host();
         CConfigMgr.Instance.Init();
         Assert.Equal((40, 90), (CConfigMgr.Instance.nSoundVolume, CConfigMgr.Instance.nMusicVolume));
         Assert.Equal((0.4f, 0.9f), (CAudioMgr.Instance.VolumSound, CAudioMgr.Instance.VolumMusic));
@@ -251,7 +233,7 @@ public sealed class CConfigMgrTests : IDisposable
         CConfigMgr.Instance.SetSound(false);
         CConfigMgr.Instance.SetMusicVolume(40);
         byte[] before = System.IO.File.ReadAllBytes(File);
-        CConfigMgr.ResetForTests();
+        _ = Relaunch.Host();
 
         // Another holder's exclusive lock makes the file impossible to open for reading (tests run as root, so modes do not).
         using (new FileStream(File, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
@@ -269,7 +251,7 @@ public sealed class CConfigMgrTests : IDisposable
         Assert.Equal(before, System.IO.File.ReadAllBytes(File));
         Assert.Single(Log.Entries, e => e.Text.StartsWith("Settings are not saved this session", StringComparison.Ordinal));
 
-        CConfigMgr.ResetForTests();
+        _ = Relaunch.Host();
         CConfigMgr.Instance.Init();
         Assert.False(CConfigMgr.Instance.bSound);
         Assert.Equal(40, CConfigMgr.Instance.nMusicVolume);
@@ -335,9 +317,9 @@ public sealed class CConfigMgrTests : IDisposable
         CConfigMgr.Instance.SetQuality(RenderQuality.Low);
         Assert.False(System.IO.File.Exists(File));
 
-        CConfigMgr.ResetForTests();
+        _ = Relaunch.Host();
         CConfigMgr.Instance.SetQuality(RenderQuality.High);
-        CConfigMgr.ResetForTests();
+        _ = Relaunch.Host();
         CConfigMgr.Instance.Init();
         Assert.Equal(RenderQuality.High, CConfigMgr.Instance.emQuality);
         Assert.Equal([RenderQuality.Low], heard);

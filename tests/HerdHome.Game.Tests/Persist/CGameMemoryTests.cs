@@ -5,27 +5,18 @@ namespace HerdHome.Game.Tests.Persist;
 /// <summary>The game's own memory file: hints and the window's place, held back when it cannot be read.</summary>
 public sealed class CGameMemoryTests : IDisposable
 {
-    private readonly string _oldFolder = AppData.Folder;
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "herdhome-memory-" + Guid.NewGuid().ToString("N"));
 
     public CGameMemoryTests()
     {
         AppData.Folder = _dir;
-        CConfigMgr.ResetForTests();
-        CGameMemory.ResetForTests();
-        Application.ResetWindowMode();
         Log.WriteToConsole = false;
-        Log.Clear();
     }
 
     private string Memory => _dir + "/Data/memory";
 
     public void Dispose()
     {
-        AppData.Folder = _oldFolder;
-        CConfigMgr.ResetForTests();
-        CGameMemory.ResetForTests();
-        Application.ResetWindowMode();
         if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
     }
 

@@ -34,7 +34,7 @@ public sealed class CPlayerInfoTests : IDisposable
         P.nStarPoint = -4;
         P.nFarmLev = 7; // values are used unchanged, even beyond the farm table
         P.SetName("Bo \"the\"\tShep — 牧羊人");
-        CPlayerInfo.ResetForTests();
+        _folder.Restart();
 
         P.Init();
 

@@ -16,11 +16,8 @@ public sealed class FilesThatAreNotFilesTests : IDisposable
 
     public FilesThatAreNotFilesTests()
     {
-        Resources.Reset();
-        CAudioMgr.ResetForTests();
-        CConfigMgr.ResetForTests();
-        Application.ResetWindowMode();
         _ = new HeadlessHost();
+        _folder.Enter();
     }
 
     private string ConfigFile => Path.Combine(_folder.DataDir, "config");
@@ -122,10 +119,6 @@ public sealed class FilesThatAreNotFilesTests : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        CAudioMgr.ResetForTests();
-        CConfigMgr.ResetForTests();
-        Application.ResetWindowMode();
-        Resources.Reset();
         _folder.Dispose();
     }
 

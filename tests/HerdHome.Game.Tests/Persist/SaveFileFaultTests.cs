@@ -80,7 +80,7 @@ public sealed class SaveFileFaultTests : IDisposable
         Assert.Equal(1, Log.Entries.Count(e => e.Text.StartsWith("Progress is not saved this session", StringComparison.Ordinal)));
         Assert.Equal(0, Log.Count(LogLevel.Error));
 
-        CPlayerInfo.ResetForTests();
+        _folder.Restart();
         P.Init();
         Assert.Equal((6, 50, "Kim"), (P.nCurStageID, P.nHighestScore, P.szPlayerName));
         Assert.Equal("", P.GetFileNotice());

@@ -2,23 +2,35 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game.Tests.Persist;
 
-/// <summary>A fresh data folder and fresh registries for one test of the save file.</summary>
+/// <summary>A fresh data folder for one test of the save file, set in the run in hand with the tables it reads.</summary>
 public sealed class SaveFolder : IDisposable
 {
-    private readonly string _previous;
+    private readonly int _startStars;
+    private readonly int _stages;
 
     public SaveFolder(int startStars = 12, int stages = 3)
     {
-        Log.WriteToConsole = false;
-        Log.Clear();
-        _previous = AppData.Folder;
+        _startStars = startStars;
+        _stages = stages;
         Root = Directory.CreateTempSubdirectory("herdsave").FullName;
+        Enter();
+    }
+
+    /// <summary>The program started again: a new run on this folder, with the same tables.</summary>
+    public void Restart()
+    {
+        EngineRun.Begin();
+        Enter();
+    }
+
+    /// <summary>Makes this the data folder of the run in hand, with the tables it reads (a run made after the folder).</summary>
+    public void Enter()
+    {
+        Log.WriteToConsole = false;
         AppData.Folder = Root;
-        CTBLInfo.ResetForTests();
-        CPlayerInfo.ResetForTests();
-        CTBLInfo.LoadTBLByContent("id\tnParam1\tnParam2\n7\t" + startStars + "\t0\n", CGameConfig.Instance.LoadConfigInfo);
+        CTBLInfo.LoadTBLByContent("id\tnParam1\tnParam2\n7\t" + _startStars + "\t0\n", CGameConfig.Instance.LoadConfigInfo);
         string stageRows = "";
-        for (int i = 1; i <= stages; i++) stageRows += i + "\tPrefab/Stage/S" + i + "\n";
+        for (int i = 1; i <= _stages; i++) stageRows += i + "\tPrefab/Stage/S" + i + "\n";
         CTBLInfo.LoadTBLByContent("id\tres\n" + stageRows, CTBLInfo.Inst.LoadStageInfo);
         CTBLInfo.LoadTBLByContent("lev\tcost\n1\t5\n2\t10\n3\t20\n", CTBLInfo.Inst.LoadFarmInfo);
     }
@@ -46,11 +58,6 @@ public sealed class SaveFolder : IDisposable
 
     public void Dispose()
     {
-        AppData.Folder = _previous;
-        CFileTool.ResetForTests();
-        CTBLInfo.ResetForTests();
-        CPlayerInfo.ResetForTests();
-        Log.Clear();
         try
         {
             Directory.Delete(Root, true);

@@ -1,11 +1,7 @@
 namespace HerdHome.Game.Tests.Tables;
 
-public sealed class CStringMgrTests : IDisposable
+public sealed class CStringMgrTests
 {
-    public CStringMgrTests() => CStringMgr.ResetForTests();
-
-    public void Dispose() => CStringMgr.ResetForTests();
-
     private static void LoadTexts(string rows) =>
         CTBLInfo.LoadTBLByContent("id\tcontent\n" + rows, CStringMgr.Instance.LoadString);
 

@@ -2,16 +2,12 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game.Tests.Tables;
 
-public sealed class CTBLInfoTests : IDisposable
+public sealed class CTBLInfoTests
 {
     public CTBLInfoTests()
     {
         Log.WriteToConsole = false;
-        Log.Clear();
-        CTBLInfo.ResetForTests();
     }
-
-    public void Dispose() => CTBLInfo.ResetForTests();
 
     [Theory]
     [InlineData("lev\tcost\n1\t5\n2\t9\n3\t14\n", 3)]

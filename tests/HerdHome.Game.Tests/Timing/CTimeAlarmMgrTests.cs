@@ -2,12 +2,8 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game.Tests.Timing;
 
-public sealed class CTimeAlarmMgrTests : IDisposable
+public sealed class CTimeAlarmMgrTests
 {
-    public CTimeAlarmMgrTests() => CTimeAlarmMgr.ResetForTests();
-
-    public void Dispose() => CTimeAlarmMgr.ResetForTests();
-
     private static CTimeAlarmMgr M => CTimeAlarmMgr.Instance;
 
     /// <summary>The 1-based passes in which the alarm fired.</summary>

@@ -2,10 +2,8 @@ using HerdHome.Engine;
 
 namespace HerdHome.Game.Tests.Timing;
 
-public sealed class CTimeMgrTests : IDisposable
+public sealed class CTimeMgrTests
 {
-    public void Dispose() => CTimeMgr.ResetForTests();
-
     [Fact]
     public void ScaleAppliesToStepLengthsOnly()
     {

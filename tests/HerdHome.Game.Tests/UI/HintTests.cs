@@ -160,8 +160,7 @@ public sealed class HintTests
         CConfigMgr.Instance.SetSound(false);
         Assert.DoesNotContain("hints", File.ReadAllText(Path.Combine(g.Folder, "Data", "config")));
         Assert.DoesNotContain("window", File.ReadAllText(Path.Combine(g.Folder, "Data", "config")));
-        CGameMemory.ResetForTests();
-        CConfigMgr.ResetForTests();
+        _ = Relaunch.Host();
         CConfigMgr.Instance.Init();
         CGameMemory.Instance.Init();
         Assert.Equal(5, CGameMemory.Instance.nHintsShown);

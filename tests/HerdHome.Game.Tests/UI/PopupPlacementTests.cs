@@ -4,7 +4,10 @@ using HerdHome.Game.Tests.Flow;
 
 namespace HerdHome.Game.Tests.UI;
 
-/// <summary>Pop-ups of a crossing rise where it happened: from the animal on the window, whatever its shape.</summary>
+/// <summary>
+/// Pop-ups of a crossing rise where it happened: from the animal on the window, whatever its shape, and never into
+/// the top display.
+/// </summary>
 public sealed class PopupPlacementTests
 {
     private static UIMainMenu Menu => GameTestHost.Menu;
@@ -49,6 +52,45 @@ public sealed class PopupPlacementTests
             // The burst's points leave a round middle of about three quarters of its size.
             float inner = burst.LaidOutSize.X * 0.75f;
             Assert.True(caption.LaidOutSize.X <= inner && caption.LaidOutSize.Y <= inner, $"the caption {caption.LaidOutSize} spills out of its burst {burst.LaidOutSize}");
+        }
+        finally
+        {
+            Screen.Width = 1280;
+            Screen.Height = 720;
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 1280, 720)]
+    [InlineData(3, 1280, 720)]
+    [InlineData(2, 1280, 720)]
+    [InlineData(2, 2560, 1080)]
+    [InlineData(2, 540, 960)]
+    public void TheScoreAndTheCloseCallStayUnderTheTopDisplayAllTheirLife(int seed, int width, int height)
+    {
+        // Seeds 1, 3 and 2 begin with a road of one, two and four lanes: the widest puts the crossing just under the display.
+        using var g = new GameTestHost(seed);
+        Screen.Width = width;
+        Screen.Height = height;
+        try
+        {
+            g.StartStage();
+            GamePlay.StopTraffic();
+            var runner = GameTestHost.Team.GetAnimeByIdx(0);
+            g.SendNext(false);
+            g.WaitFor(() => runner.emState == CAnimeBase.EMState.Run, 2f, "the runner");
+            runner.emScoreState = CAnimeBase.EMScoreType.Critical;
+            g.WaitFor(() => Menu.pEffRootScore!.listActive.Count > 0, 5f, "the score pop-up");
+            var bar = Menu.uiStageProgress!.Owner.Node.Parent!.Owner.GetComponentsInChildren<UIWidget>();
+            float under = bar.Min(w => w.LaidOutCenter.Y - w.LaidOutSize.Y * 0.5f);
+            var score = Menu.pEffRootScore!.listActive[0].GetComponent<UILabel>()!;
+            var burst = Menu.pEffRootCritical!.listActive[0].GetComponent<UISprite>()!;
+            while (score.Owner.ActiveInHierarchy)
+            {
+                g.Host.Step();
+                float top = MathF.Max(score.LaidOutCenter.Y + score.LaidOutSize.Y * 0.5f, burst.Owner.ActiveInHierarchy ? burst.LaidOutCenter.Y + burst.LaidOutSize.Y * 0.5f : float.MinValue);
+                Assert.True(top < under, $"a pop-up reaches {top:F0}, over the progress bar's bottom at {under:F0}");
+            }
         }
         finally
         {

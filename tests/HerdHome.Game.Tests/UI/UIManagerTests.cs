@@ -15,7 +15,6 @@ public sealed class UIManagerTests
     public void InitFindsTheCameraOfTheUIRootAndLoadsTheUITable()
     {
         _ = new HeadlessHost();
-        UIManager.ResetForTests();
         new SceneObject("Main Camera").AddComponent<Camera>();
         var ui = new SceneObject("UI Camera");
         var camera = ui.AddComponent<Camera>();

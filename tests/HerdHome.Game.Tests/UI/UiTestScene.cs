@@ -12,7 +12,6 @@ public sealed class UiTestScene
     {
         Host = new HeadlessHost();
         Log.Clear();
-        UIManager.ResetForTests();
         for (int id = 1; id <= 4; id++) Resources.RegisterTemplate("Test/UI/" + id, () => ProbeTemplate(true));
         Resources.RegisterTemplate("Test/UI/Bare", () => ProbeTemplate(false));
         if (withCamera)

@@ -8,15 +8,14 @@ internal sealed class ContentScene
 {
     public ContentScene(int seed = 3)
     {
-        Host = new WorldTestScene(seed).Host;
-        Resources.Reset();
-        Resources.AssetsRoot = Path.Combine(AppContext.BaseDirectory, "assets");
-        CTBLInfo.ResetForTests();
+        Host = new HeadlessHost();
+        Log.WriteToConsole = false;
+        WorldRandom.Rng = new Random(seed);
+        CPlayerTeam.Instance.bAlive = true;
         CTBLInfo.Inst.Init();
         WorldContent.Register();
         AnimalContent.Register();
-        Map = CMapMgr.pIns!;
-        Log.Clear();
+        Map = new SceneObject("Map").AddComponent<CMapMgr>();
     }
 
     public CMapMgr Map { get; }

@@ -4,10 +4,8 @@ using HerdHome.Game;
 
 namespace HerdHome.Game.Tests.World;
 
-public sealed class FarmTests : IDisposable
+public sealed class FarmTests
 {
-    public void Dispose() => WorldTestScene.Cleanup();
-
     private readonly WorldTestScene _w = new();
 
     private static CMapFarm NewFarm() => (CMapFarm)CMapSlotFactory.Inst.PopMapSlot(10007)!;

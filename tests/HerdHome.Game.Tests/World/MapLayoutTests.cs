@@ -4,10 +4,8 @@ using HerdHome.Game;
 
 namespace HerdHome.Game.Tests.World;
 
-public sealed class MapLayoutTests : IDisposable
+public sealed class MapLayoutTests
 {
-    public void Dispose() => WorldTestScene.Cleanup();
-
     [Fact]
     public void ThreeSafePointsGiveTheSlotsInCourseOrderWithScoreAreasOffOnlyOnTheLastRoad()
     {

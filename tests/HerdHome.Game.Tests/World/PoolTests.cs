@@ -4,10 +4,8 @@ using HerdHome.Game;
 
 namespace HerdHome.Game.Tests.World;
 
-public sealed class PoolTests : IDisposable
+public sealed class PoolTests
 {
-    public void Dispose() => WorldTestScene.Cleanup();
-
     [Fact]
     public void GivenBackObjectsComeOutFirstInFirstOut()
     {

@@ -18,7 +18,6 @@ public sealed class ResLoadMgrTests : IDisposable
     public void Dispose()
     {
         Directory.Delete(_dir, true);
-        WorldTestScene.Cleanup();
     }
 
     [Fact]

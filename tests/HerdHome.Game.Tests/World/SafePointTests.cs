@@ -4,10 +4,8 @@ using HerdHome.Game;
 
 namespace HerdHome.Game.Tests.World;
 
-public sealed class SafePointTests : IDisposable
+public sealed class SafePointTests
 {
-    public void Dispose() => WorldTestScene.Cleanup();
-
     private static CMapSafePoint NewSafePoint(int nIdx)
     {
         var safe = (CMapSafePoint)CMapSlotFactory.Inst.PopMapSlot(10001)!;

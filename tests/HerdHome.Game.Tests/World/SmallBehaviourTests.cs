@@ -4,10 +4,8 @@ using HerdHome.Game;
 
 namespace HerdHome.Game.Tests.World;
 
-public sealed class SmallBehaviourTests : IDisposable
+public sealed class SmallBehaviourTests
 {
-    public void Dispose() => WorldTestScene.Cleanup();
-
     private readonly WorldTestScene _w = new();
 
     [Fact]

@@ -6,10 +6,8 @@ using HerdHome.Game.Tests.Models;
 namespace HerdHome.Game.Tests.World;
 
 /// <summary>The world's own templates laid out as a course: what each stage's look and pieces put where.</summary>
-public sealed class StageLookTests : IDisposable
+public sealed class StageLookTests
 {
-    public void Dispose() => WorldTestScene.Cleanup();
-
     private readonly ContentScene _c = new();
     private readonly Camera _camera;
 

@@ -4,10 +4,8 @@ using HerdHome.Game;
 
 namespace HerdHome.Game.Tests.World;
 
-public sealed class StageTests : IDisposable
+public sealed class StageTests
 {
-    public void Dispose() => WorldTestScene.Cleanup();
-
     private const string BeachRes = "Test/Beach";
     private const string TreeRes = "Test/Tree";
     private readonly WorldTestScene _w = new();

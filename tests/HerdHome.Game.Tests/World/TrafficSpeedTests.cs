@@ -3,15 +3,9 @@ using HerdHome.Engine;
 namespace HerdHome.Game.Tests.World;
 
 /// <summary>A slower traffic is the same traffic in slow motion: lanes wait and cars drive slower by one factor.</summary>
-public sealed class TrafficSpeedTests : IDisposable
+public sealed class TrafficSpeedTests
 {
     private readonly WorldTestScene _w = new();
-
-    public void Dispose()
-    {
-        CConfigMgr.ResetForTests();
-        WorldTestScene.Cleanup();
-    }
 
     private static CRoadPath NewLane()
     {

@@ -4,10 +4,8 @@ using HerdHome.Game;
 
 namespace HerdHome.Game.Tests.World;
 
-public sealed class TrafficTests : IDisposable
+public sealed class TrafficTests
 {
-    public void Dispose() => WorldTestScene.Cleanup();
-
     private readonly WorldTestScene _w = new();
 
     private CMapRoad NewRoad()

@@ -4,10 +4,8 @@ using HerdHome.Game;
 
 namespace HerdHome.Game.Tests.World;
 
-public sealed class WorldContentTests : IDisposable
+public sealed class WorldContentTests
 {
-    public void Dispose() => WorldTestScene.Cleanup();
-
     private readonly ContentScene _c = new();
 
     [Fact]

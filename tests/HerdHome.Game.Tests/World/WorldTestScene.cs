@@ -5,7 +5,7 @@ using HerdHome.Game;
 namespace HerdHome.Game.Tests.World;
 
 /// <summary>
-/// A fresh headless scene with empty pools and small test templates: a safe point, a one-lane road, a farm with
+/// A fresh headless scene of a new run, so with empty pools, and small test templates: a safe point, a one-lane road, a farm with
 /// three building groups, a car, a cage, an animal and a stage. Tests change rows and templates as they need.
 /// </summary>
 internal sealed class WorldTestScene
@@ -20,20 +20,9 @@ internal sealed class WorldTestScene
 
     public WorldTestScene(int seed = 1)
     {
-        Resources.Reset();
-        CTBLInfo.ResetForTests();
-        CPlayerInfo.ResetForTests();
-        CTimeMgr.ResetForTests();
-        CResLoadMgr.ResetForTests();
-        CAnimeFactory.ResetForTests();
-        CCarFactory.ResetForTests();
-        CDecoFactory.ResetForTests();
-        CStageFactory.ResetForTests();
-        CMapSlotFactory.ResetForTests();
-        Log.WriteToConsole = false;
-        Log.Clear();
-        WorldRandom.Rng = new Random(seed);
         Host = new HeadlessHost();
+        Log.WriteToConsole = false;
+        WorldRandom.Rng = new Random(seed);
         CPlayerTeam.Instance.bAlive = true;
 
         SetConfig(CGameConfig.EM_CONFIG.TeamZOffset, 5000);
@@ -78,25 +67,6 @@ internal sealed class WorldTestScene
     }
 
     public HeadlessHost Host { get; }
-
-    /// <summary>Leaves the shared state as a fresh program has it, for the tests that run next.</summary>
-    public static void Cleanup()
-    {
-        CTimeMgr.ResetForTests();
-        CTBLInfo.ResetForTests();
-        CPlayerInfo.ResetForTests();
-        Resources.Reset();
-        Resources.AssetsRoot = Path.Combine(AppContext.BaseDirectory, "assets");
-        CResLoadMgr.ResetForTests();
-        CAnimeFactory.ResetForTests();
-        CCarFactory.ResetForTests();
-        CDecoFactory.ResetForTests();
-        CStageFactory.ResetForTests();
-        CMapSlotFactory.ResetForTests();
-        CObjFactoryMgr.pIns = null;
-        WorldRandom.Rng = new Random();
-        Log.Clear();
-    }
 
     public CMapMgr Map { get; }
 

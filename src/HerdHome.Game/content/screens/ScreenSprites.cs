@@ -17,14 +17,13 @@ public static class ScreenSprites
         if (s_painting == null && !SpriteAtlas.Contains("close_button")) s_painting = Task.Run(PaintAll);
     }
 
-    /// <summary>Puts the painted sprites into the atlas, painting them first if nobody has started to.</summary>
+    /// <summary>Puts the painted sprites into the run's atlas, painting them here when no painting was started ahead.</summary>
     public static void Register()
     {
-        BeginPaint();
-        var painting = s_painting;
-        if (painting == null) return;
-        s_painting = null;
-        foreach (var sprite in painting.Result) SpriteAtlas.Register(sprite);
+        if (SpriteAtlas.Contains("close_button")) return;
+        // Runs on two threads at once may both come here: one takes the painting started ahead, the other paints its own.
+        var painting = Interlocked.Exchange(ref s_painting, null);
+        foreach (var sprite in painting?.Result ?? PaintAll()) SpriteAtlas.Register(sprite);
     }
 
     // Pure: makes new images only, so it may run beside the main thread's start-up.
