@@ -54,9 +54,10 @@ public static class StageScript
     /// <summary>Plays headless with the given waits; returns the steps, the frames stages were won at, and the press that sent the animal a car hit (-1: none).</summary>
     private static (List<(int Frame, bool Down, Vector2 At)> Steps, int[] WonAt, int HitBy) Play(List<int> waits)
     {
-        GameReset.All();
-        using var data = new TempDataFolder("herd-stages-");
+        // Each play in a run of its own, so it starts as the window's does.
         var host = new HeadlessHost();
+        Log.WriteToConsole = false;
+        using var data = new TempDataFolder("herd-stages-");
         var scene = GameScene.Create(PlayScript.Seed);
         var steps = new List<(int, bool, Vector2)>();
         var wonAt = new List<int>();
