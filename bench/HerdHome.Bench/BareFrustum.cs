@@ -36,10 +36,14 @@ public readonly struct BareFrustum
         foreach (var p in mesh.Positions) r2 = MathF.Max(r2, Vector3.DistanceSquared(p, center));
         float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
             MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
-        var c = Vector3.Transform(center, world);
-        float radius = MathF.Sqrt(r2) * scale;
+        return Touches(Vector3.Transform(center, world), MathF.Sqrt(r2) * scale);
+    }
+
+    /// <summary>Whether a sphere in the world reaches into the view.</summary>
+    public bool Touches(Vector3 center, float radius)
+    {
         foreach (var plane in _planes)
-            if (plane.X * c.X + plane.Y * c.Y + plane.Z * c.Z + plane.W < -radius) return false;
+            if (plane.X * center.X + plane.Y * center.Y + plane.Z * center.Z + plane.W < -radius) return false;
         return true;
     }
 }

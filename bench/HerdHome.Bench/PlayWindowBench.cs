@@ -32,6 +32,8 @@ public sealed class PlayWindowBench : IBenchmark
         Console.WriteLine($"the play: {recording.Frames.Count} frames measured, {recording.Meshes.Count} meshes, " +
             $"{recording.Frames.Average(f => f.Opaque.Count + f.Transparent.Count):F0} draws a frame on average, " +
             (recording.HerdAlive ? "the herd unhurt to the end" : "a car hit the herd before the end (pick another seed in PlayScript)"));
+        var (whole, chunked) = FrameTriangles.Of(recording, 1280f / 720f);
+        Console.WriteLine($"triangles a frame: {whole:F0} with every mesh in view drawn whole, {chunked:F0} with long meshes drawn only in their chunks in view ({whole / chunked:F2}x fewer)");
         string folder = Directory.CreateTempSubdirectory("herd-play-").FullName;
         string play = Path.Combine(folder, "play.txt");
         File.WriteAllText(play, PlayScript.ScriptText());

@@ -3,7 +3,7 @@ using HerdHome.Bench;
 // Helper modes the window benches run as fresh processes.
 if (args.Length == 1 && args[0] == BareFirstFrame.Option) return BareFirstFrame.Run();
 if (args.Length == 1 && args[0] == BareEmptyFrame.Option) return BareEmptyFrame.Run();
-if (args.Length == 1 && args[0] == WorkingSetBench.Option) return WorkingSetBench.RunStages();
+if (args.Length == 2 && args[0] == WorkingSetBench.Option) return WorkingSetBench.RunStages(args[1]);
 if (args.Length == 2 && args[0] == BareReplay.Option) return BareReplay.RunFromCommandLine(args[1]);
 
 // Runs every benchmark, or those whose names are given on the command line.

@@ -6,19 +6,16 @@ using HerdHome.Game;
 namespace HerdHome.Bench;
 
 /// <summary>
-/// Memory over ten stages in the window, in a fresh process of its own (nothing another bench left behind counts):
-/// the game starts a run, and every five seconds (cars passing, the herd at its safe point) goes on to the next
-/// stage, whose course is laid out anew. Prints the process's working set and the managed heap as each stage begins
-/// and after the last; flat figures mean nothing piles up from stage to stage.
+/// Memory over ten stages played in the window, in a fresh process of its own (nothing another bench left behind
+/// counts): presses that win ten stages in a row are found headless (<see cref="StageScript"/>), and the process
+/// plays them as an input script, Start, every animal sent across every road, and Next after each win. Prints the
+/// process's working set and the managed heap as each stage is won; flat figures mean nothing piles up from stage
+/// to stage.
 /// </summary>
 public sealed class WorkingSetBench : IBenchmark
 {
-    /// <summary>The option that runs the stages in this process instead of the benchmarks.</summary>
+    /// <summary>The option that plays the stages of the script named next in this process instead of the benchmarks.</summary>
     public const string Option = "--working-set-window";
-
-    private const int Stages = 10;
-    private const int FramesPerStage = 300;
-    private const int FirstStart = 90;
 
     /// <inheritdoc/>
     public string Name => "working-set";
@@ -31,51 +28,73 @@ public sealed class WorkingSetBench : IBenchmark
             Console.WriteLine("working-set: skipped (no display; set DISPLAY, e.g. an Xvfb)");
             return;
         }
-        Console.Write(GameProcess.Bench(out double _, Option));
+        var (script, wonAt, attempts) = StageScript.Record();
+        if (script == null)
+        {
+            Console.WriteLine($"working-set: no presses found that win {StageScript.Stages} stages (won {wonAt.Length} in {attempts} plays)");
+            return;
+        }
+        Console.WriteLine($"the play: {StageScript.Stages} stages won headless by frame {wonAt[^1]} (found in {attempts} plays)");
+        string file = Path.Combine(Directory.CreateTempSubdirectory("herd-stages-").FullName, "stages.txt");
+        try
+        {
+            File.WriteAllText(file, script);
+            Console.Write(GameProcess.Bench(out double _, Option, file));
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(file)!, true);
+        }
     }
 
-    /// <summary>Plays the stages in this process's window, printing the memory at each; returns the exit code.</summary>
-    public static int RunStages()
+    /// <summary>Plays the script's stages in this process's window, printing the memory at each win; returns the exit code.</summary>
+    public static int RunStages(string scriptFile)
     {
         HerdHome.Engine.Log.WriteToConsole = false;
         using var data = new TempDataFolder("herd-memory-");
+        var script = InputScript.Load(scriptFile);
         var host = new RaylibHost(new HostOptions
         {
-            Frames = FirstStart + Stages * FramesPerStage + 1,
+            Frames = script.Steps[^1].Frame + 120,
             FixedFrameSeconds = 1f / 60f,
             Uncapped = true,
             DataFolder = data.Path,
+            Script = script,
         });
         int code = host.Run(() =>
         {
             var scene = GameScene.Create(PlayScript.Seed);
-            new SceneObject("Stage stepper").AddComponent<StageStepper>();
+            new SceneObject("Stage watcher").AddComponent<StageWatcher>();
             return scene;
         });
         if (code != 0) Console.WriteLine($"working-set: the window did not run (exit code {code})");
         return code;
     }
 
-    /// <summary>Starts the run, then moves on a stage every <see cref="FramesPerStage"/> frames, printing the memory each time.</summary>
-    private sealed class StageStepper : Behaviour
+    /// <summary>Prints the memory each time a stage is won, and once if a car hits the herd (the window played other frames than the headless run).</summary>
+    private sealed class StageWatcher : Behaviour
     {
-        private int _frame;
-        private int _stage;
+        private bool _inRun;
+        private bool _hit;
+        private int _won;
 
         protected override void Update()
         {
-            _frame++;
-            if (_frame == FirstStart)
+            var game = CGameGlobalMgr.pIns;
+            if (game == null) return;
+            if (!CPlayerTeam.Instance.bAlive && !_hit)
             {
-                CGameGlobalMgr.pIns!.GameFirstStart();
-                return;
+                _hit = true;
+                Console.WriteLine($"working-set: a car hit the herd in stage {_won + 1}: the window did not play the headless run's frames");
             }
-            if (_frame < FirstStart || (_frame - FirstStart) % FramesPerStage != 0) return;
-            _stage++;
-            using var process = Process.GetCurrentProcess();
-            Console.WriteLine($"{(_stage <= Stages ? $"stage {_stage} done" : "end")}: working set {process.WorkingSet64 / 1048576.0:F1} MiB, " +
-                $"managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MiB, {GC.CollectionCount(2)} full collections so far");
-            if (_stage < Stages) CGameGlobalMgr.pIns!.NextStage();
+            if (_inRun && !game.bInRun && CPlayerTeam.Instance.bAlive)
+            {
+                _won++;
+                using var process = Process.GetCurrentProcess();
+                Console.WriteLine($"stage {_won} won: working set {process.WorkingSet64 / 1048576.0:F1} MiB, " +
+                    $"managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MiB, {GC.CollectionCount(2)} full collections so far");
+            }
+            _inRun = game.bInRun;
         }
     }
 }

@@ -4,13 +4,15 @@ namespace HerdHome.Engine.Raylib;
 
 /// <summary>
 /// An engine mesh as uploaded: one or more raylib meshes (raylib indexes with 16 bits), the engine vertices each
-/// part holds, the triangles and version they show, and a sphere round every vertex for culling.
+/// part holds, the triangles and version they show, a sphere round every vertex for culling, and the chunks of a
+/// long mesh culled one by one.
 /// </summary>
 internal sealed class GpuMesh
 {
     /// <summary>Makes an entry for the given parts.</summary>
-    public GpuMesh(Raylib_cs.Mesh[] parts, int[][] vertexMaps, int[] indices, int vertexCount)
+    public GpuMesh(Raylib_cs.Mesh[] parts, int[][] vertexMaps, int[] indices, int vertexCount, MeshChunk[] chunks)
     {
+        Chunks = chunks;
         Parts = parts;
         VertexMaps = vertexMaps;
         Indices = indices;
@@ -22,6 +24,9 @@ internal sealed class GpuMesh
 
     /// <summary>For each part, the engine mesh's index of each of its vertices.</summary>
     public int[][] VertexMaps { get; }
+
+    /// <summary>The chunks of the only part, the long triangles first (see <see cref="MeshChunking"/>); empty for a mesh drawn whole.</summary>
+    public MeshChunk[] Chunks { get; }
 
     /// <summary>A copy of the engine mesh's indices when uploaded.</summary>
     public int[] Indices { get; }

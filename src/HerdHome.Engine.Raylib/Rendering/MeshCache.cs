@@ -10,7 +10,8 @@ using Raylib = Raylib_cs.Raylib;
 /// <summary>
 /// Uploads each engine mesh once and keeps it while the mesh lives. A changed <see cref="Mesh.Version"/> with the
 /// same triangles (a mesh animated by moving its vertices) only rewrites the vertex buffers; other changes upload
-/// the mesh again. Meshes bigger than raylib's 16-bit indices allow are split into parts. The uploads of meshes
+/// the mesh again. Meshes bigger than raylib's 16-bit indices allow are split into parts; long meshes that fit in
+/// one part are cut into chunks the view culls one by one (<see cref="MeshChunking"/>). The uploads of meshes
 /// nobody holds any more are freed from time to time.
 /// </summary>
 internal sealed unsafe class MeshCache : IDisposable
@@ -26,7 +27,8 @@ internal sealed unsafe class MeshCache : IDisposable
         {
             if (gpu.Version != mesh.Version)
             {
-                if (SameTriangles(gpu, mesh)) Refresh(gpu, mesh);
+                // A chunked mesh is uploaded again: its chunks' spheres follow its vertices.
+                if (gpu.Chunks.Length == 0 && SameTriangles(gpu, mesh)) Refresh(gpu, mesh);
                 else
                 {
                     Forget(gpu);
@@ -115,8 +117,10 @@ internal sealed unsafe class MeshCache : IDisposable
         Array.Fill(map, -1);
         var used = new List<int>();
         var indices = new List<ushort>();
-        for (int t = 0; t < triangles; t++)
+        var (order, chunks) = vertexCount <= MaxPartVertices ? MeshChunking.Cut(mesh.Positions, mesh.Indices) : (null, []);
+        for (int i = 0; i < triangles; i++)
         {
+            int t = order?[i] ?? i;
             if (used.Count + 3 > MaxPartVertices)
             {
                 parts.Add(Build(mesh, used, indices));
@@ -142,7 +146,7 @@ internal sealed unsafe class MeshCache : IDisposable
             parts.Add(Build(mesh, used, indices));
             maps.Add(used.ToArray());
         }
-        var gpu = new GpuMesh(parts.ToArray(), maps.ToArray(), mesh.Indices.ToArray(), vertexCount) { Version = mesh.Version };
+        var gpu = new GpuMesh(parts.ToArray(), maps.ToArray(), mesh.Indices.ToArray(), vertexCount, parts.Count == 1 ? chunks : []) { Version = mesh.Version };
         SetBounds(gpu, mesh.Positions);
         return gpu;
     }

@@ -9,8 +9,9 @@ using Raylib = Raylib_cs.Raylib;
 /// <summary>
 /// Draws the world through the main camera: the sky colour, then the opaque renderers grouped by mesh, material
 /// and handedness (one instanced draw per group), then the transparent ones (render queue from
-/// <see cref="Material.TransparentQueue"/>) blended back to front without writing depth. Back faces are culled,
-/// except on double-sided meshes. Needs a window.
+/// <see cref="Material.TransparentQueue"/>) blended back to front without writing depth. A long opaque mesh cut
+/// into chunks draws only the chunks in view, one placement at a time. Back faces are culled, except on
+/// double-sided meshes. Needs a window.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -100,7 +101,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Every instance of the frame goes up in one buffer; the draws then only point into it.
         _instanceData.Clear();
         _batchCount = 0;
-        BatchOpaque(opaque);
+        BatchOpaque(opaque, frustum);
         int particles = _batchCount;
         BatchParticles(scene, frustum);
         int decals = _batchCount;
@@ -155,7 +156,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Sorts the opaque renderers into runs of one mesh and one material and batches each run into one draw.</summary>
-    private void BatchOpaque(int count)
+    private void BatchOpaque(int count, in Frustum frustum)
     {
         if (count == 0) return;
         Array.Sort(_groupKeys, _opaque, 0, count);
@@ -167,6 +168,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             long mirrored = _groupKeys[start] & 1;
             int end = start;
             int first = _instanceData.Count;
+            var chunks = _meshes.Get(mesh)!.Chunks;
+            if (chunks.Length > 0)
+            {
+                while (end < count && _opaque[end].Mesh == mesh && (_opaque[end].SharedMaterial ?? s_fallback) == material && (_groupKeys[end] & 1) == mirrored)
+                    BatchChunks(_opaque[end++].Node.LocalToWorld, mesh, material, chunks, mirrored != 0, frustum);
+                start = end;
+                continue;
+            }
             // Equal keys with other meshes or materials (hash collisions) just end the run.
             while (end < count && _opaque[end].Mesh == mesh && (_opaque[end].SharedMaterial ?? s_fallback) == material && (_groupKeys[end] & 1) == mirrored)
             {
@@ -208,12 +217,42 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Array.Clear(_transparent, 0, count);
     }
 
-    private void AddBatch(Mesh mesh, Material material, int first, bool mirrored)
+    /// <summary>
+    /// Batches one placement of a chunked mesh: its long triangles when in view, and the pieces from the first in
+    /// view to the last (a row of pieces meets the view in one run), in one draw when the two ranges meet.
+    /// </summary>
+    private void BatchChunks(in Matrix4x4 world, Mesh mesh, Material material, MeshChunk[] chunks, bool mirrored, in Frustum frustum)
+    {
+        float scale = Scale(world);
+        int lo = -1, hi = -1;
+        for (int i = 1; i < chunks.Length; i++)
+        {
+            if (!frustum.Touches(Vector3.Transform(chunks[i].Center, world), chunks[i].Radius * scale)) continue;
+            if (lo < 0) lo = i;
+            hi = i;
+        }
+        var wide = chunks[0];
+        bool wideShown = wide.IndexCount > 0 && frustum.Touches(Vector3.Transform(wide.Center, world), wide.Radius * scale);
+        if (!wideShown && lo < 0) return;
+        int first = _instanceData.Count;
+        _instanceData.Add(world, Vector4.One);
+        if (lo < 0)
+        {
+            AddBatch(mesh, material, first, mirrored, wide.FirstIndex, wide.IndexCount);
+            return;
+        }
+        int from = chunks[lo].FirstIndex, to = chunks[hi].FirstIndex + chunks[hi].IndexCount;
+        if (wideShown && wide.FirstIndex + wide.IndexCount == from) from = wide.FirstIndex;
+        else if (wideShown) AddBatch(mesh, material, first, mirrored, wide.FirstIndex, wide.IndexCount);
+        AddBatch(mesh, material, first, mirrored, from, to - from);
+    }
+
+    private void AddBatch(Mesh mesh, Material material, int first, bool mirrored, int firstIndex = 0, int indexCount = 0)
     {
         int count = _instanceData.Count - first;
         if (count == 0) return;
         if (_batchCount == _batches.Length) Array.Resize(ref _batches, _batches.Length * 2);
-        _batches[_batchCount++] = new Batch(mesh, material, first, count, mirrored);
+        _batches[_batchCount++] = new Batch(mesh, material, first, count, mirrored, firstIndex, indexCount);
     }
 
     private void DrawBatch(in Batch batch, float lift)
@@ -250,7 +289,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (!Rlgl.EnableVertexArray(part.VaoId)) continue;
             _instanceData.Point(shader.PlacementLocation, shader.TintLocation, batch.First);
-            Rlgl.DrawVertexArrayElementsInstanced(0, part.TriangleCount * 3, null, batch.Count);
+            if (batch.IndexCount > 0) Rlgl.DrawVertexArrayElementsInstanced(batch.FirstIndex, batch.IndexCount, null, batch.Count);
+            else Rlgl.DrawVertexArrayElementsInstanced(0, part.TriangleCount * 3, null, batch.Count);
             DrawCalls++;
         }
         Rlgl.DisableVertexArray();
@@ -269,8 +309,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
     }
 
-    /// <summary>One instanced draw: a mesh in a material, its instances' range in the frame's buffer, and whether they mirror.</summary>
-    private readonly record struct Batch(Mesh Mesh, Material Material, int First, int Count, bool Mirrored);
+    /// <summary>
+    /// One instanced draw: a mesh in a material, its instances' range in the frame's buffer, whether they mirror,
+    /// and the range of the mesh's indices to draw (a count of 0: all of every part).
+    /// </summary>
+    private readonly record struct Batch(Mesh Mesh, Material Material, int First, int Count, bool Mirrored, int FirstIndex, int IndexCount);
 
     /// <summary>Whether a placement mirrors (its determinant is negative), which turns faces' winding over.</summary>
     private static bool Mirrored(in Matrix4x4 m) => m.GetDeterminant() < 0f;
@@ -281,11 +324,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var gpu = _meshes.Get(r.Mesh!);
         if (gpu == null) return false;
         var world = r.Node.LocalToWorld;
-        float scale = MathF.Sqrt(MathF.Max(
-            new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
-            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
-        return frustum.Touches(Vector3.Transform(gpu.Center, world), gpu.Radius * scale);
+        return frustum.Touches(Vector3.Transform(gpu.Center, world), gpu.Radius * Scale(world));
     }
+
+    /// <summary>The largest stretch of a placement along any of its axes, which a bounding sphere's radius takes.</summary>
+    private static float Scale(in Matrix4x4 world) => MathF.Sqrt(MathF.Max(
+        new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+        MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
 
     private static void Grow<TA, TB>(ref TA[] a, ref TB[] b, int count)
     {
