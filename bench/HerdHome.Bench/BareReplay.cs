@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
-using HerdHome.Engine;
 using WorldShader = HerdHome.Engine.Raylib.LitShader;
 
 namespace HerdHome.Bench;

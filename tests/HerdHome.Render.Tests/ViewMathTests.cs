@@ -1,5 +1,4 @@
 using System.Numerics;
-using HerdHome.Engine;
 using HerdHome.Engine.Raylib;
 
 namespace HerdHome.Render.Tests;

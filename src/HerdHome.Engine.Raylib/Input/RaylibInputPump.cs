@@ -20,7 +20,6 @@ internal sealed class RaylibInputPump
     private readonly int[] _queued = new int[16];
     private readonly List<Touch> _touches = new();
     private readonly Dictionary<int, Vector2> _lastTouch = new();
-    private readonly RaylibPadPump _pads = new();
     private readonly ButtonEvent[] _eventBuffer = new ButtonEvent[32];
     private readonly ButtonEvent[] _mergedBuffer = new ButtonEvent[2 * 32 + 6];
     private readonly ButtonMerge _merge = new();
@@ -107,7 +106,7 @@ internal sealed class RaylibInputPump
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) InputFeed.MouseWheel(wheel);
         PumpTouches();
-        _pads.Pump();
+        RaylibPadPump.Pump();
         Application.HasFocus = Raylib.IsWindowFocused();
         Application.IsMinimized = Raylib.IsWindowMinimized();
     }

@@ -9,7 +9,7 @@ using Raylib = Raylib_cs.Raylib;
 /// Feeds every gamepad raylib sees, plugged in before or during play, through <see cref="InputFeed"/> as one pad:
 /// buttons from any of them, the stick pushed furthest and how many are connected.
 /// </summary>
-internal sealed class RaylibPadPump
+internal static class RaylibPadPump
 {
     // raylib numbers up to four pads.
     private const int MaxPads = 4;
@@ -29,7 +29,7 @@ internal sealed class RaylibPadPump
     };
 
     /// <summary>Feeds this frame's pads.</summary>
-    public void Pump()
+    public static void Pump()
     {
         int connected = 0;
         var stick = Vector2.Zero;

@@ -202,7 +202,7 @@ public sealed class Scene
     }
 
     /// <summary>Runs a physics contact call on a behaviour, with the same protection as every engine call.</summary>
-    internal void SendContact(Behaviour b, Collider other, bool trigger)
+    internal static void SendContact(Behaviour b, Collider other, bool trigger)
     {
         if (!b.live) return;
         try

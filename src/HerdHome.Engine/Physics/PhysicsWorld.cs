@@ -175,12 +175,11 @@ public sealed class PhysicsWorld
 
     private static void Send(SceneObject target, Collider other, bool trigger)
     {
-        var scene = target.Scene;
-        if (scene == null) return;
+        if (target.Scene == null) return;
         var components = target.components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is Behaviour b) scene.SendContact(b, other, trigger);
+            if (components[i] is Behaviour b) Scene.SendContact(b, other, trigger);
         }
     }
 

@@ -124,7 +124,7 @@ public class CGameCamera : Behaviour
         }
     }
 
-    private bool TryBounds(out Vector3 min, out Vector3 max)
+    private static bool TryBounds(out Vector3 min, out Vector3 max)
     {
         var farm = CMapMgr.pIns?.pFarm;
         if (farm?.tranMin == null || farm.tranMax == null)

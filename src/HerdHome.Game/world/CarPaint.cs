@@ -16,6 +16,7 @@ public sealed class CarPaint : Behaviour
     /// <summary>The renderer of the car's body.</summary>
     public MeshRenderer? pBody;
 
+    /// <inheritdoc />
     protected override void OnEnable()
     {
         if (pBody == null || arrBodies.Length == 0) return;

@@ -29,6 +29,7 @@ public sealed class StageLook : Behaviour
     public const float BeyondWidth = 480f;
 
     // The map lays its safe points and the farm out before it takes the stage from the pool, so they are all here now.
+    /// <inheritdoc />
     protected override void OnEnable()
     {
         var camera = Camera.Main;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using HerdHome.Engine;
 
 namespace HerdHome.Engine.Tests.Assets;
 

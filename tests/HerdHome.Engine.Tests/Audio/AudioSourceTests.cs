@@ -9,7 +9,7 @@ public sealed class AudioSourceTests
     // One second of silence at 1000 samples per second.
     private static readonly AudioClip OneSecond = new("beep", new float[1000], 1000);
 
-    private AudioSource Source(float pitch = 1f, bool loop = false)
+    private static AudioSource Source(float pitch = 1f, bool loop = false)
     {
         var s = new SceneObject("sound").AddComponent<AudioSource>();
         s.Clip = OneSecond;

@@ -1,5 +1,3 @@
-using HerdHome.Engine;
-
 namespace HerdHome.Engine.Tests.Rendering;
 
 public class RenderScaleGovernorTests

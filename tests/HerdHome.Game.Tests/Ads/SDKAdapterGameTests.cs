@@ -1,4 +1,3 @@
-using HerdHome.Game;
 using HerdHome.Game.Tests.Flow;
 using EM = HerdHome.Game.UIResConst.EM_UIRes;
 

@@ -1,5 +1,3 @@
-using HerdHome.Engine;
-
 namespace HerdHome.Game.Tests.Flow;
 
 /// <summary>The game before its first use, as at a new start of the program: a new run, on the same data folder.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using HerdHome.Engine;
 
 namespace HerdHome.Game.Tests.Flow;
 

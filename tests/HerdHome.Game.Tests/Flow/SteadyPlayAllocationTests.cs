@@ -1,5 +1,3 @@
-using HerdHome.Engine;
-
 namespace HerdHome.Game.Tests.Flow;
 
 /// <summary>

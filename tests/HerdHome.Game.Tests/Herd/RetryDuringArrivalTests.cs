@@ -1,5 +1,3 @@
-using System.Numerics;
-using HerdHome.Engine;
 using HerdHome.Game.Tests.Flow;
 using EM = HerdHome.Game.UIResConst.EM_UIRes;
 

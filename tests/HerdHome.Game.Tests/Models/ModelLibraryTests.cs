@@ -1,6 +1,4 @@
-using System.Numerics;
 using HerdHome.Engine;
-using HerdHome.Game;
 
 namespace HerdHome.Game.Tests.Models;
 

@@ -1,5 +1,3 @@
-using HerdHome.Engine;
-
 namespace HerdHome.Game.Tests.UI;
 
 /// <summary>A screen that records what the manager asks of it.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using HerdHome.Engine;
 using HerdHome.Game.Tests.Flow;
 
 namespace HerdHome.Game.Tests.UI;

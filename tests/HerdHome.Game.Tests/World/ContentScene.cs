@@ -1,5 +1,4 @@
 using HerdHome.Engine;
-using HerdHome.Game;
 
 namespace HerdHome.Game.Tests.World;
 

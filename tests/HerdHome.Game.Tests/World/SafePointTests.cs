@@ -1,6 +1,5 @@
 using System.Numerics;
 using HerdHome.Engine;
-using HerdHome.Game;
 
 namespace HerdHome.Game.Tests.World;
 

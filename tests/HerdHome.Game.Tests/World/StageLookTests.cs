@@ -1,6 +1,5 @@
 using System.Numerics;
 using HerdHome.Engine;
-using HerdHome.Game;
 using HerdHome.Game.Tests.Models;
 
 namespace HerdHome.Game.Tests.World;

@@ -1,5 +1,3 @@
-using HerdHome.Engine;
-
 namespace HerdHome.Game.Tests.World;
 
 /// <summary>A slower traffic is the same traffic in slow motion: lanes wait and cars drive slower by one factor.</summary>

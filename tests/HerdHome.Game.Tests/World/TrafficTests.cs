@@ -1,6 +1,5 @@
 using System.Numerics;
 using HerdHome.Engine;
-using HerdHome.Game;
 
 namespace HerdHome.Game.Tests.World;
 
@@ -8,7 +7,7 @@ public sealed class TrafficTests
 {
     private readonly WorldTestScene _w = new();
 
-    private CMapRoad NewRoad()
+    private static CMapRoad NewRoad()
     {
         var road = (CMapRoad)CMapSlotFactory.Inst.PopMapSlot(10002)!;
         road.Init(0);
@@ -148,7 +147,7 @@ public sealed class TrafficTests
         Assert.True(lane.bRefreshCar);
     }
 
-    private SceneObject Obstacle(string name, bool animal, Vector3 at)
+    private static SceneObject Obstacle(string name, bool animal, Vector3 at)
     {
         var obj = new SceneObject(name);
         obj.Node.Position = at;
@@ -161,7 +160,7 @@ public sealed class TrafficTests
         return obj;
     }
 
-    private CRoadPath SolidCarLane()
+    private static CRoadPath SolidCarLane()
     {
         Resources.RegisterTemplate(WorldTestScene.CarRes, () =>
         {
