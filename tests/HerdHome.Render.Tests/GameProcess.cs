@@ -39,19 +39,7 @@ public static class GameProcess
     /// </summary>
     public static GameRun RunProgram(string program, string? display, IReadOnlyDictionary<string, string?> environment, TimeSpan limit, params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = Path.GetTempPath(),
-        };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program + ".dll"));
-        foreach (var a in args) info.ArgumentList.Add(a);
-        info.Environment.Remove("WAYLAND_DISPLAY");
-        info.Environment["XDG_DATA_HOME"] = s_dataHome.Value;
-        if (display == null) info.Environment.Remove("DISPLAY");
-        else info.Environment["DISPLAY"] = display;
+        var info = StartInfo(program, display, args);
         foreach (var (name, value) in environment)
         {
             if (value == null) info.Environment.Remove(name);
@@ -67,5 +55,35 @@ public static class GameProcess
         }
         process.WaitForExit();
         return new GameRun(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Starts "dotnet HerdHome.dll args" on <paramref name="display"/> and leaves it running; what it prints is read and dropped.</summary>
+    public static Process Start(string display, params string[] args)
+    {
+        var process = Process.Start(StartInfo("HerdHome", display, args))!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    /// <summary>How "dotnet <paramref name="program"/>.dll args" starts with DISPLAY set to <paramref name="display"/> (null: no display at all), its output redirected.</summary>
+    public static ProcessStartInfo StartInfo(string program, string? display, params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetTempPath(),
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program + ".dll"));
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        info.Environment["XDG_DATA_HOME"] = s_dataHome.Value;
+        if (display == null) info.Environment.Remove("DISPLAY");
+        else info.Environment["DISPLAY"] = display;
+        return info;
     }
 }

@@ -30,7 +30,7 @@ public sealed class HighDpiWindowTests : IDisposable
             400 screenshot {_folder}/late.png
             400 quit
             """);
-        using var game = Start(server.Name, "--script", script, "--fixed-step", "--seed", "1", "--data", Path.Combine(_folder, "data"));
+        using var game = GameProcess.Start(server.Name, "--script", script, "--fixed-step", "--seed", "1", "--data", Path.Combine(_folder, "data"));
         var ready = Stopwatch.StartNew();
         while (!File.Exists(Path.Combine(_folder, "ready.png")) && !game.HasExited && ready.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(50);
         Assert.True(File.Exists(Path.Combine(_folder, "ready.png")), "the game reached its 40th frame");
@@ -48,27 +48,6 @@ public sealed class HighDpiWindowTests : IDisposable
         Assert.Equal((1280, 720), (after.Width, after.Height));
         Assert.True(PixelCount.Of(before, Title, 140, 250).Count > 8000, "the title shows before the click");
         Assert.True(PixelCount.Of(after, Title, 140, 250).Count < 1000, "the click on Start started the stage");
-    }
-
-    private static Process Start(string display, params string[] args)
-    {
-        var info = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = Path.GetTempPath(),
-        };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "HerdHome.dll"));
-        foreach (var a in args) info.ArgumentList.Add(a);
-        info.Environment.Remove("WAYLAND_DISPLAY");
-        info.Environment["DISPLAY"] = display;
-        var process = Process.Start(info)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
     }
 
     // The title's unlit FFC24B, as the game window tests see it.

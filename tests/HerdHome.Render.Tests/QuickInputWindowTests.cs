@@ -24,7 +24,7 @@ public sealed class QuickInputWindowTests : IDisposable
             460 screenshot {_folder}/paused.png
             460 quit
             """);
-        using var game = StartGame(server.Name, "--script", script, "--seed", "1", "--data", Path.Combine(_folder, "data"));
+        using var game = GameProcess.Start(server.Name, "--script", script, "--seed", "1", "--data", Path.Combine(_folder, "data"));
 
         WaitFor(game, "title.png");
         // Start, 210 units below the middle; then the pause button in the board's corner.
@@ -51,7 +51,7 @@ public sealed class QuickInputWindowTests : IDisposable
         string script = Path.Combine(_folder, "keys.txt");
         var shots = Enumerable.Range(0, 5).Select(i => $"{30 + 45 * i} screenshot {_folder}/mode{i}.png");
         File.WriteAllText(script, string.Join("\n", shots) + $"\n{30 + 45 * 4} quit\n");
-        using var game = StartGame(server.Name, "--script", script, "--seed", "1", "--data", Path.Combine(_folder, "data"));
+        using var game = GameProcess.Start(server.Name, "--script", script, "--seed", "1", "--data", Path.Combine(_folder, "data"));
 
         string[] taps = ["key F11", "key alt+Return", "key alt+Return", "key F11"];
         for (int i = 0; i < taps.Length; i++)
@@ -106,27 +106,6 @@ public sealed class QuickInputWindowTests : IDisposable
     }
 
     private PngImage Shot(string name) => PngImage.Load(Path.Combine(_folder, name));
-
-    private static Process StartGame(string display, params string[] args)
-    {
-        var info = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = Path.GetTempPath(),
-        };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "HerdHome.dll"));
-        foreach (var a in args) info.ArgumentList.Add(a);
-        info.Environment.Remove("WAYLAND_DISPLAY");
-        info.Environment["DISPLAY"] = display;
-        var process = Process.Start(info)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
-    }
 
     // The title's unlit FFC24B, and the pause panel's cream, as the other window tests see them.
     private static bool Title(int r, int g, int b) => r >= 250 && Math.Abs(g - 194) <= 6 && Math.Abs(b - 75) <= 10;

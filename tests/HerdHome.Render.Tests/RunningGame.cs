@@ -14,17 +14,7 @@ public sealed class RunningGame : IDisposable
     /// <summary>Starts "dotnet HerdHome.dll args" on <paramref name="display"/>.</summary>
     public RunningGame(string display, params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = Path.GetTempPath(),
-        };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "HerdHome.dll"));
-        foreach (var a in args) info.ArgumentList.Add(a);
-        info.Environment.Remove("WAYLAND_DISPLAY");
-        info.Environment["DISPLAY"] = display;
+        var info = GameProcess.StartInfo("HerdHome", display, args);
         _process = new Process { StartInfo = info };
         _process.OutputDataReceived += (_, e) => Append(_output, e.Data);
         _process.ErrorDataReceived += (_, e) => Append(_error, e.Data);
