@@ -10,21 +10,21 @@ public static class ScreenIcons
     private const int Size = 128;
     private static readonly Vector2 s_centre = new(Size / 2f, Size / 2f);
 
-    /// <summary>Paints the round icon buttons into <paramref name="list"/>.</summary>
-    public static void Paint(List<SpriteImage> list)
+    /// <summary>Adds the painters of the round icon buttons to <paramref name="jobs"/>.</summary>
+    public static void Paint(List<Func<SpriteImage>> jobs)
     {
         var blue = (Color.Hex("6EC6FF"), Color.Hex("2F86E0"));
         var grey = (Color.Hex("C9CED6"), Color.Hex("8D96A3"));
-        list.Add(Icon("sound_on_button", blue, Speaker, true, false));
-        list.Add(Icon("sound_off_button", grey, Speaker, false, true));
-        list.Add(Icon("music_on_button", blue, Note, false, false));
-        list.Add(Icon("music_off_button", grey, Note, false, true));
-        list.Add(Icon("fullscreen_on_button", blue, Corners, false, false));
-        list.Add(Icon("fullscreen_off_button", grey, Corners, false, true));
-        list.Add(Icon("gear_button", (Color.Hex("FFC24B"), Color.Hex("F28A1C")), Gear, false, false));
-        list.Add(Icon("close_button", (Color.Hex("FF7E6B"), Color.Hex("E0433A")), Cross, false, false));
-        list.Add(Icon("pause_button", blue, Bars, false, false));
-        list.Add(Icon("access_button", (Color.Hex("B9A2FF"), Color.Hex("6F4FD8")), Person, false, false));
+        jobs.Add(() => Icon("sound_on_button", blue, Speaker, true, false));
+        jobs.Add(() => Icon("sound_off_button", grey, Speaker, false, true));
+        jobs.Add(() => Icon("music_on_button", blue, Note, false, false));
+        jobs.Add(() => Icon("music_off_button", grey, Note, false, true));
+        jobs.Add(() => Icon("fullscreen_on_button", blue, Corners, false, false));
+        jobs.Add(() => Icon("fullscreen_off_button", grey, Corners, false, true));
+        jobs.Add(() => Icon("gear_button", (Color.Hex("FFC24B"), Color.Hex("F28A1C")), Gear, false, false));
+        jobs.Add(() => Icon("close_button", (Color.Hex("FF7E6B"), Color.Hex("E0433A")), Cross, false, false));
+        jobs.Add(() => Icon("pause_button", blue, Bars, false, false));
+        jobs.Add(() => Icon("access_button", (Color.Hex("B9A2FF"), Color.Hex("6F4FD8")), Person, false, false));
     }
 
     private static SpriteImage Icon(string name, (Color top, Color bottom) face, Func<Vector2, float> glyph, bool waves, bool slash)

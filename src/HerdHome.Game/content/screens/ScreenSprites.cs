@@ -11,6 +11,9 @@ public static class ScreenSprites
 
     private static Task<List<SpriteImage>>? s_painting;
 
+    // A quarter of the cores, one to three.
+    private static int Painters => Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
+
     /// <summary>Starts painting the sprites on a worker thread, unless they are in the atlas already.</summary>
     public static void BeginPaint()
     {
@@ -26,27 +29,33 @@ public static class ScreenSprites
         foreach (var sprite in painting?.Result ?? PaintAll()) SpriteAtlas.Register(sprite);
     }
 
-    // Pure: makes new images only, so it may run beside the main thread's start-up.
+    // Pure: makes new images only, so it may run beside the main thread's start-up. The sprites are shared among a few
+    // cores, leaving the others to the window's opening and the scene's building; the list keeps the painters' order.
     private static List<SpriteImage> PaintAll()
     {
-        var list = new List<SpriteImage>();
-        var solid = new SpriteCanvas(8, 8);
-        solid.Fill(_ => -10f, Color.White);
-        list.Add(solid.ToSprite("ui_white", 0));
-        list.Add(Button("green", Color.Hex("7BD957"), Color.Hex("3FA535")));
-        list.Add(Button("orange", Color.Hex("FFC24B"), Color.Hex("F28A1C")));
-        list.Add(Button("blue", Color.Hex("6EC6FF"), Color.Hex("2F86E0")));
-        list.Add(Button("red", Color.Hex("FF7E6B"), Color.Hex("E0433A")));
-        list.Add(Button("grey", Color.Hex("D0D5DC"), Color.Hex("98A0AC")));
-        list.Add(ChosenButton());
-        Panels(list);
-        Bars(list);
-        list.Add(Star("star", 96));
-        list.Add(Burst());
-        list.Add(Chevron());
-        list.Add(FocusRing());
-        ScreenIcons.Paint(list);
-        return list;
+        var jobs = new List<Func<SpriteImage>>
+        {
+            () =>
+            {
+                var solid = new SpriteCanvas(8, 8);
+                solid.Fill(_ => -10f, Color.White);
+                return solid.ToSprite("ui_white", 0);
+            },
+            () => Button("green", Color.Hex("7BD957"), Color.Hex("3FA535")),
+            () => Button("orange", Color.Hex("FFC24B"), Color.Hex("F28A1C")),
+            () => Button("blue", Color.Hex("6EC6FF"), Color.Hex("2F86E0")),
+            () => Button("red", Color.Hex("FF7E6B"), Color.Hex("E0433A")),
+            () => Button("grey", Color.Hex("D0D5DC"), Color.Hex("98A0AC")),
+            ChosenButton,
+        };
+        Panels(jobs);
+        Bars(jobs);
+        jobs.Add(() => Star("star", 96));
+        jobs.Add(Burst);
+        jobs.Add(Chevron);
+        jobs.Add(FocusRing);
+        ScreenIcons.Paint(jobs);
+        return jobs.AsParallel().AsOrdered().WithDegreeOfParallelism(Painters).Select(paint => paint()).ToList();
     }
 
     // A raised rounded button: a darker lip below, a vertical gradient body and a glossy band on top.
@@ -80,40 +89,54 @@ public static class ScreenSprites
         return c.ToSprite("button_chosen", 36);
     }
 
-    private static void Panels(List<SpriteImage> list)
+    private static void Panels(List<Func<SpriteImage>> jobs)
     {
-        const int size = 128;
-        var centre = new Vector2(size / 2f, size / 2f);
-        var panel = new SpriteCanvas(size, size);
-        panel.Fill(p => RoundRect(p, centre + new Vector2(0f, 4f), new Vector2(60f, 58f), 34f), Color.Black.WithAlpha(0.25f));
-        panel.Fill(p => RoundRect(p, centre, new Vector2(60f, 58f), 34f), Color.Hex("FFFFFF"));
-        panel.Fill(p => RoundRect(p, centre, new Vector2(54f, 52f), 28f), Vertical(Color.Hex("FFF8E7"), Color.Hex("FBE9C4"), 10f, 118f));
-        list.Add(panel.ToSprite("panel_round", 44));
-
-        var pill = new SpriteCanvas(96, 64);
-        pill.Fill(p => RoundRect(p, new Vector2(48f, 32f), new Vector2(46f, 30f), 30f), Color.Hex("2B3A4A").WithAlpha(0.55f));
-        list.Add(pill.ToSprite("hud_pill", 31));
-
-        var field = new SpriteCanvas(96, 64);
-        field.Fill(p => RoundRect(p, new Vector2(48f, 32f), new Vector2(46f, 30f), 18f), Color.Hex("C8B89A"));
-        field.Fill(p => RoundRect(p, new Vector2(48f, 32f), new Vector2(43f, 27f), 15f), Color.White);
-        list.Add(field.ToSprite("input_field", 22));
-
-        var circle = new SpriteCanvas(64, 64);
-        circle.Fill(p => Circle(p, new Vector2(32f, 32f), 30f), Color.White);
-        list.Add(circle.ToSprite("circle", 0));
+        jobs.Add(() =>
+        {
+            const int size = 128;
+            var centre = new Vector2(size / 2f, size / 2f);
+            var panel = new SpriteCanvas(size, size);
+            panel.Fill(p => RoundRect(p, centre + new Vector2(0f, 4f), new Vector2(60f, 58f), 34f), Color.Black.WithAlpha(0.25f));
+            panel.Fill(p => RoundRect(p, centre, new Vector2(60f, 58f), 34f), Color.Hex("FFFFFF"));
+            panel.Fill(p => RoundRect(p, centre, new Vector2(54f, 52f), 28f), Vertical(Color.Hex("FFF8E7"), Color.Hex("FBE9C4"), 10f, 118f));
+            return panel.ToSprite("panel_round", 44);
+        });
+        jobs.Add(() =>
+        {
+            var pill = new SpriteCanvas(96, 64);
+            pill.Fill(p => RoundRect(p, new Vector2(48f, 32f), new Vector2(46f, 30f), 30f), Color.Hex("2B3A4A").WithAlpha(0.55f));
+            return pill.ToSprite("hud_pill", 31);
+        });
+        jobs.Add(() =>
+        {
+            var field = new SpriteCanvas(96, 64);
+            field.Fill(p => RoundRect(p, new Vector2(48f, 32f), new Vector2(46f, 30f), 18f), Color.Hex("C8B89A"));
+            field.Fill(p => RoundRect(p, new Vector2(48f, 32f), new Vector2(43f, 27f), 15f), Color.White);
+            return field.ToSprite("input_field", 22);
+        });
+        jobs.Add(() =>
+        {
+            var circle = new SpriteCanvas(64, 64);
+            circle.Fill(p => Circle(p, new Vector2(32f, 32f), 30f), Color.White);
+            return circle.ToSprite("circle", 0);
+        });
     }
 
-    private static void Bars(List<SpriteImage> list)
+    private static void Bars(List<Func<SpriteImage>> jobs)
     {
-        var bg = new SpriteCanvas(64, 32);
-        bg.Fill(p => RoundRect(p, new Vector2(32f, 16f), new Vector2(31f, 15f), 15f), Color.Hex("2B3A4A").WithAlpha(0.6f));
-        list.Add(bg.ToSprite("bar_bg", 15));
-
-        var fill = new SpriteCanvas(64, 32);
-        fill.Fill(p => RoundRect(p, new Vector2(32f, 16f), new Vector2(28f, 12f), 12f), Vertical(Color.Hex("B6F26A"), Color.Hex("4CBF3A"), 4f, 28f));
-        fill.Fill(p => RoundRect(p, new Vector2(32f, 10f), new Vector2(22f, 3f), 3f), Color.White.WithAlpha(0.35f));
-        list.Add(fill.ToSprite("bar_fill", 15));
+        jobs.Add(() =>
+        {
+            var bg = new SpriteCanvas(64, 32);
+            bg.Fill(p => RoundRect(p, new Vector2(32f, 16f), new Vector2(31f, 15f), 15f), Color.Hex("2B3A4A").WithAlpha(0.6f));
+            return bg.ToSprite("bar_bg", 15);
+        });
+        jobs.Add(() =>
+        {
+            var fill = new SpriteCanvas(64, 32);
+            fill.Fill(p => RoundRect(p, new Vector2(32f, 16f), new Vector2(28f, 12f), 12f), Vertical(Color.Hex("B6F26A"), Color.Hex("4CBF3A"), 4f, 28f));
+            fill.Fill(p => RoundRect(p, new Vector2(32f, 10f), new Vector2(22f, 3f), 3f), Color.White.WithAlpha(0.35f));
+            return fill.ToSprite("bar_fill", 15);
+        });
     }
 
     /// <summary>A gold five-pointed star with an orange rim.</summary>
