@@ -13,7 +13,7 @@ namespace HerdHome.Engine;
 /// </summary>
 internal sealed class ObjectCopier
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_fields = new();
+    private static readonly ConcurrentDictionary<Type, (FieldInfo Field, bool NotCopied)[]> s_fields = new();
     private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component Original, Component Copy)> _components = new();
 
@@ -72,9 +72,9 @@ internal sealed class ObjectCopier
     {
         object? fresh = null;
         bool freshMade = false;
-        foreach (var f in FieldsOf(original.GetType(), stopAt))
+        foreach (var (f, notCopied) in FieldsOf(original.GetType(), stopAt))
         {
-            if (f.IsDefined(typeof(NotCopiedAttribute), false))
+            if (notCopied)
             {
                 if (!freshMade)
                 {
@@ -175,15 +175,16 @@ internal sealed class ObjectCopier
         return clone;
     }
 
-    private static FieldInfo[] FieldsOf(Type type, Type stopAt) => s_fields.GetOrAdd(type, t =>
+    // A type's fields, each with whether it is marked not copied (asked once per type: the attribute lookup is slow).
+    private static (FieldInfo Field, bool NotCopied)[] FieldsOf(Type type, Type stopAt) => s_fields.GetOrAdd(type, t =>
     {
-        var fields = new List<FieldInfo>();
+        var fields = new List<(FieldInfo, bool)>();
         for (var cur = t; cur != null && cur != stopAt && cur != typeof(object); cur = cur.BaseType)
         {
             if (cur == typeof(Behaviour) || cur == typeof(Component)) break;
             foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                fields.Add(f);
+                fields.Add((f, f.IsDefined(typeof(NotCopiedAttribute), false)));
             }
         }
         return fields.ToArray();
