@@ -103,8 +103,12 @@ internal static class XAuthority
         return true;
     }
 
+    // The machine's name as the X client library takes it (the kernel's node name); on Linux read from the kernel's own
+    // file, which costs far less at start-up than the runtime's name resolution.
     private static string HostName()
     {
+        if (OperatingSystem.IsLinux() && BoundedFile.ReadOrNull("/proc/sys/kernel/hostname", 256) is byte[] name)
+            return Encoding.UTF8.GetString(name).TrimEnd('\n');
         try
         {
             return Dns.GetHostName();
