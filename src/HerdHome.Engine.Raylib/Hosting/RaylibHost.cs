@@ -50,9 +50,19 @@ public sealed class RaylibHost
     /// <summary>Bytes the main thread allocated after the last run's <see cref="HostOptions.SteadyFromFrame"/> (steady state), or -1 for a shorter run.</summary>
     public long SteadyAllocatedBytes { get; private set; } = -1;
 
-    /// <summary>Starts asking the display whether it takes us, on a spare core, so the answer is in when the window opens.</summary>
-    public static void BeginDisplayProbe() =>
-        s_probe ??= Task.Factory.StartNew(DisplayProbe.Problem, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    /// <summary>Holds the garbage collector still until the first frame is on screen (<see cref="StartCollections"/>); first thing in a start.</summary>
+    public static void HoldCollections() => StartCollections.Hold();
+
+    /// <summary>
+    /// Starts asking the display whether it takes us, on a spare core, so the answer is in when the window opens; the
+    /// libraries the window will load as it opens are loaded beside it.
+    /// </summary>
+    public static void BeginDisplayProbe()
+    {
+        if (s_probe != null) return;
+        s_probe = Task.Factory.StartNew(DisplayProbe.Problem, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        Task.Factory.StartNew(PreloadWindowLibraries, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
 
     /// <summary>
     /// Asks the run to end as the window's close button does (the game saves what is unsaved, the exit code is 0);
@@ -69,6 +79,7 @@ public sealed class RaylibHost
     /// </summary>
     public int Refuse(string message)
     {
+        StartCollections.Release();
         message = TerminalText.Printable(message, 1000);
         Console.Error.WriteLine(message);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -97,15 +108,13 @@ public sealed class RaylibHost
         Log.ConsoleLevel = _options.Verbose ? LogLevel.Info : LogLevel.Warning;
         // WARNING: raylib's InitWindow crashes the process (no exception) when the display is missing or does not answer.
         var probe = Interlocked.Exchange(ref s_probe, null);
-        if (probe != null) PreloadWindowLibraries();
         string? problem = probe != null ? probe.GetAwaiter().GetResult() : DisplayProbe.Problem();
         if (problem != null)
         {
             Console.Error.WriteLine(problem);
             return NoDisplayExitCode;
         }
-        // The display answers, so the run goes on: the scene is built while the window opens.
-        Log.OpenFile(LogFileIn(_options.DataFolder ?? AppData.Folder));
+        // The display answers, so the run goes on: the log file is opened and the scene built while the window opens.
         var opening = SceneOpening.Begin(run, buildScene, _options);
         // High DPI: the window opens at its size in points and draws at the display's pixel size, so the UI is sharp.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
@@ -130,6 +139,7 @@ public sealed class RaylibHost
         }
         finally
         {
+            StartCollections.Release();
             Raylib.CloseWindow();
             Log.CloseFile();
         }
@@ -140,7 +150,7 @@ public sealed class RaylibHost
         Path.Combine(dataFolder, "Logs", (System.Reflection.Assembly.GetEntryAssembly()?.GetName().Name ?? "HerdHome") + ".log");
 
     // While the display answers: the libraries the window will load as it opens are loaded already (a missing one is
-    // left for the window to report).
+    // left for the window to report). Loading them does not connect to the display.
     private static void PreloadWindowLibraries()
     {
         NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out _);
@@ -241,7 +251,11 @@ public sealed class RaylibHost
             }
             pacer.EndFrame(unseen ? UnseenFrameRate : _targetFps);
             if (_options.ReportFpsFrom > 0 && frameNumber >= _options.ReportFpsFrom) frameLengths.Add(pacer.LastFrameSeconds);
-            if (frameNumber == 1 && _options.ReportStart) Console.WriteLine("first frame");
+            if (frameNumber == 1)
+            {
+                StartCollections.Release();
+                if (_options.ReportStart) Console.WriteLine("first frame");
+            }
             FramesRun = frameNumber;
             SecondsRun = clock.Elapsed.TotalSeconds;
             if (frameNumber == steadyFrom) allocatedAtSteady = GC.GetAllocatedBytesForCurrentThread();

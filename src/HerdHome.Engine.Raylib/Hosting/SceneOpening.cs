@@ -2,8 +2,9 @@ namespace HerdHome.Engine.Raylib;
 
 /// <summary>
 /// The part of a run before its first frame that needs no window, done on a spare core while the window opens: the
-/// run the host made taken in hand, the sound device opened, the font's glyphs loaded (so labels measure as they will be
-/// drawn), the scene built and its behaviours started (<see cref="Frame.StartAhead"/>), and its sprites packed.
+/// run the host made taken in hand, its log file opened, the sound device opened beside the font's glyphs being loaded
+/// (so labels measure as they will be drawn), the scene built and its behaviours started (<see cref="Frame.StartAhead"/>),
+/// and its sprites packed.
 /// </summary>
 internal sealed class SceneOpening
 {
@@ -51,10 +52,13 @@ internal sealed class SceneOpening
         Screen.Width = options.Width;
         Screen.Height = options.Height;
         if (options.DataFolder != null) AppData.Folder = options.DataFolder;
-        AlsaErrorSilencer.Install();
-        Sound = RaylibAudioBackend.TryOpen();
-        Audio.Backend = Sound ?? new NullAudioBackend();
+        // The lines logged so far go into the file first.
+        Log.OpenFile(RaylibHost.LogFileIn(AppData.Folder));
+        var sound = Task.Factory.StartNew(OpenSound, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         Glyphs = UiGlyphs.Load();
+        // The scene's sources are made with the device in place.
+        Sound = sound.GetAwaiter().GetResult();
+        Audio.Backend = Sound ?? new NullAudioBackend();
         // Without the glyphs, text is measured with raylib's own font, which comes with the window; the behaviours
         // then start in the first frame, once the window's renderer measures.
         if (Glyphs != null) UiText.Measurer = Glyphs.Measure;
@@ -71,6 +75,12 @@ internal sealed class SceneOpening
         var sprites = UiAtlasPack.Snapshot();
         int version = SpriteAtlas.Version;
         AtlasPack = Task.Run(() => UiAtlasPack.Make(sprites, version));
+    }
+
+    private static IAudioBackend? OpenSound()
+    {
+        AlsaErrorSilencer.Install();
+        return RaylibAudioBackend.TryOpen();
     }
 
     private static void StartAhead(Scene scene)
