@@ -2,9 +2,9 @@ namespace HerdHome.Engine.Raylib;
 
 /// <summary>
 /// The part of a run before its first frame that needs no window, done on a spare core while the window opens: the
-/// run the host made taken in hand, its log file opened, the sound device opened beside the font's glyphs being loaded
-/// (so labels measure as they will be drawn), the scene built and its behaviours started (<see cref="Frame.StartAhead"/>),
-/// and its sprites packed.
+/// run the host made taken in hand, its log file opened, the sound device opened and the world's textures painted beside
+/// the font's glyphs being loaded (so labels measure as they will be drawn), the scene built and its behaviours started
+/// (<see cref="Frame.StartAhead"/>), and its sprites packed.
 /// </summary>
 internal sealed class SceneOpening
 {
@@ -55,6 +55,7 @@ internal sealed class SceneOpening
         // The lines logged so far go into the file first.
         Log.OpenFile(RaylibHost.LogFileIn(AppData.Folder));
         var sound = Task.Factory.StartNew(OpenSound, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        ProceduralTextures.BeginPaint();
         Glyphs = UiGlyphs.Load();
         // The scene's sources are made with the device in place.
         Sound = sound.GetAwaiter().GetResult();

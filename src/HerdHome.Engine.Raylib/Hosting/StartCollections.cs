@@ -13,12 +13,12 @@ internal static class StartCollections
     // Three times what a start allocates, and memory only taken as it is used.
     private const long Budget = 128L << 20;
 
-    /// <summary>Starts the hold; a runtime that cannot give it starts as usual.</summary>
-    public static void Hold()
+    /// <summary>Starts the hold for at most <paramref name="budget"/> bytes; a runtime that cannot give it starts as usual.</summary>
+    public static void Hold(long budget = Budget)
     {
         try
         {
-            GC.TryStartNoGCRegion(Budget);
+            GC.TryStartNoGCRegion(budget);
         }
         catch (Exception e) when (e is ArgumentOutOfRangeException or InvalidOperationException)
         {
