@@ -55,6 +55,20 @@ public sealed class ReleaseBuildTests : IClassFixture<ReleaseBuild>, IDisposable
     }
 
     [Fact]
+    public void TheReleasesOwnAssembliesAreCompiledAheadAndLeftAloneByTheJitWarmUpUnlikeTheBuiltOnes()
+    {
+        _release.RequireBuilt();
+        foreach (var name in new[] { "HerdHome.dll", "HerdHome.Engine.dll", "HerdHome.Engine.Raylib.dll", "HerdHome.Game.dll" })
+        {
+            Assert.True(Engine.Raylib.JitWarmUp.CompiledAhead(InRelease(name)), $"{name} is compiled ahead");
+            Assert.False(Engine.Raylib.JitWarmUp.CompiledAhead(Path.Combine(AppContext.BaseDirectory, name)), $"the built {name} is not");
+        }
+        // Not an assembly, or none at all: warmed as usual.
+        Assert.False(Engine.Raylib.JitWarmUp.CompiledAhead(InRelease("fonts/DejaVuSans-Bold.LICENSE.txt")));
+        Assert.False(Engine.Raylib.JitWarmUp.CompiledAhead(InRelease("no-such.dll")));
+    }
+
+    [Fact]
     public void TheMenuScriptPutsTheGameAndItsIconsInTheUsersMenuForThisFolder()
     {
         _release.RequireBuilt();

@@ -1,11 +1,13 @@
 using System.Reflection;
+using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
 
 namespace HerdHome.Engine.Raylib;
 
 /// <summary>
 /// Compiles the code of the given assemblies on a background thread while the window opens, so the first frame,
-/// which runs most of the game's code for the first time, does not wait for the JIT compiler.
+/// which runs most of the game's code for the first time, does not wait for the JIT compiler. An assembly compiled
+/// ahead (a release's ReadyToRun image) is left alone: warming it would only stand in the opening window's way.
 /// </summary>
 public static class JitWarmUp
 {
@@ -21,6 +23,7 @@ public static class JitWarmUp
 
     private static void Compile(Assembly assembly)
     {
+        if (CompiledAhead(assembly.Location)) return;
         const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
         Type[] types;
         try
@@ -46,6 +49,22 @@ public static class JitWarmUp
                     // A method the runtime will not compile ahead (e.g. one with an unusual signature) is compiled when first called.
                 }
             }
+        }
+    }
+
+    /// <summary>Whether the assembly file carries native code compiled ahead (a ReadyToRun header); false when it cannot be read.</summary>
+    internal static bool CompiledAhead(string assemblyFile)
+    {
+        if (assemblyFile.Length == 0) return false;
+        try
+        {
+            using var file = File.OpenRead(assemblyFile);
+            using var pe = new PEReader(file);
+            return pe.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or ArgumentException)
+        {
+            return false;
         }
     }
 }
