@@ -21,6 +21,7 @@ public abstract class Behaviour : Component
     internal bool started;
     internal bool live;
     internal bool startQueued;
+    internal int updateOrder;
 
     /// <summary>The behaviour's own enabled flag.</summary>
     public bool Enabled
@@ -34,6 +35,21 @@ public abstract class Behaviour : Component
             if (!owner.ActiveInHierarchy) return;
             if (value) owner.Scene!.Activate(this);
             else owner.Scene!.Deactivate(this);
+        }
+    }
+
+    /// <summary>
+    /// Where the behaviour's calls come in each pass of a frame: lower first, 0 unless set, ties in the order the
+    /// behaviours became live. A change takes effect at once, behind the ties of the new order; a copy keeps it.
+    /// </summary>
+    public int UpdateOrder
+    {
+        get => updateOrder;
+        set
+        {
+            if (updateOrder == value) return;
+            updateOrder = value;
+            if (live) Owner.Scene!.Behaviours.Reorder(this);
         }
     }
 
