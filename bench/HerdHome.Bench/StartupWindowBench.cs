@@ -13,7 +13,8 @@ namespace HerdHome.Bench;
 /// </summary>
 public sealed class StartupWindowBench : IBenchmark
 {
-    private const int Rounds = 9;
+    // Enough rounds that a median holds still on a shared, busy machine.
+    private const int Rounds = 15;
 
     /// <inheritdoc/>
     public string Name => "startup-window";
