@@ -7,8 +7,8 @@ using HerdHome.Game;
 RaylibHost.HoldCollections();
 var options = HostOptions.Parse(args);
 if (options.EarlyExit("HerdHome") is int code) return code;
-// While the window opens, on spare cores: the display is asked whether it takes us, the screens' sprites are
-// painted, the song is made and the game's code is compiled.
+// While the window opens, on spare cores: the display is asked whether it takes us, the window's libraries are
+// loaded, the screens' sprites are painted, the song is made and the game's code is compiled (unless it was ahead).
 RaylibHost.BeginDisplayProbe();
 CloseSignals.Install();
 if (options.DataFolder != null) AppData.Folder = options.DataFolder;
