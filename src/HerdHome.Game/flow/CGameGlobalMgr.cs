@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using HerdHome.Engine;
 
 namespace HerdHome.Game;
@@ -10,6 +11,7 @@ namespace HerdHome.Game;
 public partial class CGameGlobalMgr : Behaviour
 {
     /// <summary>The run's one controller; set when the scene creates it, never cleared.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "The name the game's design gives it.")]
     public static CGameGlobalMgr? pIns
     {
         get => s_pIns.Value;

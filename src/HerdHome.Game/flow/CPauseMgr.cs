@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using HerdHome.Engine;
 
 namespace HerdHome.Game;
@@ -15,9 +16,10 @@ namespace HerdHome.Game;
 public class CPauseMgr : Behaviour
 {
     /// <summary>The music's share of its volume while the game is paused.</summary>
-    public const float fPausedMusic = 0.35f;
+    public const float PausedMusic = 0.35f;
 
     /// <summary>The run's one pause manager; set when the scene creates it.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "The name the game's design gives it.")]
     public static CPauseMgr? pIns
     {
         get => s_pIns.Value;
@@ -31,7 +33,7 @@ public class CPauseMgr : Behaviour
     [NotCopied] private bool _bHadFocus = true;
 
     /// <summary>Whether the run is paused.</summary>
-    public bool bPaused { get; private set; }
+    public bool Paused { get; private set; }
 
     /// <inheritdoc />
     protected override void Awake() => pIns = this;
@@ -47,10 +49,10 @@ public class CPauseMgr : Behaviour
     /// <summary>Stops the world and shows the pause panel; nothing but over the running field.</summary>
     public void Pause()
     {
-        if (bPaused || !OverRunningField) return;
-        bPaused = true;
+        if (Paused || !OverRunningField) return;
+        Paused = true;
         Owner.Scene!.Paused = true;
-        CAudioMgr.Instance.MusicDuck = fPausedMusic;
+        CAudioMgr.Instance.MusicDuck = PausedMusic;
         CAudioMgr.Instance.LoopsHushed = true;
         UIManager.Instance.OpenUI(UIResConst.EM_UIRes.Pause);
     }
@@ -58,8 +60,8 @@ public class CPauseMgr : Behaviour
     /// <summary>Hides the pause panel (and a dialog opened from it) and lets the world run on from where it stood.</summary>
     public void Resume()
     {
-        if (!bPaused) return;
-        bPaused = false;
+        if (!Paused) return;
+        Paused = false;
         var ui = UIManager.Instance;
         if (IsOpen(UIResConst.EM_UIRes.Access)) ui.CloseUI(UIResConst.EM_UIRes.Access);
         if (IsOpen(UIResConst.EM_UIRes.Config)) ui.CloseUI(UIResConst.EM_UIRes.Config);
@@ -97,7 +99,7 @@ public class CPauseMgr : Behaviour
         bool focused = Application.HasFocus && !Application.IsMinimized;
         bool focusLost = _bHadFocus && !focused;
         _bHadFocus = focused;
-        if (bPaused && !InRun)
+        if (Paused && !InRun)
         {
             Resume();
             return;
@@ -117,7 +119,7 @@ public class CPauseMgr : Behaviour
         bool toggle = (Input.GetKeyDown(KeyCode.Escape) && !configTook) || Gamepad.GetButtonDown(PadButton.Start)
             || (Input.GetKeyDown(CConfigMgr.Instance.GetKey(EMBindKey.Pause)) && UIInput.Focused == null && !accessTook);
         if (!toggle) return;
-        if (bPaused) Resume();
+        if (Paused) Resume();
         else Pause();
     }
 

@@ -34,7 +34,7 @@ public partial class CConfigMgr
     public Action? pDlgAccessChg;
 
     /// <summary>How fast the traffic runs against the normal speed: 1 at 100 %, 0.7 at 70 %.</summary>
-    public float fTrafficScale => nTrafficSpeed / 100f;
+    public float TrafficScale => nTrafficSpeed / 100f;
 
     /// <summary>The key of an action.</summary>
     public KeyCode GetKey(EMBindKey emAction) => arrKeys[(int)emAction];

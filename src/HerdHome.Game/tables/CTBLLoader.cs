@@ -14,7 +14,7 @@ public class CTBLLoader
     internal const string MissingTableText =
         "\uFFFD\uFFFD\uFFFD\uFFFDTBL\uFFFD\u013C\uFFFD\uFFFD\uFFFD\uFFFD\uFFFD\uFFFD";
 
-    private static readonly char[] LineBreaks = { '\r', '\n' };
+    private static readonly char[] s_lineBreaks = { '\r', '\n' };
 
     /// <summary>One row of a table: its cells in order.</summary>
     public class CLine
@@ -80,7 +80,7 @@ public class CTBLLoader
     public void LoadFromFileContent(string szContent)
     {
         if (string.IsNullOrEmpty(szContent)) return;
-        string[] lines = szContent.Split(LineBreaks, StringSplitOptions.RemoveEmptyEntries);
+        string[] lines = szContent.Split(s_lineBreaks, StringSplitOptions.RemoveEmptyEntries);
         if (lines.Length == 0) return;
         int counted = 0;
         for (int nIdx = 0; nIdx < lines.Length; nIdx++)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using HerdHome.Engine;
 
 namespace HerdHome.Game;
@@ -6,6 +7,7 @@ namespace HerdHome.Game;
 public static class CTimeMgr
 {
     /// <summary>The game time scale of the run.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "The name the game's design gives it.")]
     public static float fTimeScale
     {
         get => s_fTimeScale.Value;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using HerdHome.Engine;
 
@@ -35,6 +36,7 @@ public class UIManager
     public static UIManager Instance => s_instance.Value ??= new UIManager();
 
     /// <summary>The UI camera; all screens are children of its node.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "The name the game's design gives it.")]
     public Camera? uiCamera
     {
         get => pUICamera;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using HerdHome.Engine;
 
@@ -10,6 +11,7 @@ namespace HerdHome.Game;
 public sealed class CMapMgr : Behaviour
 {
     /// <summary>The map manager of the scene.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "The name the game's design gives it.")]
     public static CMapMgr? pIns
     {
         get => s_pIns.Value;

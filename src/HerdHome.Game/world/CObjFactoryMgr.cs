@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using HerdHome.Engine;
 
 namespace HerdHome.Game;
@@ -19,6 +20,7 @@ public sealed class CObjFactoryMgr
     }
 
     /// <summary>The run's single registry.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "The name the game's design gives it.")]
     public static CObjFactoryMgr? pIns
     {
         get => s_pIns.Value;

@@ -7,12 +7,12 @@ public sealed class AudioSourceTests
     private readonly HeadlessHost _host = new(0.1f);
 
     // One second of silence at 1000 samples per second.
-    private static readonly AudioClip OneSecond = new("beep", new float[1000], 1000);
+    private static readonly AudioClip s_oneSecond = new("beep", new float[1000], 1000);
 
     private static AudioSource Source(float pitch = 1f, bool loop = false)
     {
         var s = new SceneObject("sound").AddComponent<AudioSource>();
-        s.Clip = OneSecond;
+        s.Clip = s_oneSecond;
         s.Pitch = pitch;
         s.Loop = loop;
         return s;
