@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using HerdHome.Engine;
 
@@ -8,7 +7,6 @@ namespace HerdHome.Game;
 public class CGameCamera : Behaviour
 {
     /// <summary>The camera controller of the scene.</summary>
-    [SuppressMessage("Style", "IDE1006", Justification = "The name the game's design gives it.")]
     public static CGameCamera? pIns
     {
         get => s_pIns.Value;

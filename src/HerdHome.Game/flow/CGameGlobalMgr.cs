@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using HerdHome.Engine;
 
 namespace HerdHome.Game;
@@ -11,7 +10,6 @@ namespace HerdHome.Game;
 public partial class CGameGlobalMgr : Behaviour
 {
     /// <summary>The run's one controller; set when the scene creates it, never cleared.</summary>
-    [SuppressMessage("Style", "IDE1006", Justification = "The name the game's design gives it.")]
     public static CGameGlobalMgr? pIns
     {
         get => s_pIns.Value;

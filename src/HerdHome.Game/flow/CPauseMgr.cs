@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using HerdHome.Engine;
 
 namespace HerdHome.Game;
@@ -19,7 +18,6 @@ public class CPauseMgr : Behaviour
     public const float PausedMusic = 0.35f;
 
     /// <summary>The run's one pause manager; set when the scene creates it.</summary>
-    [SuppressMessage("Style", "IDE1006", Justification = "The name the game's design gives it.")]
     public static CPauseMgr? pIns
     {
         get => s_pIns.Value;
@@ -33,7 +31,7 @@ public class CPauseMgr : Behaviour
     [NotCopied] private bool _bHadFocus = true;
 
     /// <summary>Whether the run is paused.</summary>
-    public bool Paused { get; private set; }
+    public bool bPaused { get; private set; }
 
     /// <inheritdoc />
     protected override void Awake() => pIns = this;
@@ -49,8 +47,8 @@ public class CPauseMgr : Behaviour
     /// <summary>Stops the world and shows the pause panel; nothing but over the running field.</summary>
     public void Pause()
     {
-        if (Paused || !OverRunningField) return;
-        Paused = true;
+        if (bPaused || !OverRunningField) return;
+        bPaused = true;
         Owner.Scene!.Paused = true;
         CAudioMgr.Instance.MusicDuck = PausedMusic;
         CAudioMgr.Instance.LoopsHushed = true;
@@ -60,8 +58,8 @@ public class CPauseMgr : Behaviour
     /// <summary>Hides the pause panel (and a dialog opened from it) and lets the world run on from where it stood.</summary>
     public void Resume()
     {
-        if (!Paused) return;
-        Paused = false;
+        if (!bPaused) return;
+        bPaused = false;
         var ui = UIManager.Instance;
         if (IsOpen(UIResConst.EM_UIRes.Access)) ui.CloseUI(UIResConst.EM_UIRes.Access);
         if (IsOpen(UIResConst.EM_UIRes.Config)) ui.CloseUI(UIResConst.EM_UIRes.Config);
@@ -99,7 +97,7 @@ public class CPauseMgr : Behaviour
         bool focused = Application.HasFocus && !Application.IsMinimized;
         bool focusLost = _bHadFocus && !focused;
         _bHadFocus = focused;
-        if (Paused && !InRun)
+        if (bPaused && !InRun)
         {
             Resume();
             return;
@@ -119,7 +117,7 @@ public class CPauseMgr : Behaviour
         bool toggle = (Input.GetKeyDown(KeyCode.Escape) && !configTook) || Gamepad.GetButtonDown(PadButton.Start)
             || (Input.GetKeyDown(CConfigMgr.Instance.GetKey(EMBindKey.Pause)) && UIInput.Focused == null && !accessTook);
         if (!toggle) return;
-        if (Paused) Resume();
+        if (bPaused) Resume();
         else Pause();
     }
 

@@ -16,7 +16,7 @@ public class CFileTool
     public const int MaxLoadBytes = 16 * 1024 * 1024;
 
     /// <summary>Opens a file to be written whole; tests put a failing writer here (a full disk, a write that stops half-way).</summary>
-    internal static Func<string, Stream> OpenForWrite
+    internal static Func<string, Stream> pOpenForWrite
     {
         get => s_pOpenForWrite.Value;
         set => s_pOpenForWrite.Value = value;
@@ -80,7 +80,7 @@ public class CFileTool
         string temp = string.Create(CultureInfo.InvariantCulture, $"{szFullPath}.{Environment.ProcessId}-{Interlocked.Increment(ref s_nWrites)}{TempSuffix}");
         try
         {
-            using (var stream = OpenForWrite(temp))
+            using (var stream = pOpenForWrite(temp))
             {
                 stream.Write(bytes, 0, bytes.Length);
                 if (stream is FileStream file) file.Flush(true);

@@ -20,17 +20,17 @@ public class CTBLLoader
     public class CLine
     {
         /// <summary>The row's cells, untrimmed, in column order.</summary>
-        public List<string> szCells = new();
+        public List<string> szCells { get; set; } = new();
     }
 
     /// <summary>The data rows in text order (header and comments excluded).</summary>
-    public List<CLine> m_LineList;
+    public List<CLine> m_LineList { get; set; }
 
     /// <summary>Column name to column index.</summary>
-    public Dictionary<string, int> m_mapColName;
+    public Dictionary<string, int> m_mapColName { get; set; }
 
     /// <summary>The current row; null until one is chosen.</summary>
-    public CLine? m_CurLine;
+    public CLine? m_CurLine { get; set; }
 
     /// <summary>Makes an empty loader.</summary>
     public CTBLLoader()

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using HerdHome.Engine;
 
 namespace HerdHome.Game;
@@ -7,7 +6,6 @@ namespace HerdHome.Game;
 public static class CTimeMgr
 {
     /// <summary>The game time scale of the run.</summary>
-    [SuppressMessage("Style", "IDE1006", Justification = "The name the game's design gives it.")]
     public static float fTimeScale
     {
         get => s_fTimeScale.Value;

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using HerdHome.Engine;
 
@@ -13,7 +12,6 @@ namespace HerdHome.Game;
 public class UIGame : UIBase
 {
     /// <summary>Whether presses may send animals; one switch for the whole run.</summary>
-    [SuppressMessage("Style", "IDE1006", Justification = "The name the game's design gives it.")]
     public static bool bContralAble
     {
         get => s_bContralAble.Value;

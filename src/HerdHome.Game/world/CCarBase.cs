@@ -33,7 +33,7 @@ public sealed class CCarBase : Behaviour
         Node.LookAlong(len <= 0.00001f ? Vector3.Zero : d / len);
         if (pTweenP == null) return;
         float s = WorldRandom.Range(vSpeedRange.X, vSpeedRange.Y);
-        m_fTripScale = CConfigMgr.Instance.TrafficScale;
+        m_fTripScale = CConfigMgr.Instance.fTrafficScale;
         pTweenP.WorldSpace = true;
         pTweenP.From = from;
         pTweenP.To = to;
@@ -47,7 +47,7 @@ public sealed class CCarBase : Behaviour
     protected override void Update()
     {
         // A new traffic speed applies at once to the car on its way: the tween keeps its share of the trip.
-        float scale = CConfigMgr.Instance.TrafficScale;
+        float scale = CConfigMgr.Instance.fTrafficScale;
         if (scale == m_fTripScale || pTweenP is not { Enabled: true }) return;
         pTweenP.Duration *= m_fTripScale / scale;
         m_fTripScale = scale;

@@ -48,7 +48,7 @@ public sealed class CLowPolyWater : Behaviour
     public Mesh? Mesh => m_mesh;
 
     /// <summary>The number of cells along the course that the surface shows now.</summary>
-    public int ShownLength { get; private set; }
+    public int nShownLength { get; private set; }
 
     /// <summary>Lays the surface out when <see cref="bRegenerate"/> is set; a longer or wider grid than before makes a new mesh.</summary>
     public void Generate()
@@ -99,7 +99,7 @@ public sealed class CLowPolyWater : Behaviour
         var phase = m_phase!;
         var cornerOfVertex = m_cornerOfVertex!;
         int w = m_nWidth;
-        ShownLength = l;
+        nShownLength = l;
         var origin = new Vector3(-w * fCellSize * 0.5f, 0f, -l * fCellSize * 0.5f);
         for (int i = 0; i <= l; i++)
         for (int j = 0; j <= w; j++)

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using HerdHome.Engine;
 
@@ -11,7 +10,6 @@ namespace HerdHome.Game;
 public sealed class CMapMgr : Behaviour
 {
     /// <summary>The map manager of the scene.</summary>
-    [SuppressMessage("Style", "IDE1006", Justification = "The name the game's design gives it.")]
     public static CMapMgr? pIns
     {
         get => s_pIns.Value;

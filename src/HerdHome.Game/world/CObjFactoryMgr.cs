@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using HerdHome.Engine;
 
 namespace HerdHome.Game;
@@ -20,7 +19,6 @@ public sealed class CObjFactoryMgr
     }
 
     /// <summary>The run's single registry.</summary>
-    [SuppressMessage("Style", "IDE1006", Justification = "The name the game's design gives it.")]
     public static CObjFactoryMgr? pIns
     {
         get => s_pIns.Value;
@@ -30,7 +28,7 @@ public sealed class CObjFactoryMgr
     private static readonly RunLocal<CObjFactoryMgr?> s_pIns = new();
 
     /// <summary>The slots by kind.</summary>
-    public readonly Dictionary<EMType, CObjFactorySlot> dicFactory = new();
+    public Dictionary<EMType, CObjFactorySlot> dicFactory { get; } = new();
 
     /// <summary>The single registry, made on first use.</summary>
     public static CObjFactoryMgr Instance => pIns ??= new CObjFactoryMgr();

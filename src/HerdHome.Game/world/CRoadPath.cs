@@ -41,7 +41,7 @@ public sealed class CRoadPath : Behaviour
     {
         if (!bRefreshCar || listCurCar.Count > 0 || pTimer == null) return;
         // A slower traffic waits longer between cars in the same proportion as its cars drive slower.
-        if (!pTimer.Tick(CTimeMgr.DeltaTime * CConfigMgr.Instance.TrafficScale)) return;
+        if (!pTimer.Tick(CTimeMgr.DeltaTime * CConfigMgr.Instance.fTrafficScale)) return;
         NewCar();
         pTimer.FillTime();
     }

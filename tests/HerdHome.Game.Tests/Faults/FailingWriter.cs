@@ -9,8 +9,8 @@ public sealed class FailingWriter(string path, int bytesBeforeFull) : Stream
     /// <summary>Makes every whole-file write of the game go through a failing writer until disposed.</summary>
     public static IDisposable Install(int bytesBeforeFull)
     {
-        var restore = new Restore(CFileTool.OpenForWrite);
-        CFileTool.OpenForWrite = p => new FailingWriter(p, bytesBeforeFull);
+        var restore = new Restore(CFileTool.pOpenForWrite);
+        CFileTool.pOpenForWrite = p => new FailingWriter(p, bytesBeforeFull);
         return restore;
     }
 
@@ -44,6 +44,6 @@ public sealed class FailingWriter(string path, int bytesBeforeFull) : Stream
 
     private sealed class Restore(Func<string, Stream> writer) : IDisposable
     {
-        public void Dispose() => CFileTool.OpenForWrite = writer;
+        public void Dispose() => CFileTool.pOpenForWrite = writer;
     }
 }

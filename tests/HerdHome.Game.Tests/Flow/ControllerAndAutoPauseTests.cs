@@ -43,17 +43,17 @@ public sealed class ControllerAndAutoPauseTests
         InputFeed.PadsConnected(1);
         g.StartStage();
         Pad(g, PadButton.Start);
-        Assert.True(PauseMgr.Paused);
+        Assert.True(PauseMgr.bPaused);
         Pad(g, PadButton.Start);
-        Assert.False(PauseMgr.Paused);
+        Assert.False(PauseMgr.bPaused);
 
         Pad(g, PadButton.Start);
         g.Click(((UIPause)GameTestHost.Ui.GetUI(EM.Pause)!).uiButtonConfig!);
         Pad(g, PadButton.B);
         Assert.False(GameTestHost.IsOpen(EM.Config));
-        Assert.True(PauseMgr.Paused);
+        Assert.True(PauseMgr.bPaused);
         Pad(g, PadButton.B);
-        Assert.False(PauseMgr.Paused);
+        Assert.False(PauseMgr.bPaused);
         Assert.False(GameTestHost.IsOpen(EM.Pause));
     }
 
@@ -68,7 +68,7 @@ public sealed class ControllerAndAutoPauseTests
         g.Host.Step();
         InputFeed.PadsConnected(0);
         g.Host.Step();
-        Assert.True(PauseMgr.Paused);
+        Assert.True(PauseMgr.bPaused);
 
         g.Click(((UIPause)GameTestHost.Ui.GetUI(EM.Pause)!).uiButtonResume!);
         g.WaitFor(() => !GamePlay.AnyRunning(), 10f, "the runner to arrive");
@@ -89,17 +89,17 @@ public sealed class ControllerAndAutoPauseTests
         g.Host.Step();
         Application.HasFocus = true;
         g.Host.Step();
-        Assert.False(PauseMgr.Paused);
+        Assert.False(PauseMgr.bPaused);
 
         g.StartStage();
         if (minimise) Application.IsMinimized = true;
         else Application.HasFocus = false;
         g.Host.Step();
-        Assert.True(PauseMgr.Paused);
+        Assert.True(PauseMgr.bPaused);
         Application.IsMinimized = false;
         Application.HasFocus = true;
         g.Host.Seconds(1f);
-        Assert.True(PauseMgr.Paused);
+        Assert.True(PauseMgr.bPaused);
         Assert.True(GameTestHost.IsOpen(EM.Pause));
     }
 
@@ -114,7 +114,7 @@ public sealed class ControllerAndAutoPauseTests
             g.StartStage();
             Application.HasFocus = false;
             g.Host.Step();
-            Assert.True(PauseMgr.Paused);
+            Assert.True(PauseMgr.bPaused);
             g.Click(((UIPause)GameTestHost.Ui.GetUI(EM.Pause)!).uiButtonConfig!);
             g.Click(GameTestHost.Config!.uiButtonMusic!);
             save = File.ReadAllText(Path.Combine(folder, "Data", "data"));

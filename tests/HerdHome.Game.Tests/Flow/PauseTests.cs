@@ -74,7 +74,7 @@ public sealed class PauseTests
         float music = MusicVolume();
         InputFeed.Key(KeyCode.Escape, true);
         g.Host.Step();
-        Assert.True(PauseMgr.Paused);
+        Assert.True(PauseMgr.bPaused);
         Assert.True(g.Host.Scene.Paused);
         string frozen = WorldState();
         InputFeed.Key(KeyCode.Escape, false);
@@ -89,7 +89,7 @@ public sealed class PauseTests
         Assert.True(Panel!.objTweenObj!.Node.LocalScale.X > 0.99f, "the panel's opening pop played while the world stood still");
 
         Press(g, KeyCode.Escape);
-        Assert.False(PauseMgr.Paused);
+        Assert.False(PauseMgr.bPaused);
         Assert.False(GameTestHost.IsOpen(EM.Pause));
         Assert.Equal(music, MusicVolume(), 4);
         Assert.False(CAudioMgr.Instance.LoopsHushed);
@@ -103,14 +103,14 @@ public sealed class PauseTests
         using var g = new GameTestHost(seed: 3);
         g.StartStage();
         Press(g, KeyCode.P);
-        Assert.True(PauseMgr.Paused);
+        Assert.True(PauseMgr.bPaused);
         InputFeed.Key(KeyCode.W, true);
         g.Host.Seconds(1f);
         InputFeed.Key(KeyCode.W, false);
         g.Host.Step();
         Assert.True(GamePlay.AllIdle(), "a key held while paused sent an animal");
         Press(g, KeyCode.P);
-        Assert.False(PauseMgr.Paused);
+        Assert.False(PauseMgr.bPaused);
     }
 
     // A screen that waits for the player keeps Esc (and P, Start, a lost focus) to itself: the pause panel never
@@ -157,11 +157,11 @@ public sealed class PauseTests
         g.Host.Step();
         Application.HasFocus = true;
         g.Host.Step();
-        Assert.False(PauseMgr.Paused);
+        Assert.False(PauseMgr.bPaused);
         Assert.Equal(open, GameTestHost.OpenScreens());
 
         Press(g, KeyCode.Escape);
-        Assert.False(PauseMgr.Paused);
+        Assert.False(PauseMgr.bPaused);
         Assert.False(GameTestHost.IsOpen(EM.Pause));
         if (screen == "settings over Go!") Assert.Equal(open.Where(s => s != EM.Config), GameTestHost.OpenScreens());
         else Assert.Equal(open, GameTestHost.OpenScreens());
@@ -179,7 +179,7 @@ public sealed class PauseTests
         g.Host.Seconds(1.5f);
 
         Assert.False(CPauseMgr.InRun);
-        Assert.False(PauseMgr.Paused);
+        Assert.False(PauseMgr.bPaused);
         Assert.Equal(0, GameTestHost.Team.GetAnimeCount());
         Assert.Equal([EM.UIMain], GameTestHost.OpenScreens());
         Assert.True(GamePlay.InState(UIMainMenu.EMState.Main));
@@ -187,10 +187,10 @@ public sealed class PauseTests
         Assert.True(GameTestHost.Camera.bContral, "the camera pulled back from the farm as at start-up");
 
         Press(g, KeyCode.P);
-        Assert.False(PauseMgr.Paused, "nothing to pause on the title");
+        Assert.False(PauseMgr.bPaused, "nothing to pause on the title");
         Press(g, KeyCode.Escape);
         Assert.True(GameTestHost.IsOpen(EM.Config));
-        Assert.False(PauseMgr.Paused);
+        Assert.False(PauseMgr.bPaused);
         Press(g, KeyCode.Escape);
         Assert.False(GameTestHost.IsOpen(EM.Config));
 
@@ -212,7 +212,7 @@ public sealed class PauseTests
         g.ConfirmName();
         g.Host.Seconds(0.5f);
         Press(g, KeyCode.Escape);
-        Assert.False(PauseMgr.Paused);
+        Assert.False(PauseMgr.bPaused);
         Assert.True(GameTestHost.IsOpen(EM.Config));
     }
 }

@@ -62,7 +62,7 @@ public sealed class AccessSettingsTests : IDisposable
 
         var again = Restart();
         Assert.Equal(70, again.nTrafficSpeed);
-        Assert.Equal(0.7f, again.TrafficScale);
+        Assert.Equal(0.7f, again.fTrafficScale);
         Assert.False(again.bHoldSends);
         Assert.True(again.bReducedMotion);
         Assert.Equal(150, again.nTextSize);
@@ -147,6 +147,6 @@ public sealed class AccessSettingsTests : IDisposable
         Assert.Equal(1f, UiText.Scale);
         Assert.False(System.IO.File.Exists(File));
         config.SetTrafficSpeed(55);
-        Assert.Equal(0.55f, config.TrafficScale);
+        Assert.Equal(0.55f, config.fTrafficScale);
     }
 }

@@ -178,7 +178,7 @@ public sealed class SaveFileFaultTests : IDisposable
     {
         P.Init();
         var names = new List<string>();
-        CFileTool.OpenForWrite = path =>
+        CFileTool.pOpenForWrite = path =>
         {
             names.Add(path);
             return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);

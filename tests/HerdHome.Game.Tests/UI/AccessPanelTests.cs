@@ -139,7 +139,7 @@ public sealed class AccessPanelTests
         var badge = GameTestHost.Board!.objAssistBadge!;
         Assert.False(badge.ActiveInHierarchy);
         Tap(g, KeyCode.Escape);
-        Assert.True(CPauseMgr.pIns!.Paused);
+        Assert.True(CPauseMgr.pIns!.bPaused);
         g.Click(PausePanel.uiButtonAccess!);
         Assert.True(GameTestHost.IsOpen(EM.Access));
         g.Host.Seconds(0.5f);
@@ -151,18 +151,18 @@ public sealed class AccessPanelTests
         Choose(g, Access.arrKeyButtons![2]);
         Tap(g, KeyCode.O);
         Assert.Equal(KeyCode.O, Config.GetKey(EMBindKey.Pause));
-        Assert.True(CPauseMgr.pIns.Paused);
+        Assert.True(CPauseMgr.pIns.bPaused);
 
         Tap(g, KeyCode.Escape);
         Assert.False(GameTestHost.IsOpen(EM.Access));
-        Assert.True(CPauseMgr.pIns.Paused);
+        Assert.True(CPauseMgr.pIns.bPaused);
         Assert.Equal("Esc or O resumes", PausePanel.uiLabelHint!.Text);
         Tap(g, KeyCode.O);
-        Assert.False(CPauseMgr.pIns.Paused);
+        Assert.False(CPauseMgr.pIns.bPaused);
         Tap(g, KeyCode.P);
-        Assert.False(CPauseMgr.pIns.Paused);
+        Assert.False(CPauseMgr.pIns.bPaused);
         Tap(g, KeyCode.O);
-        Assert.True(CPauseMgr.pIns.Paused);
+        Assert.True(CPauseMgr.pIns.bPaused);
         Assert.Equal("Esc or O resumes", PausePanel.uiLabelHint.Text);
     }
 
@@ -199,7 +199,7 @@ public sealed class AccessPanelTests
         again.StartStage();
         Assert.True(GameTestHost.Board!.objAssistBadge!.ActiveInHierarchy);
         Tap(again, KeyCode.O);
-        Assert.True(CPauseMgr.pIns!.Paused);
+        Assert.True(CPauseMgr.pIns!.bPaused);
         again.Click(PausePanel.uiButtonAccess!);
         Assert.Equal(UIAccess.OnSprite, Access.arrTrafficButtons![2].NormalSprite);
         Assert.Equal("Off", Access.uiLabelHold!.Text);

@@ -140,7 +140,7 @@ public sealed class ScreenFocusTests
         g.Host.Step();
 
         Assert.True(GameTestHost.IsOpen(EM.Config));
-        Assert.True(CPauseMgr.pIns!.Paused, "Resume was not pressed");
+        Assert.True(CPauseMgr.pIns!.bPaused, "Resume was not pressed");
         Assert.True(CPauseMgr.InRun, "Quit was not pressed");
         Assert.False(GameTestHost.Board!.bPress, "the A meant for the button did not press the board");
         // The dialog is now the top screen; B closes it and the panel takes the focus again, on its default.

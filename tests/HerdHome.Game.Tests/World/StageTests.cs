@@ -134,7 +134,7 @@ public sealed class StageTests
         Assert.Equal(10, beach.listRoadIdleSlot.Count);
         Assert.All(beach.listRoadActiveSlot, t => Assert.Contains(t, tiles));
         Assert.Equal(14, beach.pWater.nGridLength);
-        Assert.Equal(14, beach.pWater.ShownLength);
+        Assert.Equal(14, beach.pWater.nShownLength);
         Assert.Same(mesh, beach.pWater.Mesh);
         var p = mesh!.Positions;
         int visible = Enumerable.Range(0, p.Length / 3).Count(t => p[3 * t] != p[3 * t + 1] || p[3 * t] != p[3 * t + 2]);
