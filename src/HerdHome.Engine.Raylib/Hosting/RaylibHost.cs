@@ -248,7 +248,13 @@ public sealed class RaylibHost
             else if (frameNumber > steadyFrom) SteadyAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteady;
             if (last || quitAfter) break;
         }
-        if (_options.ReportDraws) Console.WriteLine($"world drawn {frame.WorldFramesDrawn} of {FramesRun} frames");
+        if (_options.ReportDraws)
+        {
+            Console.WriteLine($"world drawn {frame.WorldFramesDrawn} of {FramesRun} frames");
+            int drawn = Math.Max(1, frame.WorldFramesDrawn);
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"world draw calls {(double)frame.WorldDrawCalls / drawn:F1} a frame, triangles {(double)frame.WorldTriangles / drawn:F0} a frame"));
+        }
         Application.NotifyQuitting();
         window.Close();
         ReportFps(fpsFromSeconds, ProcessorTime() - cpuFrom, frameLengths);

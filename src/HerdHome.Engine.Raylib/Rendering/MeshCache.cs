@@ -40,6 +40,14 @@ internal sealed unsafe class MeshCache : IDisposable
         return gpu.Parts.Length == 0 ? null : gpu;
     }
 
+    /// <summary>Frees the upload of a mesh that will not be drawn again.</summary>
+    public void Release(Mesh mesh)
+    {
+        if (!_uploaded.TryGetValue(mesh, out var gpu)) return;
+        Forget(gpu);
+        _uploaded.Remove(mesh);
+    }
+
     /// <summary>Frees the uploads of meshes that have been collected.</summary>
     public void Sweep()
     {

@@ -37,6 +37,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private long[] _groupKeys = new long[256];
     private MeshRenderer[] _transparent = new MeshRenderer[64];
     private float[] _depths = new float[64];
+    private int _opaqueCount;
+    private int _transparentCount;
+    private MeshRenderer[] _static = new MeshRenderer[256];
+    private readonly StaticBatch _staticBatch = new();
     private int _frames;
 
     /// <summary>Compiles the shader, generates the textures and prepares the material; needs a window.</summary>
@@ -53,10 +57,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The number of draw calls of the last frame (instanced groups count once per mesh part).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>The number of triangles the last frame's draw calls sent.</summary>
+    public int Triangles { get; private set; }
+
     /// <summary>Clears to the sky and draws every live renderer of <paramref name="scene"/> through its main camera.</summary>
     public void Draw(Scene scene)
     {
         DrawCalls = 0;
+        Triangles = 0;
         // Now and then, free the uploads of meshes that were dropped.
         if (++_frames % 600 == 0) _meshes.Sweep();
         var camera = scene.MainCamera;
@@ -75,37 +83,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.SetViewPosition(camera.Node.Position);
         _textured.SetViewPosition(camera.Node.Position);
 
-        int opaque = 0, transparent = 0;
+        _opaqueCount = 0;
+        _transparentCount = 0;
+        int statics = 0;
         var cameraPosition = camera.Node.Position;
         foreach (var r in scene.Renderers)
         {
-            if (r.Mesh == null || !Visible(r, frustum)) continue;
-            var material = r.SharedMaterial ?? s_fallback;
-            if (material.RenderQueue >= Material.TransparentQueue)
+            if (r.Mesh == null) continue;
+            if (r.Static)
             {
-                Grow(ref _transparent, ref _depths, transparent);
-                _transparent[transparent] = r;
-                // Farthest first: sorting ascending on the negated distance.
-                _depths[transparent++] = -Vector3.DistanceSquared(r.Node.Position, cameraPosition);
+                if (statics == _static.Length) Array.Resize(ref _static, statics * 2);
+                _static[statics++] = r;
+                continue;
             }
-            else
-            {
-                Grow(ref _opaque, ref _groupKeys, opaque);
-                _opaque[opaque] = r;
-                // The lowest bit keeps mirrored placements apart: they turn the winding over.
-                uint low = ((uint)RuntimeHelpers.GetHashCode(material) & ~1u) | (Mirrored(r.Node.LocalToWorld) ? 1u : 0u);
-                _groupKeys[opaque++] = ((long)RuntimeHelpers.GetHashCode(r.Mesh) << 32) | low;
-            }
+            Gather(r, frustum, cameraPosition);
         }
+        foreach (var dropped in _staticBatch.Update(_static, statics, s_fallback)) _meshes.Release(dropped);
+        Array.Clear(_static, 0, statics);
+        var loose = _staticBatch.Loose;
+        for (int i = 0; i < loose.Count; i++) Gather(loose[i], frustum, cameraPosition);
 
         // Every instance of the frame goes up in one buffer; the draws then only point into it.
         _instanceData.Clear();
         _batchCount = 0;
-        BatchOpaque(opaque, frustum);
+        BatchOpaque(_opaqueCount, frustum);
+        BatchStatic(frustum);
         int particles = _batchCount;
         BatchParticles(scene, frustum);
         int decals = _batchCount;
-        BatchTransparent(transparent);
+        BatchTransparent(_transparentCount);
         _instanceData.Upload();
         _mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         for (int i = 0; i < _batchCount; i++)
@@ -125,6 +131,49 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>Puts a renderer in view in the frame's opaque or transparent list.</summary>
+    private void Gather(MeshRenderer r, in Frustum frustum, Vector3 cameraPosition)
+    {
+        if (!Visible(r, frustum)) return;
+        var material = r.SharedMaterial ?? s_fallback;
+        if (material.RenderQueue >= Material.TransparentQueue)
+        {
+            Grow(ref _transparent, ref _depths, _transparentCount);
+            _transparent[_transparentCount] = r;
+            // Farthest first: sorting ascending on the negated distance.
+            _depths[_transparentCount++] = -Vector3.DistanceSquared(r.Node.Position, cameraPosition);
+        }
+        else
+        {
+            Grow(ref _opaque, ref _groupKeys, _opaqueCount);
+            _opaque[_opaqueCount] = r;
+            // The lowest bit keeps mirrored placements apart: they turn the winding over.
+            uint low = ((uint)RuntimeHelpers.GetHashCode(material) & ~1u) | (Mirrored(r.Node.LocalToWorld) ? 1u : 0u);
+            _groupKeys[_opaqueCount++] = ((long)RuntimeHelpers.GetHashCode(r.Mesh) << 32) | low;
+        }
+    }
+
+    /// <summary>Batches the merged static scenery: each merged mesh's chunks in view, or the whole mesh when in view.</summary>
+    private void BatchStatic(in Frustum frustum)
+    {
+        var merged = _staticBatch.Merged;
+        for (int i = 0; i < merged.Count; i++)
+        {
+            var (mesh, material) = merged[i];
+            var gpu = _meshes.Get(mesh);
+            if (gpu == null) continue;
+            if (gpu.Chunks.Length > 0)
+            {
+                BatchChunks(Matrix4x4.Identity, mesh, material, gpu.Chunks, false, frustum);
+                continue;
+            }
+            if (!frustum.Touches(gpu.Center, gpu.Radius)) continue;
+            int first = _instanceData.Count;
+            _instanceData.Add(Matrix4x4.Identity, Vector4.One);
+            AddBatch(mesh, material, first, false);
+        }
     }
 
     /// <summary>Batches every live particle as a small lit cube, tinted by its colour and blended (particles fade), into one draw.</summary>
@@ -289,9 +338,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (!Rlgl.EnableVertexArray(part.VaoId)) continue;
             _instanceData.Point(shader.PlacementLocation, shader.TintLocation, batch.First);
-            if (batch.IndexCount > 0) Rlgl.DrawVertexArrayElementsInstanced(batch.FirstIndex, batch.IndexCount, null, batch.Count);
-            else Rlgl.DrawVertexArrayElementsInstanced(0, part.TriangleCount * 3, null, batch.Count);
+            int indices = batch.IndexCount > 0 ? batch.IndexCount : part.TriangleCount * 3;
+            Rlgl.DrawVertexArrayElementsInstanced(batch.IndexCount > 0 ? batch.FirstIndex : 0, indices, null, batch.Count);
             DrawCalls++;
+            Triangles += indices / 3 * batch.Count;
         }
         Rlgl.DisableVertexArray();
         if (textured)
