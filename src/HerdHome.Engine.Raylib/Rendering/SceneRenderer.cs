@@ -100,14 +100,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         foreach (var dropped in _staticBatch.Update(_static, statics, s_fallback)) _meshes.Release(dropped);
         Array.Clear(_static, 0, statics);
+        // The static renderers too big to merge are the ground under the course: drawn after the rest, the
+        // largest last, so the depth test spares most of their pixels.
+        int moving = _opaqueCount;
         var loose = _staticBatch.Loose;
-        for (int i = 0; i < loose.Count; i++) Gather(loose[i], frustum, cameraPosition);
+        for (int i = 0; i < loose.Count; i++) Gather(loose[i], frustum, cameraPosition, bySize: true);
 
         // Every instance of the frame goes up in one buffer; the draws then only point into it.
         _instanceData.Clear();
         _batchCount = 0;
-        BatchOpaque(_opaqueCount, frustum);
+        BatchOpaque(0, moving, frustum);
         BatchStatic(frustum);
+        BatchOpaque(moving, _opaqueCount - moving, frustum);
+        Array.Clear(_opaque, 0, _opaqueCount);
         int particles = _batchCount;
         BatchParticles(scene, frustum);
         int decals = _batchCount;
@@ -133,25 +138,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    /// <summary>Puts a renderer in view in the frame's opaque or transparent list.</summary>
-    private void Gather(MeshRenderer r, in Frustum frustum, Vector3 cameraPosition)
+    /// <summary>
+    /// Puts a renderer in view in the frame's opaque or transparent list; opaque ones sort by mesh, material and
+    /// handedness, or first by their size when <paramref name="bySize"/>.
+    /// </summary>
+    private void Gather(MeshRenderer r, in Frustum frustum, Vector3 cameraPosition, bool bySize = false)
     {
-        if (!Visible(r, frustum)) return;
+        var gpu = _meshes.Get(r.Mesh!);
+        if (gpu == null) return;
+        var world = r.Node.LocalToWorld;
+        float radius = gpu.Radius * Scale(world);
+        if (!frustum.Touches(Vector3.Transform(gpu.Center, world), radius)) return;
         var material = r.SharedMaterial ?? s_fallback;
         if (material.RenderQueue >= Material.TransparentQueue)
         {
             Grow(ref _transparent, ref _depths, _transparentCount);
             _transparent[_transparentCount] = r;
             // Farthest first: sorting ascending on the negated distance.
-            _depths[_transparentCount++] = -Vector3.DistanceSquared(r.Node.Position, cameraPosition);
+            _depths[_transparentCount++] = -Vector3.DistanceSquared(world.Translation, cameraPosition);
         }
         else
         {
             Grow(ref _opaque, ref _groupKeys, _opaqueCount);
             _opaque[_opaqueCount] = r;
             // The lowest bit keeps mirrored placements apart: they turn the winding over.
-            uint low = ((uint)RuntimeHelpers.GetHashCode(material) & ~1u) | (Mirrored(r.Node.LocalToWorld) ? 1u : 0u);
-            _groupKeys[_opaqueCount++] = ((long)RuntimeHelpers.GetHashCode(r.Mesh) << 32) | low;
+            uint low = ((uint)RuntimeHelpers.GetHashCode(material) & ~1u) | (Mirrored(world) ? 1u : 0u);
+            // A positive float's bits sort as its value does.
+            uint high = bySize ? (uint)BitConverter.SingleToInt32Bits(MathF.Max(radius, 0f)) : (uint)RuntimeHelpers.GetHashCode(r.Mesh);
+            if (bySize) low ^= (uint)RuntimeHelpers.GetHashCode(r.Mesh) & ~1u;
+            _groupKeys[_opaqueCount++] = (long)(((ulong)high << 32) | low);
         }
     }
 
@@ -204,12 +219,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _textured.Dispose();
     }
 
-    /// <summary>Sorts the opaque renderers into runs of one mesh and one material and batches each run into one draw.</summary>
-    private void BatchOpaque(int count, in Frustum frustum)
+    /// <summary>Sorts <paramref name="count"/> opaque renderers from <paramref name="from"/> on into runs of one mesh and one material and batches each run into one draw.</summary>
+    private void BatchOpaque(int from, int count, in Frustum frustum)
     {
         if (count == 0) return;
-        Array.Sort(_groupKeys, _opaque, 0, count);
-        int start = 0;
+        Array.Sort(_groupKeys, _opaque, from, count);
+        int start = from;
+        count += from;
         while (start < count)
         {
             var mesh = _opaque[start].Mesh!;
@@ -234,7 +250,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             AddBatch(mesh, material, first, mirrored != 0);
             start = end;
         }
-        Array.Clear(_opaque, 0, count);
     }
 
     /// <summary>
@@ -367,15 +382,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Whether a placement mirrors (its determinant is negative), which turns faces' winding over.</summary>
     private static bool Mirrored(in Matrix4x4 m) => m.GetDeterminant() < 0f;
-
-    /// <summary>Whether a renderer's bounding sphere, placed by its node, reaches into the view.</summary>
-    private bool Visible(MeshRenderer r, in Frustum frustum)
-    {
-        var gpu = _meshes.Get(r.Mesh!);
-        if (gpu == null) return false;
-        var world = r.Node.LocalToWorld;
-        return frustum.Touches(Vector3.Transform(gpu.Center, world), gpu.Radius * Scale(world));
-    }
 
     /// <summary>The largest stretch of a placement along any of its axes, which a bounding sphere's radius takes.</summary>
     private static float Scale(in Matrix4x4 world) => MathF.Sqrt(MathF.Max(
