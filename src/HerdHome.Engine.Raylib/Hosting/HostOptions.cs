@@ -149,7 +149,7 @@ public sealed class HostOptions
                              time a frame and the spread of frame times
           --report-start     print "first frame" as soon as the first frame is on screen
           --report-draws     print at exit "world drawn W of F frames": how often the world was drawn anew,
-                             and the draw calls and triangles of a world frame on average
+                             then "world draw calls D a frame" and "world triangles T a frame" on average
           --verbose          print every log line, not only warnings and errors (all of them are in the
                              log file, Logs/{program}.log in the data folder)
           --help             show these options and exit

@@ -252,8 +252,9 @@ public sealed class RaylibHost
         {
             Console.WriteLine($"world drawn {frame.WorldFramesDrawn} of {FramesRun} frames");
             int drawn = Math.Max(1, frame.WorldFramesDrawn);
-            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"world draw calls {(double)frame.WorldDrawCalls / drawn:F1} a frame, triangles {(double)frame.WorldTriangles / drawn:F0} a frame"));
+            var c = System.Globalization.CultureInfo.InvariantCulture;
+            Console.WriteLine(string.Create(c, $"world draw calls {(double)frame.WorldDrawCalls / drawn:F1} a frame"));
+            Console.WriteLine(string.Create(c, $"world triangles {(double)frame.WorldTriangles / drawn:F0} a frame"));
         }
         Application.NotifyQuitting();
         window.Close();

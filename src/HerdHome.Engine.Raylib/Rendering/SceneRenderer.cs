@@ -32,7 +32,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly InstanceBuffer _instanceData = new();
     private Batch[] _batches = new Batch[128];
     private int _batchCount;
-    private Matrix4x4 _mvp;
     private MeshRenderer[] _opaque = new MeshRenderer[256];
     private long[] _groupKeys = new long[256];
     private MeshRenderer[] _transparent = new MeshRenderer[64];
@@ -80,8 +79,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
-        _shader.SetViewPosition(camera.Node.Position);
-        _textured.SetViewPosition(camera.Node.Position);
+        // The view × projection is the same for every draw: each shader gets it once.
+        var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        _shader.SetView(camera.Node.Position, viewProjection);
+        _textured.SetView(camera.Node.Position, viewProjection);
 
         _opaqueCount = 0;
         _transparentCount = 0;
@@ -118,14 +119,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         int decals = _batchCount;
         BatchTransparent(_transparentCount);
         _instanceData.Upload();
-        _mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         for (int i = 0; i < _batchCount; i++)
         {
             // Particles and decals are blended over the opaque world without writing depth.
             if (i == particles) Rlgl.DisableDepthMask();
-            DrawBatch(_batches[i], i >= decals ? DecalLift : 0f);
+            DrawBatch(_batches[i], i >= decals ? DecalLift : 0f, blended: i >= particles);
         }
         Array.Clear(_batches, 0, _batchCount);
+        // The draws leave their shader, texture and vertex array bound for the next; unbound once here.
+        Rlgl.DisableVertexArray();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
 
         Rlgl.DrawRenderBatchActive();
@@ -319,11 +325,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _batches[_batchCount++] = new Batch(mesh, material, first, count, mirrored, firstIndex, indexCount);
     }
 
-    private void DrawBatch(in Batch batch, float lift)
+    private void DrawBatch(in Batch batch, float lift, bool blended)
     {
         var gpu = _meshes.Get(batch.Mesh);
         if (gpu == null) return;
         var material = batch.Material;
+        var c = ToRaylib(material.Color);
+        // Blending a fully opaque colour over the picture gives that colour: opaque draws skip reading the picture.
+        if (blended || c.A != 255 || !gpu.OpaqueColors) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
         bool textured = _textures.TryGet(material.Texture, out var texture);
         var shader = textured ? _textured : _shader;
         shader.SetMaterial(material.TextureTiling, material.Unlit, lift);
@@ -335,19 +345,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableBackfaceCulling();
             Rlgl.SetCullFace(batch.Mirrored ? CullBack : CullFront);
         }
-        var locs = shader.Shader.Locs;
-        Rlgl.EnableShader(shader.Shader.Id);
         // As raylib's own mesh draw does: the colour in bytes, then in 0 to 1.
-        var c = ToRaylib(material.Color);
-        var diffuse = new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
-        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &diffuse, (int)ShaderUniformDataType.Vec4, 1);
-        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], _mvp);
+        shader.SetColor(new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f));
+        // Setting a value binds its shader; GL skips binding what is bound already.
+        Rlgl.EnableShader(shader.Shader.Id);
         if (textured)
         {
-            int slot = 0;
             Rlgl.ActiveTextureSlot(0);
             Rlgl.EnableTexture(texture.Id);
-            Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
         }
         foreach (var part in gpu.Parts)
         {
@@ -358,13 +363,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawCalls++;
             Triangles += indices / 3 * batch.Count;
         }
-        Rlgl.DisableVertexArray();
-        if (textured)
-        {
-            Rlgl.ActiveTextureSlot(0);
-            Rlgl.DisableTexture();
-        }
-        Rlgl.DisableShader();
     }
 
     /// <summary>A particle's colour as the shader's tint, through bytes as a material's colour goes.</summary>
