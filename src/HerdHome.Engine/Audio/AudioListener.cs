@@ -8,12 +8,12 @@ public sealed class AudioListener : Behaviour
     {
         get
         {
-            var list = Scene.Active?.Listeners;
-            return list is { Count: > 0 } ? list[^1] : null;
+            var list = Scene.Active?.Listeners.Items;
+            return list is { Count: > 0 } ? list.Value[^1] : null;
         }
     }
 
-    internal override void OnBecameLive(Scene scene) => scene.Listeners.Add(this);
+    internal override void OnBecameLive(Scene scene) => scene.GetSystem<LiveList<AudioListener>>()?.Add(this);
 
-    internal override void OnStoppedLive(Scene scene) => scene.Listeners.Remove(this);
+    internal override void OnStoppedLive(Scene scene) => scene.GetSystem<LiveList<AudioListener>>()?.Remove(this);
 }

@@ -1,9 +1,10 @@
 namespace HerdHome.Engine;
 
 /// <summary>
-/// One engine frame, the same in every host: the input fed since the last frame is applied, the scene runs its
-/// frame (<see cref="Scene.Tick"/>), the audio backend follows the sources, and the frame's one-frame input flags
-/// end, all with the scene's run in hand (<see cref="Scene.Run"/>). A window host draws the scene after it.
+/// One engine frame, the same in every host: the scene runs its frame systems (<see cref="Scene.Systems"/>, see
+/// <see cref="FrameSystem"/>): the input fed since the last frame, the scene's behaviours, physics, tweens and UI,
+/// the audio backend, the end of the frame's one-frame input; all with the scene's run in hand
+/// (<see cref="Scene.Run"/>). A window host draws the scene after it.
 /// </summary>
 public static class Frame
 {
@@ -29,17 +30,7 @@ public static class Frame
     {
         // A clock that read NaN once would stay NaN, and no fixed step would ever run again.
         if (!float.IsFinite(deltaSeconds)) deltaSeconds = Time.MaxFrame;
-        InputFeed.BeginFrame();
-        try
-        {
-            scene.Tick(deltaSeconds);
-            Audio.Backend.Update();
-        }
-        finally
-        {
-            // Presses of a failed frame must not show again in the next one.
-            InputFeed.EndFrame();
-        }
+        scene.RunFrame(deltaSeconds);
     }
 
     /// <summary>

@@ -128,7 +128,7 @@ internal sealed class ObjectCopier
             case string:
             case IAsset:
             case Type:
-            case Scene or PhysicsWorld or TweenSystem or UiSystem or ImmediateGui:
+            case Scene or FrameSystem:
                 return value;
             case Delegate:
                 return null;

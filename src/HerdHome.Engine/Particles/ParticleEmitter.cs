@@ -126,7 +126,7 @@ public sealed class ParticleEmitter : Behaviour
 
     internal override void OnBecameLive(Scene scene)
     {
-        scene.AddEmitter(this);
+        scene.GetSystem<LiveList<ParticleEmitter>>()?.Add(this);
         // Made when the emitter joins the scene (as its stage is built), so the first puff in play allocates nothing.
         _particles ??= new Particle[_capacity];
         _random ??= new Random();
@@ -134,7 +134,7 @@ public sealed class ParticleEmitter : Behaviour
 
     internal override void OnStoppedLive(Scene scene)
     {
-        scene.RemoveEmitter(this);
+        scene.GetSystem<LiveList<ParticleEmitter>>()?.Remove(this);
         _count = 0;
     }
 

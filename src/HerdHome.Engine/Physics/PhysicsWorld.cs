@@ -8,7 +8,7 @@ namespace HerdHome.Engine;
 /// the two is a trigger) or <c>OnCollisionEnter</c> (neither is) on every live behaviour of both objects.
 /// Colliders are moved by their nodes; there are no dynamics.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed class PhysicsWorld : FrameSystem
 {
     private readonly List<Collider> _colliders = new();
     private readonly List<(Collider A, Collider B)> _begun = new();
@@ -74,6 +74,9 @@ public sealed class PhysicsWorld
         // Its pairs are not found again, and a later registration gets a new id: its contacts are dropped.
         c.physicsId = 0;
     }
+
+    /// <summary>Finds the contacts of the step and calls back those that have just begun.</summary>
+    protected internal override void FixedStep(Scene scene) => Step();
 
     internal void Step()
     {
@@ -179,7 +182,7 @@ public sealed class PhysicsWorld
         var components = target.components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is Behaviour b) Scene.SendContact(b, other, trigger);
+            if (components[i] is Behaviour b) BehaviourSystem.SendContact(b, other, trigger);
         }
     }
 

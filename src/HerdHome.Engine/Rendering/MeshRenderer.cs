@@ -36,7 +36,7 @@ public sealed class MeshRenderer : Behaviour
         }
     }
 
-    internal override void OnBecameLive(Scene scene) => scene.AddRenderer(this);
+    internal override void OnBecameLive(Scene scene) => scene.GetSystem<LiveList<MeshRenderer>>()?.Add(this);
 
-    internal override void OnStoppedLive(Scene scene) => scene.RemoveRenderer(this);
+    internal override void OnStoppedLive(Scene scene) => scene.GetSystem<LiveList<MeshRenderer>>()?.Remove(this);
 }

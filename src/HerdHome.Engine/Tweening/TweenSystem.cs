@@ -1,13 +1,16 @@
 namespace HerdHome.Engine;
 
 /// <summary>Advances the scene's running tweens once per frame, after the updates.</summary>
-public sealed class TweenSystem
+public sealed class TweenSystem : FrameSystem
 {
     private readonly List<Tweener> _running = new();
     private Tweener[] _buffer = new Tweener[64];
 
     /// <summary>The number of running tweens.</summary>
     public int Count => _running.Count;
+
+    /// <summary>Advances the tweens by the frame's length, after the updates.</summary>
+    protected internal override void Update(Scene scene) => Tick(Time.DeltaTime, scene.FramePaused);
 
     internal void Add(Tweener t) => _running.Add(t);
 

@@ -7,7 +7,7 @@ namespace HerdHome.Engine;
 /// A button reports true once per click: when the mouse is released inside the button it was pressed in.
 /// Buttons are told apart by their place in the frame's layout.
 /// </summary>
-public sealed class ImmediateGui
+public sealed class ImmediateGui : FrameSystem
 {
     /// <summary>Width of a button in pixels.</summary>
     public const float ButtonWidth = 160f;
@@ -39,6 +39,14 @@ public sealed class ImmediateGui
         bool held = _pressed == index && Input.GetMouseButton(0);
         _buttons.Add(new ImmediateGuiButton(x, y, ButtonWidth, ButtonHeight, label ?? "", inside, held));
         return clicked;
+    }
+
+    /// <summary>The GUI pass, after the UI's layout: the buttons laid out anew by every behaviour's <c>OnGui</c>.</summary>
+    protected internal override void LateUpdate(Scene scene)
+    {
+        Begin();
+        scene.Behaviours.RunGui(this, scene.FramePaused);
+        End();
     }
 
     internal void Begin()

@@ -10,7 +10,7 @@ namespace HerdHome.Engine;
 /// order. Each panel's widgets share a draw batch with render queue 3000 plus the panel's place in that order. The
 /// focus ring follows the focused widget's own command.
 /// </summary>
-public sealed partial class UiSystem
+public sealed partial class UiSystem : FrameSystem
 {
     private static readonly Comparison<UIPanel> s_panelOrder = (a, b) =>
         a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.order.CompareTo(b.order);
@@ -61,6 +61,12 @@ public sealed partial class UiSystem
     internal void AddRoot(UIRoot root) => _roots.Add(root);
 
     internal void RemoveRoot(UIRoot root) => _roots.Remove(root);
+
+    /// <summary>Dispatches the pointer and moves the focus, before the updates.</summary>
+    protected internal override void BeforeUpdate(Scene scene) => ProcessInput();
+
+    /// <summary>Lays out the UI and builds the draw list, after the late updates.</summary>
+    protected internal override void LateUpdate(Scene scene) => Layout();
 
     internal void Layout()
     {

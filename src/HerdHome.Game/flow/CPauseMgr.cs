@@ -26,8 +26,6 @@ public class CPauseMgr : Behaviour
 
     private static readonly RunLocal<CPauseMgr?> s_pIns = new();
 
-    [NotCopied] private bool _bConfigWasOpen;
-    [NotCopied] private bool _bAccessWasOpen;
     [NotCopied] private bool _bHadFocus = true;
 
     /// <summary>Whether the run is paused.</summary>
@@ -86,14 +84,10 @@ public class CPauseMgr : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
+        // The dialogs update after us (their update order) and close themselves on Esc: while one is open, Esc is
+        // theirs. The accessibility panel also takes every key while it waits for a new one.
         bool configOpen = IsOpen(UIResConst.EM_UIRes.Config);
         bool accessOpen = IsOpen(UIResConst.EM_UIRes.Access);
-        // The dialogs close themselves on Esc: that Esc, whichever of us sees it first, does nothing else. The
-        // accessibility panel also takes every key while it waits for a new one.
-        bool accessTook = accessOpen || _bAccessWasOpen;
-        bool configTook = configOpen || _bConfigWasOpen || accessTook;
-        _bConfigWasOpen = configOpen;
-        _bAccessWasOpen = accessOpen;
         bool focused = Application.HasFocus && !Application.IsMinimized;
         bool focusLost = _bHadFocus && !focused;
         _bHadFocus = focused;
@@ -114,8 +108,8 @@ public class CPauseMgr : Behaviour
             else Resume();
             return;
         }
-        bool toggle = (Input.GetKeyDown(KeyCode.Escape) && !configTook) || Gamepad.GetButtonDown(PadButton.Start)
-            || (Input.GetKeyDown(CConfigMgr.Instance.GetKey(EMBindKey.Pause)) && UIInput.Focused == null && !accessTook);
+        bool toggle = (Input.GetKeyDown(KeyCode.Escape) && !configOpen && !accessOpen) || Gamepad.GetButtonDown(PadButton.Start)
+            || (Input.GetKeyDown(CConfigMgr.Instance.GetKey(EMBindKey.Pause)) && UIInput.Focused == null && !accessOpen);
         if (!toggle) return;
         if (bPaused) Resume();
         else Pause();

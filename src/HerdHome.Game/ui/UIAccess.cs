@@ -54,6 +54,12 @@ public class UIAccess : UIBase
     [NotCopied] private long _nCaptureFrame;
     [NotCopied] private UIButton? _pLastButton;
 
+    /// <summary>
+    /// Updates after the settings dialog it opens over and after what asks whether it is open (the pause manager),
+    /// so they see it open in the frame its Esc closes it.
+    /// </summary>
+    public UIAccess() => UpdateOrder = 2;
+
     /// <summary>Whether a key button waits for the next key.</summary>
     public bool IsCapturing => _nCapture >= 0;
 

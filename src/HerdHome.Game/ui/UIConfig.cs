@@ -48,7 +48,12 @@ public class UIConfig : UIBase
     public const string QualityOffSprite = "button_grey";
 
     [NotCopied] private bool _bShownFullscreen;
-    [NotCopied] private bool _bAccessWasOpen;
+
+    /// <summary>
+    /// Updates after what asks whether the dialog is open (the pause manager, the keys of the buttons under it), so
+    /// they see it open in the frame its Esc closes it.
+    /// </summary>
+    public UIConfig() => UpdateOrder = 1;
 
     /// <inheritdoc />
     public override void OnStart()
@@ -90,11 +95,9 @@ public class UIConfig : UIBase
     /// <inheritdoc />
     protected override void Update()
     {
-        // The accessibility panel over the dialog closes itself on Esc: that Esc, whichever of us sees it first, is its own.
+        // The accessibility panel over the dialog updates after it and closes itself on that Esc.
         bool accessOpen = UIManager.Instance.GetUI(UIResConst.EM_UIRes.Access)?.Owner.ActiveInHierarchy == true;
-        bool accessTook = accessOpen || _bAccessWasOpen;
-        _bAccessWasOpen = accessOpen;
-        if (Input.GetKeyDown(KeyCode.Escape) && !accessTook) OnClickClose();
+        if (Input.GetKeyDown(KeyCode.Escape) && !accessOpen) OnClickClose();
         // A slider dragged with the mouse takes the arrow keys too.
         if (uiSliderSound is { IsDragging: true, IsFocused: false }) FocusSlider(uiSliderSound);
         if (uiSliderMusic is { IsDragging: true, IsFocused: false }) FocusSlider(uiSliderMusic);
