@@ -36,12 +36,12 @@ public sealed class AudioBench : IBenchmark
         for (int i = 0; i < 600; i++) Frame(host, slots);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         var timer = Stopwatch.StartNew();
-        const int frames = 3000;
-        for (int i = 0; i < frames; i++) Frame(host, slots);
+        const int FrameCount = 3000;
+        for (int i = 0; i < FrameCount; i++) Frame(host, slots);
         timer.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        Console.WriteLine($"  3 plays + sweep per frame: {timer.Elapsed.TotalMilliseconds * 1000 / frames:F1} µs/frame (scene frame included), " +
-            $"{allocated / frames} B/frame, pool {CAudioMgr.Instance.ActiveSourceCount} active / {CAudioMgr.Instance.IdleSourceCount} idle");
+        Console.WriteLine($"  3 plays + sweep per frame: {timer.Elapsed.TotalMilliseconds * 1000 / FrameCount:F1} µs/frame (scene frame included), " +
+            $"{allocated / FrameCount} B/frame, pool {CAudioMgr.Instance.ActiveSourceCount} active / {CAudioMgr.Instance.IdleSourceCount} idle");
     }
 
     private static void Frame(HeadlessHost host, CAudioMgr.CAudioSlottInfoWithID[] slots)

@@ -14,7 +14,7 @@ public sealed class EngineFrameBench : IBenchmark
     private const int WarmupFrames = 300;
 
     // The JIT recompiles hot methods with full optimisation only after they have run for a while; warm up past that.
-    private static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan s_warmupTime = TimeSpan.FromSeconds(2);
     private const int MeasuredFrames = 600;
 
     /// <inheritdoc />
@@ -27,7 +27,7 @@ public sealed class EngineFrameBench : IBenchmark
         Log.WriteToConsole = false;
         for (int i = 0; i < Objects; i++) Spawn(i);
         var warm = Stopwatch.StartNew();
-        for (int f = 0; f < WarmupFrames || warm.Elapsed < WarmupTime; f++) host.Step();
+        for (int f = 0; f < WarmupFrames || warm.Elapsed < s_warmupTime; f++) host.Step();
 
         var watch = new Stopwatch();
         GC.Collect();

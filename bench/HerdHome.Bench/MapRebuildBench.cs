@@ -54,13 +54,13 @@ public sealed class MapRebuildBench : IBenchmark
         map.InitMap(Herd, SafePoints, 1, null);
         host.Seconds(180f);
         long start = GC.GetAllocatedBytesForCurrentThread();
-        const int frames = 3600;
+        const int FrameCount = 3600;
         var frameWatch = Stopwatch.StartNew();
-        host.Frames(frames);
-        double perFrame = frameWatch.Elapsed.TotalMilliseconds / frames;
+        host.Frames(FrameCount);
+        double perFrame = frameWatch.Elapsed.TotalMilliseconds / FrameCount;
         long trafficBytes = GC.GetAllocatedBytesForCurrentThread() - start;
         int cars = CCarFactory.Inst.dicCar.Values.Sum(l => l.Count) + map.listRoadPoint.Sum(r => r.listPath.Sum(p => p.listCurCar.Count));
-        Console.WriteLine($"traffic, {frames} frames after warm-up: {perFrame * 1000:F1} us per frame, {trafficBytes} bytes allocated, {cars} cars made");
+        Console.WriteLine($"traffic, {FrameCount} FrameCount after warm-up: {perFrame * 1000:F1} us per frame, {trafficBytes} bytes allocated, {cars} cars made");
         Log.Clear();
     }
 

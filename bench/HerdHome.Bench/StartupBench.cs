@@ -29,13 +29,13 @@ public sealed class StartupBench : IBenchmark
         bool title = UIManager.Instance.GetUI(UIResConst.EM_UIRes.UIMain)?.Owner.ActiveInHierarchy == true;
 
         clock.Restart();
-        const int frames = 120;
-        host.Frames(frames);
-        double perFrame = clock.Elapsed.TotalMilliseconds / frames;
+        const int FrameCount = 120;
+        host.Frames(FrameCount);
+        double perFrame = clock.Elapsed.TotalMilliseconds / FrameCount;
 
         Console.WriteLine($"content registration + scene build: {build:F1} ms");
         Console.WriteLine($"first frame (start-up, map, title laid out): {first - build:F1} ms");
         Console.WriteLine($"headless start-up to the first title frame: {first:F1} ms, {(bytes1 - bytes0) / 1048576.0:F1} MiB allocated; title shown: {title}");
-        Console.WriteLine($"then {perFrame:F3} ms per title frame over {frames} frames ({host.Scene.Ui.DrawList.Count} UI draw commands)");
+        Console.WriteLine($"then {perFrame:F3} ms per title frame over {FrameCount} FrameCount ({host.Scene.Ui.DrawList.Count} UI draw commands)");
     }
 }

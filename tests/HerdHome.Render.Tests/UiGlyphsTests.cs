@@ -44,28 +44,28 @@ public sealed class UiGlyphsTests
     [Fact]
     public void ExtraCharactersComeFromAFontThatHasThemAndTheBakeRemembersWhatNoFontHad()
     {
-        const int li = 0x674E, lei = 0x96F7, nowhere = 0x10FFFD;
+        const int Li = 0x674E, Lei = 0x96F7, Nowhere = 0x10FFFD;
         string folder = Directory.CreateTempSubdirectory("herdhome-glyphs-").FullName;
         string before = AppData.Folder;
         try
         {
             AppData.Folder = folder;
-            var glyphs = UiGlyphs.Load([li, lei, nowhere]);
+            var glyphs = UiGlyphs.Load([Li, Lei, Nowhere]);
             if (glyphs == null) SkipTestException.Skip("no TrueType font on this machine");
-            if (!glyphs.Knows(li) || glyphs.Missing.Contains(li)) SkipTestException.Skip("no font on this machine has Chinese glyphs");
+            if (!glyphs.Knows(Li) || glyphs.Missing.Contains(Li)) SkipTestException.Skip("no font on this machine has Chinese glyphs");
 
             Assert.Equal(UiGlyphs.Base, glyphs.Glyphs.Take(UiGlyphs.Base.Count).Select(g => g.Value));
             Assert.True(glyphs.Width("李雷") > glyphs.Width("??") * 1.2f, "the characters have their own, wider glyphs");
-            Assert.Equal([nowhere], glyphs.Missing);
-            Assert.Equal(glyphs.Width("?"), glyphs.Width(char.ConvertFromUtf32(nowhere)));
+            Assert.Equal([Nowhere], glyphs.Missing);
+            Assert.Equal(glyphs.Width("?"), glyphs.Width(char.ConvertFromUtf32(Nowhere)));
 
             // Kept: a start without extras gets them, and asking again for what no font has bakes nothing.
             string cache = Path.Combine(folder, "Cache", "ui-font");
             var written = File.GetLastWriteTimeUtc(cache);
             var kept = UiGlyphs.Load();
-            Assert.True(kept != null && kept.Knows(lei) && kept.Knows(nowhere));
+            Assert.True(kept != null && kept.Knows(Lei) && kept.Knows(Nowhere));
             Assert.Equal(glyphs.Width("李雷"), kept.Width("李雷"));
-            UiGlyphs.Load([nowhere, li]);
+            UiGlyphs.Load([Nowhere, Li]);
             Assert.Equal(written, File.GetLastWriteTimeUtc(cache));
         }
         finally
@@ -176,7 +176,7 @@ public sealed class UiGlyphsTests
     [Fact]
     public void CharactersLeftOutWhileFontconfigGaveNoAnswerAreLookedForAgainNextTime()
     {
-        const int li = 0x674E;
+        const int Li = 0x674E;
         string folder = Directory.CreateTempSubdirectory("herdhome-glyphs-").FullName;
         string before = AppData.Folder;
         string? path = Environment.GetEnvironmentVariable("PATH");
@@ -186,13 +186,13 @@ public sealed class UiGlyphsTests
             string stalled = Path.Combine(folder, "bin");
             Script(Path.Combine(stalled, "fc-match"), "exec sleep 60", true);
             Environment.SetEnvironmentVariable("PATH", stalled + Path.PathSeparator + path);
-            var without = UiGlyphs.Load([li]);
+            var without = UiGlyphs.Load([Li]);
             Environment.SetEnvironmentVariable("PATH", path);
-            Assert.True(without != null && without.Missing.Contains(li), "the shipped glyphs, the character drawn as '?'");
+            Assert.True(without != null && without.Missing.Contains(Li), "the shipped glyphs, the character drawn as '?'");
             Assert.False(File.Exists(Path.Combine(folder, "Cache", "ui-font")), "a bake made while fontconfig did not answer is not kept");
 
-            var found = UiGlyphs.Load([li]);
-            if (found == null || found.Missing.Contains(li)) SkipTestException.Skip("no font on this machine has Chinese glyphs");
+            var found = UiGlyphs.Load([Li]);
+            if (found == null || found.Missing.Contains(Li)) SkipTestException.Skip("no font on this machine has Chinese glyphs");
             Assert.True(found.Width("李") > found.Width("?"), "the character has its own glyph");
         }
         finally

@@ -18,7 +18,7 @@ public static class JitWarmUp
 
     private static void Compile(Assembly[] assemblies)
     {
-        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
         foreach (var assembly in assemblies)
         {
             Type[] types;
@@ -33,7 +33,7 @@ public static class JitWarmUp
             foreach (var type in types)
             {
                 if (type.ContainsGenericParameters) continue;
-                foreach (var method in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
+                foreach (var method in type.GetMethods(All).Cast<MethodBase>().Concat(type.GetConstructors(All)))
                 {
                     if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null) continue;
                     try

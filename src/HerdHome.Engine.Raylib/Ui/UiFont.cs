@@ -156,8 +156,8 @@ internal sealed unsafe class UiFont : IDisposable
 
     private float BuiltInWidth(byte[] line)
     {
-        const int size = UiGlyphs.BaseSize;
-        fixed (byte* p = line) return Raylib.MeasureTextEx(Font, (sbyte*)p, size, _spacing * size).X / size;
+        const int Size = UiGlyphs.BaseSize;
+        fixed (byte* p = line) return Raylib.MeasureTextEx(Font, (sbyte*)p, Size, _spacing * Size).X / Size;
     }
 
     // A raylib font of the uploaded atlas; its arrays come from raylib's allocator, so UnloadFont frees them.

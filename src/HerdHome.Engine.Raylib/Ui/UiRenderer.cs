@@ -168,13 +168,13 @@ internal sealed class UiRenderer : IDisposable
             var b = buttons[i];
             var rect = new Rectangle(b.X, b.Y, b.Width, b.Height);
             Raylib.DrawRectangleRounded(rect, 0.3f, 6, b.Pressed ? s_buttonPressed : b.Hovered ? s_buttonHover : s_buttonFace);
-            const float px = 18f;
+            const float Px = 18f;
             var layout = Font.Layout(b.Label);
-            float width = layout.MaxWidth * px;
+            float width = layout.MaxWidth * Px;
             var center = new Vector2(b.X + b.Width * 0.5f, b.Y + b.Height * 0.5f);
-            float top = -layout.Lines.Length * px * UiFont.LineHeight * 0.5f;
+            float top = -layout.Lines.Length * Px * UiFont.LineHeight * 0.5f;
             for (int l = 0; l < layout.Lines.Length; l++)
-                Font.DrawLine(layout.Lines[l], center, new Vector2(-width * 0.5f, top + l * px * UiFont.LineHeight), 0f, px, Raylib_cs.Color.White);
+                Font.DrawLine(layout.Lines[l], center, new Vector2(-width * 0.5f, top + l * Px * UiFont.LineHeight), 0f, Px, Raylib_cs.Color.White);
         }
     }
 }

@@ -8,18 +8,18 @@ namespace HerdHome.Engine;
 /// </summary>
 public static class Resources
 {
-    private static Dictionary<string, Func<SceneObject>> s_templateBuilders => Store.TemplateBuilders;
-    private static Dictionary<string, SceneObject> s_templates => Store.Templates;
-    private static Dictionary<string, Func<AudioClip>> s_clipMakers => Store.ClipMakers;
-    private static Dictionary<string, AudioClip> s_clips => Store.Clips;
-    private static string? s_assetsRoot { get => Store.AssetsRoot; set => Store.AssetsRoot = value; }
+    private static Dictionary<string, Func<SceneObject>> TemplateBuilders => Store.TemplateBuilders;
+    private static Dictionary<string, SceneObject> Templates => Store.Templates;
+    private static Dictionary<string, Func<AudioClip>> ClipMakers => Store.ClipMakers;
+    private static Dictionary<string, AudioClip> Clips => Store.Clips;
+    private static string? RunAssetsRoot { get => Store.AssetsRoot; set => Store.AssetsRoot = value; }
     private static ResourceStore Store => EngineRun.Current.Resources;
 
     /// <summary>The folder that holds the text assets; by default "assets" beside the program.</summary>
     public static string AssetsRoot
     {
-        get => s_assetsRoot ??= Path.Combine(AppContext.BaseDirectory, "assets");
-        set => s_assetsRoot = value;
+        get => RunAssetsRoot ??= Path.Combine(AppContext.BaseDirectory, "assets");
+        set => RunAssetsRoot = value;
     }
 
     /// <summary>How many times a text asset was read from disk; tests use it to see caching.</summary>
@@ -28,18 +28,18 @@ public static class Resources
     /// <summary>Registers a template builder under a path; the template is built on its first load.</summary>
     public static void RegisterTemplate(string path, Func<SceneObject> build)
     {
-        s_templateBuilders[path] = build;
-        s_templates.Remove(path);
+        TemplateBuilders[path] = build;
+        Templates.Remove(path);
     }
 
     /// <summary>The paths of every registered template.</summary>
-    public static IReadOnlyCollection<string> TemplatePaths => s_templateBuilders.Keys;
+    public static IReadOnlyCollection<string> TemplatePaths => TemplateBuilders.Keys;
 
     /// <summary>Registers a sound clip factory under a path; the clip is made on its first load.</summary>
     public static void RegisterClip(string path, Func<AudioClip> make)
     {
-        s_clipMakers[path] = make;
-        s_clips.Remove(path);
+        ClipMakers[path] = make;
+        Clips.Remove(path);
     }
 
     /// <summary>
@@ -49,18 +49,18 @@ public static class Resources
     public static object? Load(string path)
     {
         if (string.IsNullOrEmpty(path)) return null;
-        if (s_templates.TryGetValue(path, out var built)) return built;
-        if (s_templateBuilders.TryGetValue(path, out var build))
+        if (Templates.TryGetValue(path, out var built)) return built;
+        if (TemplateBuilders.TryGetValue(path, out var build))
         {
             var template = SceneObject.BuildTemplate(path, build);
-            s_templates[path] = template;
+            Templates[path] = template;
             return template;
         }
-        if (s_clips.TryGetValue(path, out var clip)) return clip;
-        if (s_clipMakers.TryGetValue(path, out var make))
+        if (Clips.TryGetValue(path, out var clip)) return clip;
+        if (ClipMakers.TryGetValue(path, out var make))
         {
             var made = make();
-            s_clips[path] = made;
+            Clips[path] = made;
             return made;
         }
         var text = LoadText(path);

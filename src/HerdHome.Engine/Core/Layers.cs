@@ -3,16 +3,16 @@ namespace HerdHome.Engine;
 /// <summary>The run in hand's named physics layers: up to 32, index 0 is "Default".</summary>
 public static class Layers
 {
-    private static List<string> s_names => EngineRun.Current.LayerNames;
+    private static List<string> Names => EngineRun.Current.LayerNames;
 
     /// <summary>The index of a layer name, adding the name when it is new.</summary>
     public static int NameToLayer(string name)
     {
-        int i = s_names.IndexOf(name);
+        int i = Names.IndexOf(name);
         if (i >= 0) return i;
-        if (s_names.Count >= 32) throw new InvalidOperationException("No more than 32 layers.");
-        s_names.Add(name);
-        return s_names.Count - 1;
+        if (Names.Count >= 32) throw new InvalidOperationException("No more than 32 layers.");
+        Names.Add(name);
+        return Names.Count - 1;
     }
 
     /// <summary>The mask bit of a layer name.</summary>

@@ -7,7 +7,7 @@ namespace HerdHome.Engine;
 /// </summary>
 public sealed class SceneObject
 {
-    [ThreadStatic] private static int t_buildingTemplate;
+    [ThreadStatic] private static int s_buildingTemplate;
 
     internal readonly List<Component> components = new();
     internal bool activeSelf = true;
@@ -26,7 +26,7 @@ public sealed class SceneObject
             Scene = parent.Owner.Scene;
             Node.AttachTo(parent);
         }
-        else if (t_buildingTemplate > 0)
+        else if (s_buildingTemplate > 0)
         {
             IsTemplate = true;
         }
@@ -99,7 +99,7 @@ public sealed class SceneObject
     /// <summary>Builds a template: every object made by <paramref name="build"/> without a parent belongs to the template.</summary>
     public static SceneObject BuildTemplate(string name, Func<SceneObject> build)
     {
-        t_buildingTemplate++;
+        s_buildingTemplate++;
         try
         {
             var root = build();
@@ -108,7 +108,7 @@ public sealed class SceneObject
         }
         finally
         {
-            t_buildingTemplate--;
+            s_buildingTemplate--;
         }
     }
 

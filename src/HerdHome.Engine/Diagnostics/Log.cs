@@ -6,9 +6,9 @@ namespace HerdHome.Engine;
 /// </summary>
 public static class Log
 {
-    private static List<LogEntry> s_entries => Book.Entries;
-    private static Lock s_gate => Book.Gate;
-    private static LogFile? s_file { get => Book.File; set => Book.File = value; }
+    private static List<LogEntry> EntryList => Book.Entries;
+    private static Lock Gate => Book.Gate;
+    private static LogFile? CurrentFile { get => Book.File; set => Book.File = value; }
     private static LogBook Book => EngineRun.Current.Log;
 
     /// <summary>Whether lines are also written to the console.</summary>
@@ -30,12 +30,12 @@ public static class Log
     {
         get
         {
-            lock (s_gate) return s_file?.FilePath;
+            lock (Gate) return CurrentFile?.FilePath;
         }
     }
 
     /// <summary>Every line written since the last <see cref="Clear"/>, oldest first.</summary>
-    public static IReadOnlyList<LogEntry> Entries => s_entries;
+    public static IReadOnlyList<LogEntry> Entries => EntryList;
 
     /// <summary>Writes an information line.</summary>
     public static void Info(string text) => Write(LogLevel.Info, text);
@@ -49,7 +49,7 @@ public static class Log
     /// <summary>Forgets the kept lines.</summary>
     public static void Clear()
     {
-        lock (s_gate) s_entries.Clear();
+        lock (Gate) EntryList.Clear();
     }
 
     /// <summary>
@@ -60,13 +60,13 @@ public static class Log
     public static bool OpenFile(string path)
     {
         LogFile? file;
-        lock (s_gate)
+        lock (Gate)
         {
-            s_file?.Dispose();
-            s_file = file = LogFile.Open(path);
-            foreach (var e in s_entries)
+            CurrentFile?.Dispose();
+            CurrentFile = file = LogFile.Open(path);
+            foreach (var e in EntryList)
             {
-                if (file != null && !file.WriteLine(Line(e.Level, e.Text))) s_file = file = null;
+                if (file != null && !file.WriteLine(Line(e.Level, e.Text))) CurrentFile = file = null;
             }
         }
         if (file == null) Warning($"The log file '{path}' cannot be written: the log goes to the console only.");
@@ -76,17 +76,17 @@ public static class Log
     /// <summary>Closes the log file; lines go on in memory and to the console.</summary>
     public static void CloseFile()
     {
-        lock (s_gate)
+        lock (Gate)
         {
-            s_file?.Dispose();
-            s_file = null;
+            CurrentFile?.Dispose();
+            CurrentFile = null;
         }
     }
 
     /// <summary>Whether a line of the level with exactly this text was written.</summary>
     public static bool Contains(LogLevel level, string text)
     {
-        foreach (var e in s_entries)
+        foreach (var e in EntryList)
         {
             if (e.Level == level && e.Text == text) return true;
         }
@@ -97,7 +97,7 @@ public static class Log
     public static int Count(LogLevel level)
     {
         int n = 0;
-        foreach (var e in s_entries)
+        foreach (var e in EntryList)
         {
             if (e.Level == level) n++;
         }
@@ -107,16 +107,16 @@ public static class Log
     private static void Write(LogLevel level, string text)
     {
         string? lost = null;
-        lock (s_gate)
+        lock (Gate)
         {
-            s_entries.Add(new LogEntry(level, text));
+            EntryList.Add(new LogEntry(level, text));
             // A long session must not grow without bound.
-            if (s_entries.Count > 20000) s_entries.RemoveRange(0, 10000);
+            if (EntryList.Count > 20000) EntryList.RemoveRange(0, 10000);
             string? line = null;
-            if (s_file != null && !s_file.WriteLine(line = Line(level, text)))
+            if (CurrentFile != null && !CurrentFile.WriteLine(line = Line(level, text)))
             {
-                lost = s_file.FilePath;
-                s_file = null;
+                lost = CurrentFile.FilePath;
+                CurrentFile = null;
             }
             if (WriteToConsole && level >= ConsoleLevel) (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line ?? Line(level, text));
         }

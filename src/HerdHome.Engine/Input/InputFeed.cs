@@ -10,24 +10,24 @@ namespace HerdHome.Engine;
 /// </summary>
 public static partial class InputFeed
 {
-    private static bool[] s_pendingMouseDown => State.PendingMouseDown;
-    private static bool[] s_pendingMouseUp => State.PendingMouseUp;
-    private static HashSet<KeyCode> s_pendingDown => State.PendingDown;
-    private static HashSet<KeyCode> s_pendingUp => State.PendingUp;
-    private static StringBuilder s_pendingText => State.PendingText;
-    private static Vector2 s_pendingMouse { get => State.PendingMouse; set => State.PendingMouse = value; }
-    private static Vector2 s_previousMouse { get => State.PreviousMouse; set => State.PreviousMouse = value; }
+    private static bool[] PendingMouseDown => State.PendingMouseDown;
+    private static bool[] PendingMouseUp => State.PendingMouseUp;
+    private static HashSet<KeyCode> PendingDown => State.PendingDown;
+    private static HashSet<KeyCode> PendingUp => State.PendingUp;
+    private static StringBuilder PendingText => State.PendingText;
+    private static Vector2 PendingMouse { get => State.PendingMouse; set => State.PendingMouse = value; }
+    private static Vector2 PreviousMouse { get => State.PreviousMouse; set => State.PreviousMouse = value; }
     private static InputState State => EngineRun.Current.Input;
 
     /// <summary>Feeds the pointer position.</summary>
-    public static void MousePosition(Vector2 pixels) => s_pendingMouse = pixels;
+    public static void MousePosition(Vector2 pixels) => PendingMouse = pixels;
 
     /// <summary>Feeds a mouse button going down or up.</summary>
     public static void MouseButton(int button, bool down)
     {
         if (!Input.InRange(button)) return;
-        if (down) s_pendingMouseDown[button] = true;
-        else s_pendingMouseUp[button] = true;
+        if (down) PendingMouseDown[button] = true;
+        else PendingMouseUp[button] = true;
     }
 
     /// <summary>Feeds the wheel movement.</summary>
@@ -36,12 +36,12 @@ public static partial class InputFeed
     /// <summary>Feeds a key going down or up.</summary>
     public static void Key(KeyCode key, bool down)
     {
-        if (down) s_pendingDown.Add(key);
-        else s_pendingUp.Add(key);
+        if (down) PendingDown.Add(key);
+        else PendingUp.Add(key);
     }
 
     /// <summary>Feeds typed characters.</summary>
-    public static void Text(string text) => s_pendingText.Append(text);
+    public static void Text(string text) => PendingText.Append(text);
 
     /// <summary>Replaces the fingers on the screen.</summary>
     public static void Touches(IEnumerable<Touch> touches)
@@ -53,43 +53,43 @@ public static partial class InputFeed
     /// <summary>Applies what was fed since the last frame; runs before a frame.</summary>
     public static void BeginFrame()
     {
-        Input.MousePosition = s_pendingMouse;
-        Input.MouseDelta = Input.MousePosition - s_previousMouse;
-        s_previousMouse = Input.MousePosition;
+        Input.MousePosition = PendingMouse;
+        Input.MouseDelta = Input.MousePosition - PreviousMouse;
+        PreviousMouse = Input.MousePosition;
         var held = Input.HeldButtons;
         for (int b = 0; b < Input.MouseButtons; b++)
         {
-            if (s_pendingMouseDown[b] && !held[b])
+            if (PendingMouseDown[b] && !held[b])
             {
                 Input.DownButtons[b] = true;
                 held[b] = true;
             }
-            if (s_pendingMouseUp[b] && (held[b] || Input.DownButtons[b]))
+            if (PendingMouseUp[b] && (held[b] || Input.DownButtons[b]))
             {
                 Input.UpButtons[b] = true;
                 // A click within one frame still shows as down this frame and up, released, after it.
                 if (!Input.DownButtons[b]) held[b] = false;
             }
-            s_pendingMouseDown[b] = false;
-            s_pendingMouseUp[b] = false;
+            PendingMouseDown[b] = false;
+            PendingMouseUp[b] = false;
         }
-        foreach (var k in s_pendingDown)
+        foreach (var k in PendingDown)
         {
             if (Input.HeldKeys.Add(k)) Input.DownKeys.Add(k);
         }
-        foreach (var k in s_pendingUp)
+        foreach (var k in PendingUp)
         {
             if (!Input.HeldKeys.Contains(k)) continue;
             Input.UpKeys.Add(k);
             // A tap within one frame, like a click, still shows as held this frame and released after it.
             if (!Input.DownKeys.Contains(k)) Input.HeldKeys.Remove(k);
         }
-        s_pendingDown.Clear();
-        s_pendingUp.Clear();
-        if (s_pendingText.Length > 0)
+        PendingDown.Clear();
+        PendingUp.Clear();
+        if (PendingText.Length > 0)
         {
-            Input.TypedText = s_pendingText.ToString();
-            s_pendingText.Clear();
+            Input.TypedText = PendingText.ToString();
+            PendingText.Clear();
         }
         BeginPadFrame();
     }

@@ -6,11 +6,11 @@ namespace HerdHome.Engine;
 public struct Touch
 {
     /// <summary>The finger's identifier.</summary>
-    public int FingerId;
+    public int FingerId { get; set; }
 
     /// <summary>Where the finger is.</summary>
-    public Vector2 Position;
+    public Vector2 Position { get; set; }
 
     /// <summary>How far it moved since the last frame.</summary>
-    public Vector2 DeltaPosition;
+    public Vector2 DeltaPosition { get; set; }
 }

@@ -6,14 +6,14 @@ namespace HerdHome.Engine;
 public struct RaycastHit
 {
     /// <summary>The collider hit.</summary>
-    public Collider? Collider;
+    public Collider? Collider { get; set; }
 
     /// <summary>The world point where the ray entered it.</summary>
-    public Vector3 Point;
+    public Vector3 Point { get; set; }
 
     /// <summary>The outward surface normal at <see cref="Point"/>.</summary>
-    public Vector3 Normal;
+    public Vector3 Normal { get; set; }
 
     /// <summary>The distance from the ray's origin.</summary>
-    public float Distance;
+    public float Distance { get; set; }
 }

@@ -17,28 +17,28 @@ public static class Ease
 
     private static float BounceOut(float f)
     {
-        const float n = 7.5625f;
-        const float d = 2.75f;
-        if (f < 1f / d) return n * f * f;
-        if (f < 2f / d)
+        const float N = 7.5625f;
+        const float D = 2.75f;
+        if (f < 1f / D) return N * f * f;
+        if (f < 2f / D)
         {
-            f -= 1.5f / d;
-            return n * f * f + 0.75f;
+            f -= 1.5f / D;
+            return N * f * f + 0.75f;
         }
-        if (f < 2.5f / d)
+        if (f < 2.5f / D)
         {
-            f -= 2.25f / d;
-            return n * f * f + 0.9375f;
+            f -= 2.25f / D;
+            return N * f * f + 0.9375f;
         }
-        f -= 2.625f / d;
-        return n * f * f + 0.984375f;
+        f -= 2.625f / D;
+        return N * f * f + 0.984375f;
     }
 
     private static float BackOut(float f)
     {
-        const float c1 = 1.70158f;
-        const float c3 = c1 + 1f;
+        const float C1 = 1.70158f;
+        const float C3 = C1 + 1f;
         float g = f - 1f;
-        return 1f + c3 * g * g * g + c1 * g * g;
+        return 1f + C3 * g * g * g + C1 * g * g;
     }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace HerdHome.Engine;
 
 /// <summary>
@@ -18,6 +20,7 @@ public abstract class Tweener : Behaviour
     public AnimationCurve? Curve;
 
     /// <summary>When set, the curve is skipped and only the easing applies.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "The name the game's design gives it.")]
     public bool bForceNoCurve;
 
     /// <summary>Callbacks run, in order, when the tween reaches its end (or its beginning when played backward).</summary>

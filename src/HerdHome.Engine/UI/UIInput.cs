@@ -34,7 +34,7 @@ public sealed class UIInput : Behaviour
     private const float CaretPeriod = 1.0f;
     private const float RepeatDelay = 0.45f;
     private const float RepeatInterval = 0.035f;
-    private static readonly KeyCode[] EditKeys = [KeyCode.Backspace, KeyCode.Delete, KeyCode.LeftArrow, KeyCode.RightArrow];
+    private static readonly KeyCode[] s_editKeys = [KeyCode.Backspace, KeyCode.Delete, KeyCode.LeftArrow, KeyCode.RightArrow];
     private string _value = "";
     private string _withCaret = "|";
     private int _caret;
@@ -142,11 +142,11 @@ public sealed class UIInput : Behaviour
     private void EditByKeys(ref string text, ref int caret)
     {
         bool pressed = false;
-        for (int i = 0; i < EditKeys.Length; i++)
+        for (int i = 0; i < s_editKeys.Length; i++)
         {
-            if (!Input.GetKeyDown(EditKeys[i])) continue;
-            Edit(EditKeys[i], ref text, ref caret);
-            _heldKey = EditKeys[i];
+            if (!Input.GetKeyDown(s_editKeys[i])) continue;
+            Edit(s_editKeys[i], ref text, ref caret);
+            _heldKey = s_editKeys[i];
             _heldFor = 0f;
             pressed = true;
         }

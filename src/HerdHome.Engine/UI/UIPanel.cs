@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace HerdHome.Engine;
 
 /// <summary>
@@ -10,6 +12,7 @@ public sealed class UIPanel : Behaviour
     public int Depth;
 
     /// <summary>The depth the panel had in its template, kept by the screen that stacks it.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "The name the game's design gives it.")]
     public int nOriginLayer;
 
     /// <summary>Opacity of the panel's widgets and inner panels, 0 to 1.</summary>

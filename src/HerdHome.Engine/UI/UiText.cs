@@ -12,13 +12,13 @@ public static class UiText
     /// <summary>The smallest and the largest text size a player may choose, against the normal size.</summary>
     public const float MinScale = 1f, MaxScale = 2f;
 
-    private static Func<string, float, Vector2> s_measurer
+    private static Func<string, float, Vector2> RunMeasurer
     {
         get => EngineRun.Current.TextMeasurer;
         set => EngineRun.Current.TextMeasurer = value;
     }
 
-    private static float s_scale
+    private static float RunScale
     {
         get => EngineRun.Current.TextScale;
         set => EngineRun.Current.TextScale = value;
@@ -34,10 +34,10 @@ public static class UiText
     /// <summary>The measuring function: text (lines split by '\n') and text height → size in the same units.</summary>
     public static Func<string, float, Vector2> Measurer
     {
-        get => s_measurer;
+        get => RunMeasurer;
         set
         {
-            s_measurer = value ?? DefaultMeasure;
+            RunMeasurer = value ?? DefaultMeasure;
             Version++;
         }
     }
@@ -48,18 +48,18 @@ public static class UiText
     /// </summary>
     public static float Scale
     {
-        get => s_scale;
+        get => RunScale;
         set
         {
             float scale = float.IsFinite(value) && value >= MinScale && value <= MaxScale ? value : 1f;
-            if (scale == s_scale) return;
-            s_scale = scale;
+            if (scale == RunScale) return;
+            RunScale = scale;
             Version++;
         }
     }
 
     /// <summary>The size of a text at a text height.</summary>
-    public static Vector2 Measure(string text, float size) => s_measurer(text ?? "", size);
+    public static Vector2 Measure(string text, float size) => RunMeasurer(text ?? "", size);
 
     /// <summary>The headless estimate: 0.55 × size per character of the longest line, 1.2 × size per line.</summary>
     public static Vector2 DefaultMeasure(string text, float size)

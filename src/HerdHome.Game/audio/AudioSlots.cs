@@ -8,23 +8,23 @@ namespace HerdHome.Game;
 /// </summary>
 public static class AudioSlots
 {
-    private static readonly Vector2 WorldRange = new(8f, 40f);
+    private static readonly Vector2 s_worldRange = new(8f, 40f);
 
     /// <summary>The hit sound of an animal by its animal table identifier (1 sheep .. 7 duck); a sheep's for any other.</summary>
     public static CAudioMgr.CAudioSlottInfoWithID Hit(int nAnimeID) =>
-        Make(nAnimeID is >= 1 and <= 7 ? AudioIds.HitSheep + nAnimeID - 1 : AudioIds.HitSheep, 0.8f, 0.6f, WorldRange);
+        Make(nAnimeID is >= 1 and <= 7 ? AudioIds.HitSheep + nAnimeID - 1 : AudioIds.HitSheep, 0.8f, 0.6f, s_worldRange);
 
     /// <summary>The score blip of a road crossing; the score area sets its pitch.</summary>
-    public static CAudioMgr.CAudioSlottInfoWithID Score() => Make(AudioIds.ScoreBlip, 0.5f, 0f, WorldRange);
+    public static CAudioMgr.CAudioSlottInfoWithID Score() => Make(AudioIds.ScoreBlip, 0.5f, 0f, s_worldRange);
 
     /// <summary>The star chime at the farm; the star point sets its pitch.</summary>
-    public static CAudioMgr.CAudioSlottInfoWithID Star() => Make(AudioIds.StarChime, 0.6f, 0f, WorldRange);
+    public static CAudioMgr.CAudioSlottInfoWithID Star() => Make(AudioIds.StarChime, 0.6f, 0f, s_worldRange);
 
     /// <summary>The near-miss whoosh.</summary>
-    public static CAudioMgr.CAudioSlottInfoWithID NearMiss() => Make(AudioIds.NearMiss, 0.6f, 0.6f, WorldRange);
+    public static CAudioMgr.CAudioSlottInfoWithID NearMiss() => Make(AudioIds.NearMiss, 0.6f, 0.6f, s_worldRange);
 
     /// <summary>The cage opening.</summary>
-    public static CAudioMgr.CAudioSlottInfoWithID CageOpen() => Make(AudioIds.CageOpen, 0.7f, 0.6f, WorldRange);
+    public static CAudioMgr.CAudioSlottInfoWithID CageOpen() => Make(AudioIds.CageOpen, 0.7f, 0.6f, s_worldRange);
 
     /// <summary>A horn: two light beeps, or one low honk for a big vehicle.</summary>
     public static CAudioMgr.CAudioSlottInfoWithID Horn(bool bBig) =>

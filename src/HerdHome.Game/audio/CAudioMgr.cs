@@ -23,33 +23,33 @@ public partial class CAudioMgr
     private static readonly RunLocal<CAudioMgr?> s_instance = new();
 
     /// <summary>The scene object "GlobalAudioMgr"; music sources are its children.</summary>
-    public SceneObject objAudioMgr;
+    public SceneObject objAudioMgr { get; set; }
 
     /// <summary>The sweep interval.</summary>
-    protected CPropertyTimer? pUpdateTimer;
+    protected CPropertyTimer? pUpdateTimer { get; set; }
 
     /// <summary>Audio table rows by identifier.</summary>
-    protected Dictionary<int, ST_AudioInfo> dicAudioInfo;
+    protected Dictionary<int, ST_AudioInfo> dicAudioInfo { get; set; }
 
     /// <summary>The clip cache by identifier; an entry may hold none when its load failed.</summary>
-    protected Dictionary<int, AudioClip?> dicAudioClip;
+    protected Dictionary<int, AudioClip?> dicAudioClip { get; set; }
 
     /// <summary>Pooled sources ready for reuse.</summary>
-    protected List<CAudioSourcePlayer> listAudioSourceIdle;
+    protected List<CAudioSourcePlayer> listAudioSourceIdle { get; set; }
 
     /// <summary>Pooled sources started and not yet swept back.</summary>
-    protected List<CAudioSourcePlayer> listAudioSourceActive;
+    protected List<CAudioSourcePlayer> listAudioSourceActive { get; set; }
 
     /// <summary>Master volume of sound effects.</summary>
-    protected float fAudioSoundVolum;
+    protected float fAudioSoundVolum { get; set; }
 
     private bool bLoopsHushed;
 
     /// <summary>Master volume of music.</summary>
-    protected float fAudioMusicVolum;
+    protected float fAudioMusicVolum { get; set; }
 
     /// <summary>One source per music track.</summary>
-    protected Dictionary<MusicTrac, CAudioSourcePlayer?> dicAudioSourceMusic;
+    protected Dictionary<MusicTrac, CAudioSourcePlayer?> dicAudioSourceMusic { get; set; }
 
     /// <summary>Makes the manager with empty containers, both master volumes at 1, and its "GlobalAudioMgr" object.</summary>
     public CAudioMgr()

@@ -19,7 +19,7 @@ public partial class CAudioModelMgr
     private static readonly RunLocal<CAudioModelMgr?> s_instance = new();
 
     /// <summary>Models by identifier.</summary>
-    protected Dictionary<int, ST_AudioModelInfo> dicAudioModelInfo = new();
+    protected Dictionary<int, ST_AudioModelInfo> dicAudioModelInfo { get; set; } = new();
 
     /// <summary>The one manager, made on first use.</summary>
     public static CAudioModelMgr Instance => s_instance.Value ??= new CAudioModelMgr();

@@ -32,10 +32,10 @@ public sealed class CCommonInputMgr : Behaviour
     public sealed class ButtonData
     {
         /// <summary>The button.</summary>
-        public ButtonCode buttonCode;
+        public ButtonCode buttonCode { get; set; }
 
         /// <summary>The engine key codes that trigger the button.</summary>
-        public int[] keyCode = { 0 };
+        public int[] keyCode { get; set; } = { 0 };
 
         /// <summary>Replaces the key codes by a copy of <paramref name="code"/>.</summary>
         public void Init(int[] code) => keyCode = (int[])code.Clone();

@@ -15,7 +15,7 @@ namespace HerdHome.Game;
 public class CPauseMgr : Behaviour
 {
     /// <summary>The music's share of its volume while the game is paused.</summary>
-    public const float fPausedMusic = 0.35f;
+    public const float PausedMusic = 0.35f;
 
     /// <summary>The run's one pause manager; set when the scene creates it.</summary>
     public static CPauseMgr? pIns
@@ -48,7 +48,7 @@ public class CPauseMgr : Behaviour
         if (bPaused || !OverRunningField) return;
         bPaused = true;
         Owner.Scene!.Paused = true;
-        CAudioMgr.Instance.MusicDuck = fPausedMusic;
+        CAudioMgr.Instance.MusicDuck = PausedMusic;
         CAudioMgr.Instance.LoopsHushed = true;
         UIManager.Instance.OpenUI(UIResConst.EM_UIRes.Pause);
     }

@@ -10,8 +10,8 @@ public sealed class CAddScoreArea : Behaviour
     private const float PitchStep = 0.06f;
     private const float MaxPitch = 3f;
     // Virtual units from the animal on screen to where the score starts, and to the critical mark's centre.
-    private static readonly Vector2 ScoreRise = new(0f, 40f);
-    private static readonly Vector2 CriticalBeside = new(-130f, 60f);
+    private static readonly Vector2 s_scoreRise = new(0f, 40f);
+    private static readonly Vector2 s_criticalBeside = new(-130f, 60f);
     // How far the score's text and the critical mark (at the top of its punch) reach above their middles.
     private const float ScoreHalfHeight = 40f;
     private const float CriticalReach = 115f;
@@ -75,7 +75,7 @@ public sealed class CAddScoreArea : Behaviour
         if (label != null) label.Text = ScoreText(nScore);
         // Started low enough that all of its climb stays under the top display.
         if (m_bAnimePos && slot.arrTween.Length > 0 && slot.arrTween[0] is TweenPosition rise
-            && ScoreAreas.OverWorldPoint(slot, m_vAnimePos, ScoreRise, new Vector2(60f, 100f), ScoreAreas.UnderTopDisplay() - ScoreHalfHeight - (rise.To.Y - rise.From.Y), out var from))
+            && ScoreAreas.OverWorldPoint(slot, m_vAnimePos, s_scoreRise, new Vector2(60f, 100f), ScoreAreas.UnderTopDisplay() - ScoreHalfHeight - (rise.To.Y - rise.From.Y), out var from))
         {
             var climb = rise.To - rise.From;
             rise.From = from;
@@ -95,7 +95,7 @@ public sealed class CAddScoreArea : Behaviour
         {
             ScoreAreas.Restart(slot);
             // Beside the rising score, so both show.
-            if (m_bAnimePos && ScoreAreas.OverWorldPoint(slot, m_vAnimePos, CriticalBeside, new Vector2(100f, 100f), ScoreAreas.UnderTopDisplay() - CriticalReach, out var at)) slot.Node.LocalPosition = at;
+            if (m_bAnimePos && ScoreAreas.OverWorldPoint(slot, m_vAnimePos, s_criticalBeside, new Vector2(100f, 100f), ScoreAreas.UnderTopDisplay() - CriticalReach, out var at)) slot.Node.LocalPosition = at;
         }
         menu?.pHint?.Show(EMHint.NearMiss);
     }

@@ -15,16 +15,16 @@ public partial class CPlayerTeam
     private static readonly RunLocal<CPlayerTeam?> s_instance = new();
 
     /// <summary>The herd is alive; false after a hit until a retry or a new herd.</summary>
-    public bool bAlive;
+    public bool bAlive { get; set; }
 
     /// <summary>A retry is still allowed for this run.</summary>
-    public bool bRetry;
+    public bool bRetry { get; set; }
 
     /// <summary>The herd in running order; position 0 runs first and stands at the front place.</summary>
-    protected List<CAnimeBase> listAnimes;
+    protected List<CAnimeBase> listAnimes { get; set; }
 
     /// <summary>The position of the animal that runs next.</summary>
-    public int nCurRunIdx;
+    public int nCurRunIdx { get; set; }
 
     // Callbacks handed out on every press or arrival, made once so the herd allocates nothing while it plays.
     private readonly Action<CAnimeBase> m_pRunToSafeOver;

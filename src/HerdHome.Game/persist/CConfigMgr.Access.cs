@@ -13,25 +13,25 @@ public partial class CConfigMgr
     public static readonly int[] arrTrafficSpeeds = { 100, 85, 70, 55 };
 
     /// <summary>The traffic's speed in percent: lanes wait and cars drive as if the traffic's clock ran this fast.</summary>
-    public int nTrafficSpeed = 100;
+    public int nTrafficSpeed { get; set; } = 100;
 
     /// <summary>A held press (or key) sends the next animal as soon as it may; off, only separate presses send.</summary>
-    public bool bHoldSends = true;
+    public bool bHoldSends { get; set; } = true;
 
     /// <summary>No camera shake, hit flash, jolt, pulsing or bouncing; pop-ups appear and fade; few confetti.</summary>
-    public bool bReducedMotion;
+    public bool bReducedMotion { get; set; }
 
     /// <summary>The text sizes offered, in percent, the normal size first.</summary>
     public static readonly int[] arrTextSizes = { 100, 125, 150 };
 
     /// <summary>Every label, button and hint is drawn this large, in percent of its normal size.</summary>
-    public int nTextSize = 100;
+    public int nTextSize { get; set; } = 100;
 
     /// <summary>The chosen keys, one for each <see cref="EMBindKey"/> in its order.</summary>
-    public KeyCode[] arrKeys = (KeyCode[])KeyBinding.arrDefaultKeys.Clone();
+    public KeyCode[] arrKeys { get; set; } = (KeyCode[])KeyBinding.arrDefaultKeys.Clone();
 
     /// <summary>Called after any accessibility choice has changed, in the order listeners were added.</summary>
-    public Action? pDlgAccessChg;
+    public Action? pDlgAccessChg { get; set; }
 
     /// <summary>How fast the traffic runs against the normal speed: 1 at 100 %, 0.7 at 70 %.</summary>
     public float fTrafficScale => nTrafficSpeed / 100f;

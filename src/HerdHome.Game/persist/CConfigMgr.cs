@@ -14,28 +14,28 @@ public partial class CConfigMgr
     private static readonly RunLocal<CConfigMgr?> s_instance = new();
 
     /// <summary>Sound effects on.</summary>
-    public bool bSound;
+    public bool bSound { get; set; }
 
     /// <summary>Called with the new value when the sound switch changes, in the order listeners were added.</summary>
-    public Action<bool>? pDlgSoundChg;
+    public Action<bool>? pDlgSoundChg { get; set; }
 
     /// <summary>Name of the settings file.</summary>
-    public string FILENAME = "config";
+    public string FILENAME { get; set; } = "config";
 
     /// <summary>Music on.</summary>
-    public bool bMusic = true;
+    public bool bMusic { get; set; } = true;
 
     /// <summary>Called with the new value when the music switch changes, in the order listeners were added.</summary>
-    public Action<bool>? pDlgMusicChg;
+    public Action<bool>? pDlgMusicChg { get; set; }
 
     /// <summary>The window fills the screen.</summary>
-    public bool bFullscreen;
+    public bool bFullscreen { get; set; }
 
     /// <summary>The volume of sound effects in percent, 0 to 100 in steps of 10.</summary>
-    public int nSoundVolume = MaxVolume;
+    public int nSoundVolume { get; set; } = MaxVolume;
 
     /// <summary>The volume of music in percent, 0 to 100 in steps of 10.</summary>
-    public int nMusicVolume = MaxVolume;
+    public int nMusicVolume { get; set; } = MaxVolume;
 
     /// <summary>The loudest volume, in percent.</summary>
     public const int MaxVolume = 100;
@@ -50,10 +50,10 @@ public partial class CConfigMgr
     internal WindowPlacement? pLegacyWindow;
 
     /// <summary>How sharply the world is drawn: Auto (follows the frame rate), High or Low.</summary>
-    public RenderQuality emQuality = RenderQuality.Auto;
+    public RenderQuality emQuality { get; set; } = RenderQuality.Auto;
 
     /// <summary>Called with the new value when the quality changes, in the order listeners were added.</summary>
-    public Action<RenderQuality>? pDlgQualityChg;
+    public Action<RenderQuality>? pDlgQualityChg { get; set; }
 
     // The file is there but could not be read: the session's changes apply but are not written over it.
     private bool m_bHeldBack;

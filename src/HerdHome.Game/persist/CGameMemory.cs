@@ -13,13 +13,13 @@ public class CGameMemory
     private static readonly RunLocal<CGameMemory?> s_instance = new();
 
     /// <summary>Name of the file.</summary>
-    public string FILENAME = "memory";
+    public string FILENAME { get; set; } = "memory";
 
     /// <summary>The one-time hints already shown, one bit per <see cref="EMHint"/>.</summary>
-    public int nHintsShown;
+    public int nHintsShown { get; set; }
 
     /// <summary>Where the window stood when windowed, as the window host last told it; null until it did.</summary>
-    public WindowPlacement? pWindow;
+    public WindowPlacement? pWindow { get; set; }
 
     // The file is there but could not be read: what the session learns applies but is not written over it.
     private bool m_bHeldBack;

@@ -6,10 +6,10 @@ namespace HerdHome.Game;
 public class CNetArrayMsg
 {
     /// <summary>Whether the record holds an array read from text or given to it.</summary>
-    public bool bIsCorrectJson;
+    public bool bIsCorrectJson { get; set; }
 
     /// <summary>The record's array node.</summary>
-    public JsonArrayNode pJSONDataArray = new();
+    public JsonArrayNode pJSONDataArray { get; set; } = new();
 
     /// <summary>Makes an empty array record.</summary>
     public CNetArrayMsg()

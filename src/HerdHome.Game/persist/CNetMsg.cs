@@ -9,13 +9,13 @@ public class CNetMsg
     internal const string ErrorPrefix = "【Error JSON Data】 ";
 
     /// <summary>Whether the text given to the constructor was read as a JSON object.</summary>
-    public bool bIsCorrectJson;
+    public bool bIsCorrectJson { get; set; }
 
     /// <summary>The text given to the text constructor; null for a record built empty.</summary>
-    public string? szMsgContent;
+    public string? szMsgContent { get; set; }
 
     /// <summary>The record's object node.</summary>
-    public JsonObjectNode m_pJsonData = new();
+    public JsonObjectNode m_pJsonData { get; set; } = new();
 
     /// <summary>Makes an empty record.</summary>
     public CNetMsg()

@@ -11,49 +11,49 @@ public class CPlayerInfo
     public static CPlayerInfo Instance => s_instance.Value ??= new CPlayerInfo();
 
     /// <summary>The stage counter: 1 for a new player, only ever raised.</summary>
-    public int nCurStageID;
+    public int nCurStageID { get; set; }
 
     /// <summary>Stars owned.</summary>
-    public int nStarPoint;
+    public int nStarPoint { get; set; }
 
     /// <summary>Best score.</summary>
-    public int nHighestScore;
+    public int nHighestScore { get; set; }
 
     /// <summary>Farm level bought; 0 for none.</summary>
-    public int nFarmLev;
+    public int nFarmLev { get; set; }
 
     /// <summary>Score of the run in progress; not saved.</summary>
-    public int nCurScore;
+    public int nCurScore { get; set; }
 
     /// <summary>The player's name.</summary>
-    public string szPlayerName = "";
+    public string szPlayerName { get; set; } = "";
 
     /// <summary>Called with the new star count.</summary>
-    public Action<int>? pDlgStarChg;
+    public Action<int>? pDlgStarChg { get; set; }
 
     /// <summary>Called with the new stage counter.</summary>
-    public Action<int>? pDlgStageChg;
+    public Action<int>? pDlgStageChg { get; set; }
 
     /// <summary>Called with the new name.</summary>
-    public Action<string>? pDlgNameChg;
+    public Action<string>? pDlgNameChg { get; set; }
 
     /// <summary>Called with the new farm level.</summary>
-    public Action<int>? pDlgLevChg;
+    public Action<int>? pDlgLevChg { get; set; }
 
     /// <summary>Called with the new best score.</summary>
-    public Action<int>? pDlgHighChg;
+    public Action<int>? pDlgHighChg { get; set; }
 
     /// <summary>The most characters a name may have: what the name box takes, and where a name read from the file is cut.</summary>
     public const int MaxNameLength = 20;
 
     /// <summary>The save file's name.</summary>
-    public string FILENAME = "data";
+    public string FILENAME { get; set; } = "data";
 
     /// <summary>What was found at the save file's place at start-up.</summary>
-    public EMFileState emFileState;
+    public EMFileState emFileState { get; set; }
 
     /// <summary>Where the copy of a damaged save file was kept, when one was.</summary>
-    public string szKeptCopy = "";
+    public string szKeptCopy { get; set; } = "";
 
     // Set once a held-back save has been logged: the log says it once, not at every stage.
     private bool m_bHoldLogged;
@@ -105,7 +105,8 @@ public class CPlayerInfo
         if (read == FileReadResult.TooLarge)
         {
             // Far larger than any save: damaged. It is moved aside, not copied (a copy of a sparse file could fill the disk).
-            emFileState = CFileTool.MoveAside(file, out szKeptCopy) ? EMFileState.Damaged : EMFileState.Unreadable;
+            emFileState = CFileTool.MoveAside(file, out string kept) ? EMFileState.Damaged : EMFileState.Unreadable;
+            szKeptCopy = kept;
             msg = new CNetMsg();
         }
         else if (read != FileReadResult.Read)
@@ -123,7 +124,8 @@ public class CPlayerInfo
         {
             // Progress that does not read back is copied aside before the next save replaces the file; when no copy
             // can be made, the file is not replaced at all.
-            emFileState = CFileTool.KeepAside(file, out szKeptCopy) ? EMFileState.Damaged : EMFileState.Unreadable;
+            emFileState = CFileTool.KeepAside(file, out string kept) ? EMFileState.Damaged : EMFileState.Unreadable;
+            szKeptCopy = kept;
         }
         nHighestScore = msg.GetInt("high");
         nCurStageID = msg.GetInt("stage");

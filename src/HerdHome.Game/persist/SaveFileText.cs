@@ -6,7 +6,7 @@ namespace HerdHome.Game;
 /// <summary>The steps the settings file and the save file share: a UTF-8 text with a byte order mark, in a folder of its own.</summary>
 internal static class SaveFileText
 {
-    private static readonly byte[] Bom = { 0xEF, 0xBB, 0xBF };
+    private static readonly byte[] s_bom = { 0xEF, 0xBB, 0xBF };
 
     /// <summary>
     /// The most bytes a settings or save file may hold: thousands of times what the game writes (a few hundred; a
@@ -54,7 +54,7 @@ internal static class SaveFileText
                 Log.Warning(szFailLog);
                 return result == FileReadResult.Missing ? FileReadResult.Failed : result;
         }
-        int skip = bytes.AsSpan().StartsWith(Bom) ? Bom.Length : 0;
+        int skip = bytes.AsSpan().StartsWith(s_bom) ? s_bom.Length : 0;
         text = Encoding.UTF8.GetString(bytes, skip, bytes.Length - skip);
         Log.Info("PlayerInfo:" + text);
         return result;
@@ -73,9 +73,9 @@ internal static class SaveFileText
             return false;
         }
         byte[] body = Encoding.UTF8.GetBytes(szText);
-        var bytes = new byte[Bom.Length + body.Length];
-        Bom.CopyTo(bytes, 0);
-        body.CopyTo(bytes, Bom.Length);
+        var bytes = new byte[s_bom.Length + body.Length];
+        s_bom.CopyTo(bytes, 0);
+        body.CopyTo(bytes, s_bom.Length);
         return CFileTool.WriteWhole(szFile, bytes);
     }
 }

@@ -39,7 +39,7 @@ public class CGameConfig
     public static CGameConfig Instance => s_instance.Value ??= new CGameConfig();
 
     /// <summary>The tuning rows by key.</summary>
-    public Dictionary<int, ST_ConfigInfo> dicConfig = new();
+    public Dictionary<int, ST_ConfigInfo> dicConfig { get; set; } = new();
 
     /// <summary>Reads the tuning table ("id", "nParam1", "nParam2").</summary>
     public void LoadConfigInfo(CTBLLoader loader)

@@ -22,7 +22,7 @@ public class CStringMgr
     private static readonly RunLocal<CStringMgr> s_instance = new(static () => new CStringMgr());
 
     /// <summary>The texts by key.</summary>
-    public Dictionary<CONTENT, string> m_dicContent = new();
+    public Dictionary<CONTENT, string> m_dicContent { get; set; } = new();
 
     /// <summary>Reads the text table ("id", "content").</summary>
     public void LoadString(CTBLLoader loader)

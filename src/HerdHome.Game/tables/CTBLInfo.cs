@@ -14,37 +14,37 @@ public class CTBLInfo
     public static CTBLInfo Inst => s_inst.Value ??= new CTBLInfo();
 
     /// <summary>Whether the tables have been loaded.</summary>
-    public bool m_bInited;
+    public bool m_bInited { get; set; }
 
     /// <summary>Map slot templates by identifier.</summary>
-    public Dictionary<int, ST_GlobalPrefab> m_dicGlobalPrefab;
+    public Dictionary<int, ST_GlobalPrefab> m_dicGlobalPrefab { get; set; }
 
     /// <summary>Animal templates by identifier.</summary>
-    public Dictionary<int, ST_AnimeInfo> m_dicAnimeInfo;
+    public Dictionary<int, ST_AnimeInfo> m_dicAnimeInfo { get; set; }
 
     /// <summary>Rows read from the animal table.</summary>
-    public int nAnimeCount;
+    public int nAnimeCount { get; set; }
 
     /// <summary>Car templates by identifier.</summary>
-    public Dictionary<int, ST_CarInfo> m_dicCarInfo;
+    public Dictionary<int, ST_CarInfo> m_dicCarInfo { get; set; }
 
     /// <summary>Rows read from the car table.</summary>
-    public int nCarCount;
+    public int nCarCount { get; set; }
 
     /// <summary>Stage scenery templates by identifier.</summary>
-    public Dictionary<int, ST_StageInfo> m_dicStageInfo;
+    public Dictionary<int, ST_StageInfo> m_dicStageInfo { get; set; }
 
     /// <summary>Rows read from the stage table: the number of stages.</summary>
-    public int nStageCount;
+    public int nStageCount { get; set; }
 
     /// <summary>Farm costs by level.</summary>
-    public Dictionary<int, ST_FarmInfo> m_dicFarmInfo;
+    public Dictionary<int, ST_FarmInfo> m_dicFarmInfo { get; set; }
 
     /// <summary>The level of the farm table's last row: the highest level that can be bought.</summary>
-    public int nMaxFarmLev;
+    public int nMaxFarmLev { get; set; }
 
     /// <summary>Decoration templates by identifier.</summary>
-    public Dictionary<int, ST_DecoInfo> m_dicDecoInfo;
+    public Dictionary<int, ST_DecoInfo> m_dicDecoInfo { get; set; }
 
     /// <summary>Makes an empty registry.</summary>
     public CTBLInfo()

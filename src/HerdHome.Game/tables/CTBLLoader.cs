@@ -14,23 +14,23 @@ public class CTBLLoader
     internal const string MissingTableText =
         "\uFFFD\uFFFD\uFFFD\uFFFDTBL\uFFFD\u013C\uFFFD\uFFFD\uFFFD\uFFFD\uFFFD\uFFFD";
 
-    private static readonly char[] LineBreaks = { '\r', '\n' };
+    private static readonly char[] s_lineBreaks = { '\r', '\n' };
 
     /// <summary>One row of a table: its cells in order.</summary>
     public class CLine
     {
         /// <summary>The row's cells, untrimmed, in column order.</summary>
-        public List<string> szCells = new();
+        public List<string> szCells { get; set; } = new();
     }
 
     /// <summary>The data rows in text order (header and comments excluded).</summary>
-    public List<CLine> m_LineList;
+    public List<CLine> m_LineList { get; set; }
 
     /// <summary>Column name to column index.</summary>
-    public Dictionary<string, int> m_mapColName;
+    public Dictionary<string, int> m_mapColName { get; set; }
 
     /// <summary>The current row; null until one is chosen.</summary>
-    public CLine? m_CurLine;
+    public CLine? m_CurLine { get; set; }
 
     /// <summary>Makes an empty loader.</summary>
     public CTBLLoader()
@@ -80,7 +80,7 @@ public class CTBLLoader
     public void LoadFromFileContent(string szContent)
     {
         if (string.IsNullOrEmpty(szContent)) return;
-        string[] lines = szContent.Split(LineBreaks, StringSplitOptions.RemoveEmptyEntries);
+        string[] lines = szContent.Split(s_lineBreaks, StringSplitOptions.RemoveEmptyEntries);
         if (lines.Length == 0) return;
         int counted = 0;
         for (int nIdx = 0; nIdx < lines.Length; nIdx++)

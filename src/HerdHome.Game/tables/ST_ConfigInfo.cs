@@ -4,11 +4,11 @@ namespace HerdHome.Game;
 public class ST_ConfigInfo
 {
     /// <summary>The tuning key.</summary>
-    public int nID;
+    public int nID { get; set; }
 
     /// <summary>The value the game reads.</summary>
-    public int nParam1;
+    public int nParam1 { get; set; }
 
     /// <summary>A second value, stored and unused.</summary>
-    public int nParam2;
+    public int nParam2 { get; set; }
 }

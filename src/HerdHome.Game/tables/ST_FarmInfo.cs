@@ -4,8 +4,8 @@ namespace HerdHome.Game;
 public class ST_FarmInfo
 {
     /// <summary>The farm level.</summary>
-    public int nLev;
+    public int nLev { get; set; }
 
     /// <summary>The stars needed to reach that level.</summary>
-    public int nCost;
+    public int nCost { get; set; }
 }

@@ -4,8 +4,8 @@ namespace HerdHome.Game;
 public class ST_GlobalPrefab
 {
     /// <summary>The row's identifier.</summary>
-    public int nID;
+    public int nID { get; set; }
 
     /// <summary>The resource path of the template.</summary>
-    public string szRes = "";
+    public string szRes { get; set; } = "";
 }

@@ -4,13 +4,13 @@ namespace HerdHome.Game;
 public class CPropertyFloat
 {
     /// <summary>The maximum; set by derived classes.</summary>
-    protected float fMax;
+    protected float fMax { get; set; }
 
     /// <summary>The current value.</summary>
-    protected float fCurValue;
+    protected float fCurValue { get; set; }
 
     /// <summary>Called with the new value whenever <see cref="Value"/> is set.</summary>
-    public Action<float>? pActionValue;
+    public Action<float>? pActionValue { get; set; }
 
     /// <summary>The current value; setting it reports the new value.</summary>
     public float Value

@@ -4,13 +4,13 @@ namespace HerdHome.Game;
 public class CPropertyInt
 {
     /// <summary>The maximum; set by derived classes.</summary>
-    protected int nMax;
+    protected int nMax { get; set; }
 
     /// <summary>The current value.</summary>
-    protected int nCurValue;
+    protected int nCurValue { get; set; }
 
     /// <summary>Called with the new value, as a float, whenever <see cref="Value"/> is set.</summary>
-    public Action<float>? pActionValue;
+    public Action<float>? pActionValue { get; set; }
 
     /// <summary>The current value; setting it reports the new value.</summary>
     public int Value

@@ -4,13 +4,13 @@ namespace HerdHome.Game;
 public class CPropertyTimer
 {
     /// <summary>The full period in seconds.</summary>
-    protected float m_float;
+    protected float m_float { get; set; }
 
     /// <summary>The time left in seconds; goes below zero when ticked past its end.</summary>
-    public float fCurParam;
+    public float fCurParam { get; set; }
 
     /// <summary>Called with the new period whenever <see cref="Value"/> is set.</summary>
-    public Action<float>? pActionValue;
+    public Action<float>? pActionValue { get; set; }
 
     /// <summary>The period in seconds; setting it leaves the time left alone.</summary>
     public virtual float Value

@@ -12,28 +12,28 @@ public class CTimeAlarmMgr
     public class CAlarm
     {
         /// <summary>The alarm's position in the active list during the current pass; passed to the callback.</summary>
-        public int nIdx;
+        public int nIdx { get; set; }
 
         /// <summary>The period in seconds.</summary>
-        public float fAlarmTime;
+        public float fAlarmTime { get; set; }
 
         /// <summary>Seconds left until the alarm fires.</summary>
-        public float fCurTick;
+        public float fCurTick { get; set; }
 
         /// <summary>Whether the alarm fires repeatedly.</summary>
-        public bool bLoop;
+        public bool bLoop { get; set; }
 
         /// <summary>Whether the alarm is alive.</summary>
-        public bool bActive;
+        public bool bActive { get; set; }
 
         /// <summary>What the alarm runs when it fires.</summary>
-        public Action<int>? pCallback;
+        public Action<int>? pCallback { get; set; }
 
         /// <summary>The object the alarm is bound to.</summary>
-        public SceneObject? objTarget;
+        public SceneObject? objTarget { get; set; }
 
         /// <summary>Whether the alarm dies silently once its target no longer exists.</summary>
-        public bool bCheckTarget;
+        public bool bCheckTarget { get; set; }
 
         /// <summary>Advances the alarm by <paramref name="delta"/> seconds, firing it when its time is up.</summary>
         public void OnTick(float delta)
@@ -64,10 +64,10 @@ public class CTimeAlarmMgr
     public static CTimeAlarmMgr Instance => s_instance.Value ??= new CTimeAlarmMgr();
 
     /// <summary>The counting alarms, in the order they were set.</summary>
-    public List<CAlarm> listActiveAlarm;
+    public List<CAlarm> listActiveAlarm { get; set; }
 
     /// <summary>Alarms that have left the active list, in the order they left it.</summary>
-    public List<CAlarm> listIdleAlarm;
+    public List<CAlarm> listIdleAlarm { get; set; }
 
     /// <summary>Makes a manager without alarms.</summary>
     public CTimeAlarmMgr()

@@ -13,7 +13,7 @@ namespace HerdHome.Game;
 public class UIInputName : Behaviour
 {
     /// <summary>The name given when the player confirms an empty field (or one of blanks only).</summary>
-    public const string szDefaultName = "Player`s Farm";
+    public const string DefaultName = "Player`s Farm";
 
     /// <summary>The confirm button.</summary>
     public UIButton? uiButtonOK;
@@ -48,7 +48,7 @@ public class UIInputName : Behaviour
     public bool IsConfirmReady => IsShown && (uiInputName?.Value.Length > 0 || _fOn >= fShowAfter + fReadyAfter);
 
     /// <summary>The name a confirmed field value gives: the value as typed, or the default name when it is empty or all blanks.</summary>
-    public static string NameOf(string? value) => string.IsNullOrWhiteSpace(value) ? szDefaultName : value;
+    public static string NameOf(string? value) => string.IsNullOrWhiteSpace(value) ? DefaultName : value;
 
     /// <inheritdoc />
     protected override void Start() => uiButtonOK?.OnClick.Set(OnClickOK);

@@ -13,19 +13,19 @@ public class UIManager
     private static readonly RunLocal<UIManager?> s_instance = new();
 
     /// <summary>The UI camera; all screens are children of its node.</summary>
-    protected Camera? pUICamera;
+    protected Camera? pUICamera { get; set; }
 
     /// <summary>Every screen that exists, created here or self-registered.</summary>
-    public readonly Dictionary<UIResConst.EM_UIRes, UIBase> dicUIRes = new();
+    public Dictionary<UIResConst.EM_UIRes, UIBase> dicUIRes { get; } = new();
 
     /// <summary>The open screens of each layer, bottom first.</summary>
-    public readonly Dictionary<UIResConst.EM_UILayer, List<UIBase>> dicUILayer = new();
+    public Dictionary<UIResConst.EM_UILayer, List<UIBase>> dicUILayer { get; } = new();
 
     /// <summary>The screens remembered by <see cref="UnVisibleCurUI"/>.</summary>
-    public readonly List<UIBase> listVisibleUI = new();
+    public List<UIBase> listVisibleUI { get; } = new();
 
     /// <summary>The UI table.</summary>
-    protected readonly Dictionary<UIResConst.EM_UIRes, ST_UIInfo> m_dicUITblInfo = new();
+    protected Dictionary<UIResConst.EM_UIRes, ST_UIInfo> m_dicUITblInfo { get; } = new();
 
     // The layers in the order they first got a screen: the walk order of CloseAllUI and UnVisibleCurUI.
     private readonly List<UIResConst.EM_UILayer> m_listLayerOrder = new();
@@ -219,12 +219,12 @@ public class UIManager
     public class ST_UIInfo
     {
         /// <summary>The screen.</summary>
-        public UIResConst.EM_UIRes emRes;
+        public UIResConst.EM_UIRes emRes { get; set; }
 
         /// <summary>The layer the screen lives in.</summary>
-        public UIResConst.EM_UILayer emLayer;
+        public UIResConst.EM_UILayer emLayer { get; set; }
 
         /// <summary>Resource path of the screen's template.</summary>
-        public string szResPath = "";
+        public string szResPath { get; set; } = "";
     }
 }

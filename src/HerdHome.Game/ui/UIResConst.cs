@@ -1,12 +1,16 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace HerdHome.Game;
 
 /// <summary>Constants and identifiers of the user interface: screens, layers and the stacking distances.</summary>
 public static class UIResConst
 {
     /// <summary>Depth distance between two layers.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "The name the game's design gives it.")]
     public const int nBetweenLayerLerp = 1000;
 
     /// <summary>Depth distance between two neighbouring screens of one layer.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "The name the game's design gives it.")]
     public const int nBetweenUILerp = 15;
 
     /// <summary>The screens of the game.</summary>

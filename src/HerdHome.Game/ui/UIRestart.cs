@@ -10,7 +10,7 @@ namespace HerdHome.Game;
 public class UIRestart : UIBase
 {
     /// <summary>Seconds the retry offer stands.</summary>
-    public const float fRetrySeconds = 5f;
+    public const float RetrySeconds = 5f;
 
     // The countdown shows only whole seconds; cached texts keep the per-frame label update free of allocation.
     private static readonly string[] s_arrCount = { "0", "1", "2", "3", "4", "5" };
@@ -66,7 +66,7 @@ public class UIRestart : UIBase
         uiButtonRetry?.Owner.SetActive(bRetry);
         if (!bRetry) return;
         pTimeCount = new CPropertyTimer();
-        pTimeCount.Value = fRetrySeconds;
+        pTimeCount.Value = RetrySeconds;
         pTimeCount.FillTime();
     }
 

@@ -9,7 +9,7 @@ public sealed class CAnimeFactory
     private static readonly RunLocal<CAnimeFactory?> s_inst = new();
 
     /// <summary>Idle animals by table identifier, oldest first.</summary>
-    public readonly Dictionary<int, List<CAnimeBase>> dicEffects = new();
+    public Dictionary<int, List<CAnimeBase>> dicEffects { get; } = new();
 
     /// <summary>The single pool.</summary>
     public static CAnimeFactory Inst => s_inst.Value ??= new CAnimeFactory();

@@ -9,7 +9,7 @@ public sealed class CCarFactory
     private static readonly RunLocal<CCarFactory?> s_inst = new();
 
     /// <summary>Idle objects by table identifier, oldest first.</summary>
-    public readonly Dictionary<int, List<CCarBase>> dicCar = new();
+    public Dictionary<int, List<CCarBase>> dicCar { get; } = new();
 
     /// <summary>The single pool.</summary>
     public static CCarFactory Inst => s_inst.Value ??= new CCarFactory();

@@ -9,7 +9,7 @@ public sealed class CDecoFactory
     private static readonly RunLocal<CDecoFactory?> s_inst = new();
 
     /// <summary>Idle objects by table identifier, oldest first.</summary>
-    public readonly Dictionary<int, List<CDecoBase>> dicDeco = new();
+    public Dictionary<int, List<CDecoBase>> dicDeco { get; } = new();
 
     /// <summary>The single pool.</summary>
     public static CDecoFactory Inst => s_inst.Value ??= new CDecoFactory();

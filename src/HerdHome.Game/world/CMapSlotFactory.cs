@@ -8,7 +8,7 @@ public sealed class CMapSlotFactory
     private static readonly RunLocal<CMapSlotFactory?> s_inst = new();
 
     /// <summary>Idle objects by table identifier, oldest first.</summary>
-    public readonly Dictionary<int, List<CMapSlotBase>> dicSlots = new();
+    public Dictionary<int, List<CMapSlotBase>> dicSlots { get; } = new();
 
     /// <summary>The single pool.</summary>
     public static CMapSlotFactory Inst => s_inst.Value ??= new CMapSlotFactory();

@@ -28,7 +28,7 @@ public sealed class CObjFactoryMgr
     private static readonly RunLocal<CObjFactoryMgr?> s_pIns = new();
 
     /// <summary>The slots by kind.</summary>
-    public readonly Dictionary<EMType, CObjFactorySlot> dicFactory = new();
+    public Dictionary<EMType, CObjFactorySlot> dicFactory { get; } = new();
 
     /// <summary>The single registry, made on first use.</summary>
     public static CObjFactoryMgr Instance => pIns ??= new CObjFactoryMgr();

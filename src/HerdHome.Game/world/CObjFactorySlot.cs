@@ -4,10 +4,10 @@ namespace HerdHome.Game;
 public sealed class CObjFactorySlot
 {
     /// <summary>The kind of object this slot keeps.</summary>
-    public CObjFactoryMgr.EMType emType;
+    public CObjFactoryMgr.EMType emType { get; set; }
 
     /// <summary>Idle objects by identifier, oldest first.</summary>
-    public readonly Dictionary<int, List<CObjBase>> dicObjs = new();
+    public Dictionary<int, List<CObjBase>> dicObjs { get; } = new();
 
     /// <summary>Takes the oldest idle object of <paramref name="id"/>; null when none waits (an unknown id gets an empty list). Never makes objects.</summary>
     public CObjBase? NewObj(int id)

@@ -11,16 +11,16 @@ public sealed class CResLoadMgr
     private static readonly RunLocal<CResLoadMgr?> s_inst = new();
 
     /// <summary>Synchronously loaded resources by path key.</summary>
-    public readonly Dictionary<int, object> m_dicSynAssets = new();
+    public Dictionary<int, object> m_dicSynAssets { get; } = new();
 
     /// <summary>Completed asynchronous requests by path key.</summary>
-    public readonly Dictionary<int, CAsynResAtom> m_dicASynAssets = new();
+    public Dictionary<int, CAsynResAtom> m_dicASynAssets { get; } = new();
 
     /// <summary>Asynchronous requests under way, in request order.</summary>
-    public readonly List<CAsynResAtom> m_listASynAtoms = new();
+    public List<CAsynResAtom> m_listASynAtoms { get; } = new();
 
     /// <summary>Requests that finished during the current <see cref="Update"/> pass.</summary>
-    public readonly List<CAsynResAtom> m_listDelAtoms = new();
+    public List<CAsynResAtom> m_listDelAtoms { get; } = new();
 
     /// <summary>The single loader.</summary>
     public static CResLoadMgr Inst => s_inst.Value ??= new CResLoadMgr();

@@ -9,7 +9,7 @@ public sealed class CStageFactory
     private static readonly RunLocal<CStageFactory?> s_inst = new();
 
     /// <summary>Idle objects by table identifier, oldest first.</summary>
-    public readonly Dictionary<int, List<CStageBase>> dicStage = new();
+    public Dictionary<int, List<CStageBase>> dicStage { get; } = new();
 
     /// <summary>The single pool.</summary>
     public static CStageFactory Inst => s_inst.Value ??= new CStageFactory();

@@ -41,7 +41,7 @@ public sealed class AnimatorTests
     [Theory]
     [InlineData("Walk", 10f)]
     [InlineData("Run", 15f)]
-    public void Legs_swing_in_diagonal_pairs(string state, float atLeast)
+    public void LegsSwingInDiagonalPairs(string state, float atLeast)
     {
         var animal = Animal();
         var anim = animal.GetComponent<Animator>()!;
@@ -60,7 +60,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void Dead_falls_on_its_side_and_a_pooled_animal_stands_again()
+    public void DeadFallsOnItsSideAndAPooledAnimalStandsAgain()
     {
         var animal = Animal();
         var anim = animal.GetComponent<Animator>()!;
@@ -80,7 +80,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void Cross_fade_blends_from_the_pose_it_leaves_over_a_share_of_a_second()
+    public void CrossFadeBlendsFromThePoseItLeavesOverAShareOfASecond()
     {
         var animal = Animal();
         var anim = animal.GetComponent<Animator>()!;
@@ -100,7 +100,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void Unknown_state_is_logged_and_changes_nothing()
+    public void UnknownStateIsLoggedAndChangesNothing()
     {
         var anim = Animal().GetComponent<Animator>()!;
         anim.Play("Run");
@@ -112,7 +112,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void Copy_of_a_template_animates_its_own_rig()
+    public void CopyOfATemplateAnimatesItsOwnRig()
     {
         var template = SceneObject.BuildTemplate("Sheep", Animal);
         var copy = SceneObject.Instantiate(template);

@@ -7,12 +7,12 @@ public sealed class AudioSourceTests
     private readonly HeadlessHost _host = new(0.1f);
 
     // One second of silence at 1000 samples per second.
-    private static readonly AudioClip OneSecond = new("beep", new float[1000], 1000);
+    private static readonly AudioClip s_oneSecond = new("beep", new float[1000], 1000);
 
     private static AudioSource Source(float pitch = 1f, bool loop = false)
     {
         var s = new SceneObject("sound").AddComponent<AudioSource>();
-        s.Clip = OneSecond;
+        s.Clip = s_oneSecond;
         s.Pitch = pitch;
         s.Loop = loop;
         return s;
@@ -27,7 +27,7 @@ public sealed class AudioSourceTests
     [InlineData(2f, false, 0.6f, false)]
     [InlineData(-2f, false, 0.6f, false)]
     [InlineData(1f, true, 30f, true)]
-    public void Null_backend_plays_for_the_clip_length_over_the_pitch(float pitch, bool loop, float after, bool playing)
+    public void NullBackendPlaysForTheClipLengthOverThePitch(float pitch, bool loop, float after, bool playing)
     {
         var s = Source(pitch, loop);
         Assert.False(s.IsPlaying);
@@ -37,7 +37,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void Stop_ends_a_loop_and_play_starts_over()
+    public void StopEndsALoopAndPlayStartsOver()
     {
         var s = Source(loop: true);
         s.Play();
@@ -54,7 +54,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void Switching_the_object_off_stops_it_and_an_inactive_source_does_not_play()
+    public void SwitchingTheObjectOffStopsItAndAnInactiveSourceDoesNotPlay()
     {
         var s = Source(loop: true);
         s.Play();
@@ -82,7 +82,7 @@ public sealed class AudioSourceTests
 
     [Theory]
     [MemberData(nameof(Placements))]
-    public void Gain_falls_linearly_and_pan_follows_the_listener_right(Vector3 at, float blend, float min, float max, float gain, float pan)
+    public void GainFallsLinearlyAndPanFollowsTheListenerRight(Vector3 at, float blend, float min, float max, float gain, float pan)
     {
         var listener = new SceneObject("camera").AddComponent<AudioListener>();
         var s = Source();

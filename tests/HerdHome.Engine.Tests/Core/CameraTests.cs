@@ -17,7 +17,7 @@ public sealed class CameraTests
 
     [Theory]
     [MemberData(nameof(Points))]
-    public void Viewport_points_go_to_the_world_and_back(bool ortho, Vector3 viewport)
+    public void ViewportPointsGoToTheWorldAndBack(bool ortho, Vector3 viewport)
     {
         var obj = new SceneObject("cam");
         obj.Node.Position = new Vector3(2, 8, -6);
@@ -31,7 +31,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void The_centre_of_the_view_lies_along_forward_and_up_is_up_on_screen()
+    public void TheCentreOfTheViewLiesAlongForwardAndUpIsUpOnScreen()
     {
         var obj = new SceneObject("cam");
         var cam = obj.AddComponent<Camera>();
@@ -48,7 +48,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void Main_camera_belongs_to_the_active_scene()
+    public void MainCameraBelongsToTheActiveScene()
     {
         new SceneObject("cam").AddComponent<Camera>().IsMain = true;
         Assert.NotNull(Camera.Main);

@@ -9,15 +9,15 @@ public sealed class CopyTests
     /// <summary>A record of template data that names objects.</summary>
     public sealed class Slot
     {
-        public SceneObject? Target;
-        public int Count;
+        public SceneObject? Target { get; set; }
+        public int Count { get; set; }
     }
 
     /// <summary>A struct of template data that names an object.</summary>
     public struct Pair
     {
-        public SceneObject? Obj;
-        public float Weight;
+        public SceneObject? Obj { get; set; }
+        public float Weight { get; set; }
     }
 
     /// <summary>A behaviour holding every kind of field the copier treats.</summary>
@@ -81,7 +81,7 @@ public sealed class CopyTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Copy_remaps_inside_references_keeps_outside_ones_and_copies_containers(bool fromTemplate)
+    public void CopyRemapsInsideReferencesKeepsOutsideOnesAndCopiesContainers(bool fromTemplate)
     {
         var (root, original, child, outside) = Build(fromTemplate);
         var copy = SceneObject.Instantiate(root);
@@ -124,7 +124,7 @@ public sealed class CopyTests
     }
 
     [Fact]
-    public void Copy_of_a_template_is_live_and_the_template_stays_out_of_the_scene()
+    public void CopyOfATemplateIsLiveAndTheTemplateStaysOutOfTheScene()
     {
         var (root, original, _, _) = Build(template: true);
         Assert.True(root.IsTemplate);
@@ -139,7 +139,7 @@ public sealed class CopyTests
     }
 
     [Fact]
-    public void Copy_of_an_inactive_object_stays_asleep_until_activated()
+    public void CopyOfAnInactiveObjectStaysAsleepUntilActivated()
     {
         var (root, _, _, _) = Build(template: false);
         root.SetActive(false);
@@ -152,7 +152,7 @@ public sealed class CopyTests
     }
 
     [Fact]
-    public void Copied_tween_keeps_its_settings_but_not_its_callbacks()
+    public void CopiedTweenKeepsItsSettingsButNotItsCallbacks()
     {
         var obj = new SceneObject("mover");
         var t = obj.AddComponent<TweenPosition>();

@@ -22,7 +22,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void Calls_come_in_lifecycle_order_and_start_waits_for_the_start_pass()
+    public void CallsComeInLifecycleOrderAndStartWaitsForTheStartPass()
     {
         Add(new SceneObject("a"));
         Assert.Equal(new[] { "a.Awake", "a.OnEnable" }, Take());
@@ -34,7 +34,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void Starting_ahead_runs_only_the_starts_the_first_frame_would_run()
+    public void StartingAheadRunsOnlyTheStartsTheFirstFrameWouldRun()
     {
         Add(new SceneObject("a"));
         Take();
@@ -45,7 +45,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void Object_made_active_inside_a_frame_starts_at_the_next_start_pass_after_calls_made_on_it()
+    public void ObjectMadeActiveInsideAFrameStartsAtTheNextStartPassAfterCallsMadeOnIt()
     {
         var spawner = new SceneObject("spawner").AddComponent<Spawner>();
         spawner.Make = () =>
@@ -63,7 +63,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void Disable_and_enable_call_back_and_start_runs_once()
+    public void DisableAndEnableCallBackAndStartRunsOnce()
     {
         var r = Add(new SceneObject("a"));
         _host.Step();
@@ -77,7 +77,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void Disabled_behaviour_wakes_with_its_object_but_starts_only_once_enabled()
+    public void DisabledBehaviourWakesWithItsObjectButStartsOnlyOnceEnabled()
     {
         var obj = new SceneObject("a");
         obj.SetActive(false);
@@ -93,7 +93,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void Deactivating_a_parent_switches_off_its_subtree()
+    public void DeactivatingAParentSwitchesOffItsSubtree()
     {
         var parent = new SceneObject("p");
         var child = new SceneObject("c", parent.Node);
@@ -112,7 +112,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void Destroy_waits_for_the_end_of_the_frame_and_takes_the_children()
+    public void DestroyWaitsForTheEndOfTheFrameAndTakesTheChildren()
     {
         var parent = new SceneObject("p");
         var child = new SceneObject("c", parent.Node);
@@ -137,7 +137,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void A_throwing_behaviour_is_logged_and_the_frame_goes_on()
+    public void AThrowingBehaviourIsLoggedAndTheFrameGoesOn()
     {
         new SceneObject("bad").AddComponent<Spawner>().Make = () => throw new InvalidOperationException("boom");
         Add(new SceneObject("good"));
@@ -147,7 +147,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void A_throwing_destroy_hook_is_logged_once_and_the_object_is_still_gone()
+    public void AThrowingDestroyHookIsLoggedOnceAndTheObjectIsStillGone()
     {
         var bad = new SceneObject("bad");
         bad.AddComponent<ThrowsOnDestroy>();
@@ -161,7 +161,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void Object_never_active_is_destroyed_without_calls()
+    public void ObjectNeverActiveIsDestroyedWithoutCalls()
     {
         var obj = new SceneObject("a");
         obj.SetActive(false);

@@ -19,7 +19,7 @@ public sealed class NodeTests
     [InlineData(350f, 10f, 0f)]
     [InlineData(45f, 90f, 270f)]
     [InlineData(0f, 0f, 359f)]
-    public void Euler_angles_read_back_as_set_each_in_0_to_360(float x, float y, float z)
+    public void EulerAnglesReadBackAsSetEachIn0To360(float x, float y, float z)
     {
         var n = new SceneObject("n").Node;
         n.EulerAngles = new Vector3(x, y, z);
@@ -34,7 +34,7 @@ public sealed class NodeTests
     [InlineData(-30f, -40f, -50f)]
     [InlineData(90f, 30f, 0f)]
     [InlineData(720f, 0f, 0f)]
-    public void Any_angles_give_angles_in_range_for_the_same_rotation(float x, float y, float z)
+    public void AnyAnglesGiveAnglesInRangeForTheSameRotation(float x, float y, float z)
     {
         var q = EulerMath.FromEuler(x, y, z);
         var e = EulerMath.ToEuler(q);
@@ -43,7 +43,7 @@ public sealed class NodeTests
     }
 
     [Fact]
-    public void Euler_order_is_z_then_x_then_y_in_a_left_handed_world()
+    public void EulerOrderIsZThenXThenYInALeftHandedWorld()
     {
         var n = new SceneObject("n").Node;
         n.EulerAngles = new Vector3(0, 90, 0);
@@ -57,7 +57,7 @@ public sealed class NodeTests
     }
 
     [Fact]
-    public void Look_along_turns_forward_and_the_zero_vector_changes_nothing()
+    public void LookAlongTurnsForwardAndTheZeroVectorChangesNothing()
     {
         var n = new SceneObject("n").Node;
         n.LookAlong(new Vector3(-1, 0, 0));
@@ -72,7 +72,7 @@ public sealed class NodeTests
     }
 
     [Fact]
-    public void Children_follow_their_parent_and_world_setters_go_through_it()
+    public void ChildrenFollowTheirParentAndWorldSettersGoThroughIt()
     {
         var parent = new SceneObject("p").Node;
         parent.Position = new Vector3(1, 0, 0);
@@ -100,7 +100,7 @@ public sealed class NodeTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Reparenting_keeps_the_world_or_the_local_placement(bool worldStays)
+    public void ReparentingKeepsTheWorldOrTheLocalPlacement(bool worldStays)
     {
         var a = new SceneObject("a").Node;
         a.Position = new Vector3(5, 0, 0);
@@ -125,7 +125,7 @@ public sealed class NodeTests
     }
 
     [Fact]
-    public void Find_walks_a_path_of_names()
+    public void FindWalksAPathOfNames()
     {
         var root = new SceneObject("root");
         var body = new SceneObject("Body", root.Node);

@@ -20,7 +20,7 @@ public sealed class PauseTests
     }
 
     [Fact]
-    public void Paused_world_gets_no_calls_and_resumes_where_it_stood()
+    public void PausedWorldGetsNoCallsAndResumesWhereItStood()
     {
         var world = new SceneObject("world");
         world.AddComponent<Recorder>();
@@ -62,7 +62,7 @@ public sealed class PauseTests
     }
 
     [Fact]
-    public void What_runs_while_paused_goes_on_with_its_children_and_tweens()
+    public void WhatRunsWhilePausedGoesOnWithItsChildrenAndTweens()
     {
         var panel = new SceneObject("panel") { RunsWhilePaused = true };
         var button = new SceneObject("button", panel.Node);
@@ -85,7 +85,7 @@ public sealed class PauseTests
     }
 
     [Fact]
-    public void Copies_keep_running_while_paused()
+    public void CopiesKeepRunningWhilePaused()
     {
         var template = SceneObject.BuildTemplate("t", () => new SceneObject("panel") { RunsWhilePaused = true });
         var copy = SceneObject.Instantiate(template);

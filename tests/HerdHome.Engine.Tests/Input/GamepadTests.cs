@@ -7,7 +7,7 @@ public sealed class GamepadTests
     private readonly HeadlessHost _host = new();
 
     [Fact]
-    public void A_button_goes_down_is_held_and_goes_up_over_frames_and_a_tap_within_one_frame_still_shows()
+    public void AButtonGoesDownIsHeldAndGoesUpOverFramesAndATapWithinOneFrameStillShows()
     {
         InputFeed.PadsConnected(1);
         InputFeed.PadButton(PadButton.A, true);
@@ -32,7 +32,7 @@ public sealed class GamepadTests
     }
 
     [Fact]
-    public void Pulling_a_pad_out_is_seen_for_one_frame_and_lets_go_of_its_buttons_and_stick()
+    public void PullingAPadOutIsSeenForOneFrameAndLetsGoOfItsButtonsAndStick()
     {
         InputFeed.PadsConnected(2);
         InputFeed.PadButton(PadButton.A, true);

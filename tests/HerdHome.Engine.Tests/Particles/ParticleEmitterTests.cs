@@ -16,7 +16,7 @@ public sealed class ParticleEmitterTests
     }
 
     [Fact]
-    public void Emits_at_its_rate_and_stop_lets_live_particles_finish()
+    public void EmitsAtItsRateAndStopLetsLiveParticlesFinish()
     {
         var e = Emitter();
         _host.Step();
@@ -41,7 +41,7 @@ public sealed class ParticleEmitterTests
     [InlineData(5, 8, 5)]
     [InlineData(20, 8, 20)]
     [InlineData(100, 8, 32)]
-    public void Burst_fills_up_to_the_capacity(int capacity, int bursts, int expected)
+    public void BurstFillsUpToTheCapacity(int capacity, int bursts, int expected)
     {
         var e = Emitter(capacity);
         for (int i = 0; i < bursts; i++) e.Burst(4);
@@ -49,7 +49,7 @@ public sealed class ParticleEmitterTests
     }
 
     [Fact]
-    public void Particles_fly_in_world_space_under_gravity_and_fade_over_their_life()
+    public void ParticlesFlyInWorldSpaceUnderGravityAndFadeOverTheirLife()
     {
         var e = Emitter();
         e.StartSpeed = 2f;
@@ -74,7 +74,7 @@ public sealed class ParticleEmitterTests
     }
 
     [Fact]
-    public void Clear_and_switching_off_remove_particles_and_the_scene_lists_live_emitters()
+    public void ClearAndSwitchingOffRemoveParticlesAndTheSceneListsLiveEmitters()
     {
         var e = Emitter();
         Assert.Contains(e, _host.Scene.Emitters);
@@ -91,7 +91,7 @@ public sealed class ParticleEmitterTests
     }
 
     [Fact]
-    public void Copy_of_a_playing_emitter_starts_empty_and_plays_only_when_told()
+    public void CopyOfAPlayingEmitterStartsEmptyAndPlaysOnlyWhenTold()
     {
         var e = Emitter();
         e.PlayOnEnable = true;

@@ -18,7 +18,7 @@ public sealed class ContactTests
     }
 
     [Fact]
-    public void Trigger_enters_once_per_overlap_and_again_after_leaving()
+    public void TriggerEntersOncePerOverlapAndAgainAfterLeaving()
     {
         var area = Box("area", Vector3.Zero, trigger: true);
         var animal = Box("animal", new Vector3(5, 0, 0));
@@ -39,7 +39,7 @@ public sealed class ContactTests
     }
 
     [Fact]
-    public void Solid_colliders_report_collision_not_trigger()
+    public void SolidCollidersReportCollisionNotTrigger()
     {
         var car = Box("car", Vector3.Zero);
         var animal = Box("animal", new Vector3(0.9f, 0, 0));
@@ -52,7 +52,7 @@ public sealed class ContactTests
     [Theory]
     [InlineData("disable")]
     [InlineData("deactivate")]
-    public void Collider_switched_off_drops_its_contacts_even_within_one_frame(string how)
+    public void ColliderSwitchedOffDropsItsContactsEvenWithinOneFrame(string how)
     {
         var area = Box("area", Vector3.Zero, trigger: true);
         var animal = Box("animal", Vector3.Zero);
@@ -85,7 +85,7 @@ public sealed class ContactTests
     [InlineData(45f, 0f, 1.25f, false)]
     [InlineData(45f, 45f, 1.35f, true)]
     [InlineData(45f, 45f, 1.45f, false)]
-    public void Oriented_boxes_overlap_by_their_turned_shape(float yawA, float yawB, float gap, bool overlap)
+    public void OrientedBoxesOverlapByTheirTurnedShape(float yawA, float yawB, float gap, bool overlap)
     {
         var a = Box("a", Vector3.Zero);
         a.Obj.Node.EulerAngles = new Vector3(0, yawA, 0);
@@ -98,7 +98,7 @@ public sealed class ContactTests
     [Theory]
     [InlineData(1.4f, true)]
     [InlineData(1.6f, false)]
-    public void Sphere_meets_box_and_scaled_box(float x, bool overlap)
+    public void SphereMeetsBoxAndScaledBox(float x, bool overlap)
     {
         var box = Box("box", Vector3.Zero);
         box.Obj.Node.LocalScale = new Vector3(2, 1, 1);
@@ -110,7 +110,7 @@ public sealed class ContactTests
     }
 
     [Fact]
-    public void Contact_call_that_switches_the_other_off_is_safe()
+    public void ContactCallThatSwitchesTheOtherOffIsSafe()
     {
         var area = Box("area", Vector3.Zero, trigger: true);
         var first = Box("first", Vector3.Zero);
@@ -122,7 +122,7 @@ public sealed class ContactTests
     }
 
     [Fact]
-    public void Sweep_finds_every_overlap_of_a_shuffling_crowd()
+    public void SweepFindsEveryOverlapOfAShufflingCrowd()
     {
         var random = new Random(7);
         var boxes = new List<BoxCollider>();
@@ -163,7 +163,7 @@ public sealed class ContactTests
 
     [Theory]
     [MemberData(nameof(Rays))]
-    public void Raycast_hits_the_nearest_collider_of_the_mask(Vector3 origin, Vector3 dir, int mask, string? expected)
+    public void RaycastHitsTheNearestColliderOfTheMask(Vector3 origin, Vector3 dir, int mask, string? expected)
     {
         var near = Box("near", new Vector3(0, 0, 0));
         near.Obj.Layer = Layers.NameToLayer("Anime");
@@ -179,7 +179,7 @@ public sealed class ContactTests
     }
 
     [Fact]
-    public void Raycast_stops_at_its_distance()
+    public void RaycastStopsAtItsDistance()
     {
         Box("box", Vector3.Zero);
         Assert.False(Physics.Raycast(new Vector3(-10, 0, 0), Vector3.UnitX, out _, 9f));

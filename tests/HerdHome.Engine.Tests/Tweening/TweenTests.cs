@@ -26,7 +26,7 @@ public sealed class TweenTests
     [InlineData(2f, 0.5f, 0.3f, 0f)]
     [InlineData(2f, 0.5f, 1.5f, 5f)]
     [InlineData(0f, 0f, 0.1f, 10f)]
-    public void Tween_moves_after_its_delay_over_its_duration(float duration, float delay, float seconds, float x)
+    public void TweenMovesAfterItsDelayOverItsDuration(float duration, float delay, float seconds, float x)
     {
         var t = Mover(duration, delay);
         Assert.False(t.Enabled);
@@ -36,7 +36,7 @@ public sealed class TweenTests
     }
 
     [Fact]
-    public void Finished_tween_disables_itself_and_the_delay_applies_again_after_a_reset()
+    public void FinishedTweenDisablesItselfAndTheDelayAppliesAgainAfterAReset()
     {
         var t = Mover(1f, 0.5f);
         int finished = 0;
@@ -57,7 +57,7 @@ public sealed class TweenTests
     }
 
     [Fact]
-    public void Playing_backward_starts_from_where_the_tween_stands()
+    public void PlayingBackwardStartsFromWhereTheTweenStands()
     {
         var t = Mover(1f);
         bool finished = false;
@@ -74,7 +74,7 @@ public sealed class TweenTests
     }
 
     [Fact]
-    public void Duration_change_takes_effect_at_once()
+    public void DurationChangeTakesEffectAtOnce()
     {
         var t = Mover(2f);
         t.PlayForward();
@@ -90,7 +90,7 @@ public sealed class TweenTests
     [Theory]
     [InlineData(false, 0f)]
     [InlineData(true, 2.5f)]
-    public void Curve_bypass_keeps_the_easing(bool noCurve, float x)
+    public void CurveBypassKeepsTheEasing(bool noCurve, float x)
     {
         var t = Mover(1f);
         t.Method = EaseMethod.EaseIn;
@@ -103,7 +103,7 @@ public sealed class TweenTests
     }
 
     [Fact]
-    public void Finished_callback_may_clear_and_add_callbacks_and_restart_its_tween()
+    public void FinishedCallbackMayClearAndAddCallbacksAndRestartItsTween()
     {
         var t = Mover(0.5f);
         var calls = new List<string>();
@@ -128,7 +128,7 @@ public sealed class TweenTests
     }
 
     [Fact]
-    public void Looping_restart_from_the_callback_keeps_time()
+    public void LoopingRestartFromTheCallbackKeepsTime()
     {
         var t = Mover(0.5f);
         int loops = 0;
@@ -144,7 +144,7 @@ public sealed class TweenTests
     }
 
     [Fact]
-    public void Rotation_tween_turns_linearly_through_the_angles_and_scale_tween_scales()
+    public void RotationTweenTurnsLinearlyThroughTheAnglesAndScaleTweenScales()
     {
         var obj = new SceneObject("turner");
         var rot = obj.AddComponent<TweenRotation>();
@@ -163,7 +163,7 @@ public sealed class TweenTests
     }
 
     [Fact]
-    public void Disabling_a_tween_stops_it_where_it_is_without_finishing()
+    public void DisablingATweenStopsItWhereItIsWithoutFinishing()
     {
         var t = Mover(1f);
         bool finished = false;

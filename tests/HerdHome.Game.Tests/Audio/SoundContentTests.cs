@@ -5,7 +5,7 @@ namespace HerdHome.Game.Tests.Audio;
 
 public sealed class SoundContentTests
 {
-    private static readonly int[] LoopIds = { AudioIds.EngineCar, AudioIds.EngineTruck, AudioIds.Windmill, AudioIds.MusicMain };
+    private static readonly int[] s_loopIds = { AudioIds.EngineCar, AudioIds.EngineTruck, AudioIds.Windmill, AudioIds.MusicMain };
 
     public SoundContentTests()
     {
@@ -28,7 +28,7 @@ public sealed class SoundContentTests
     {
         var row = CAudioMgr.Instance.GetAudioInfo(id);
         Assert.NotNull(row);
-        Assert.Equal(Array.IndexOf(LoopIds, id) >= 0, row!.bLoop);
+        Assert.Equal(Array.IndexOf(s_loopIds, id) >= 0, row!.bLoop);
         Assert.InRange(row.fVolum, 0.05f, 1f);
         Assert.True(row.fMinRange < row.fMaxRange);
 

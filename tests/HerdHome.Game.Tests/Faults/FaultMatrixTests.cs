@@ -14,7 +14,7 @@ public sealed class FaultMatrixTests
 {
     private const string GoodSave = "{\"high\":\"40\", \"stage\":\"5\", \"star\":\"33\", \"lev\":\"1\", \"name\":\"Kim\"}";
 
-    private static readonly byte[] Garbage = MakeGarbage();
+    private static readonly byte[] s_garbage = MakeGarbage();
 
     private static byte[] MakeGarbage()
     {
@@ -83,7 +83,7 @@ public sealed class FaultMatrixTests
                 using (var stream = File.Create(assets.FileOf(table))) stream.SetLength(Resources.MaxTextBytes + 1L);
                 break;
             default:
-                File.WriteAllBytes(assets.FileOf(table), Garbage);
+                File.WriteAllBytes(assets.FileOf(table), s_garbage);
                 break;
         }
         using var g = new GameTestHost(beforeBuild: () =>
@@ -204,13 +204,13 @@ public sealed class FaultMatrixTests
     [Fact]
     public void GarbageSettingsStillStartAndAreReplacedOnlyWhenTheyChange()
     {
-        using var g = new GameTestHost(beforeBuild: () => WriteData("config", Garbage));
+        using var g = new GameTestHost(beforeBuild: () => WriteData("config", s_garbage));
 
         Play(g);
 
         Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error && e.Text.StartsWith("【Error JSON Data】 ", StringComparison.Ordinal));
         Assert.False(CConfigMgr.Instance.bSound);
-        Assert.Equal(Garbage, File.ReadAllBytes(Path.Combine(g.Folder, "Data", "config")));
+        Assert.Equal(s_garbage, File.ReadAllBytes(Path.Combine(g.Folder, "Data", "config")));
     }
 
     private static UILabel Notice() =>

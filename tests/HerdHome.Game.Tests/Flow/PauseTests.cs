@@ -84,7 +84,7 @@ public sealed class PauseTests
         Assert.True(GameTestHost.IsOpen(EM.Pause));
         Assert.True(GameTestHost.IsOpen(EM.Game), "the board stays under the panel");
         Assert.False(GameTestHost.IsOpen(EM.Config), "Esc in a run does not open the settings");
-        Assert.Equal(music * CPauseMgr.fPausedMusic, MusicVolume(), 4);
+        Assert.Equal(music * CPauseMgr.PausedMusic, MusicVolume(), 4);
         Assert.True(CAudioMgr.Instance.LoopsHushed, "the engines' hum stands still with the cars");
         Assert.True(Panel!.objTweenObj!.Node.LocalScale.X > 0.99f, "the panel's opening pop played while the world stood still");
 

@@ -16,7 +16,7 @@ public sealed class RunStateTests
         ["CFileTool.s_nWrites"] = "numbers the temporary files of the whole process, so no two writes share one",
         ["DataFolderLock.s_held"] = "the lock the process holds on its data folder until it ends",
         ["EngineRun.s_slotCount"] = "numbers the run-local slots, the same in every run",
-        ["SceneObject.t_buildingTemplate"] = "per thread, balanced around each template build",
+        ["SceneObject.s_buildingTemplate"] = "per thread, balanced around each template build",
         ["ScreenSprites.s_painting"] = "the painting started ahead at program start, taken by one run",
         ["GameIcon.s_painting"] = "the icons, painted once in the process, the same images for every run",
         ["MusicLoop.s_making"] = "the song made ahead at program start, taken by one run",

@@ -17,22 +17,22 @@ public static class FuzzInput
 
     // Characters the table and JSON formats give a meaning to, line ends, a byte order mark, both halves of a
     // surrogate pair on their own, and a few letters beyond ASCII.
-    private static readonly Gen<char> Telling = Gen.OneOf(
+    private static readonly Gen<char> s_telling = Gen.OneOf(
         '\t', '\n', '\r', '"', '\\', '{', '}', '[', ']', ',', ':', '/', ' ', '-', '+', '.', 'e', '0', '7', '9',
         'u', 'n', 't', 'f', '\uFEFF', '\uD83D', '\uDE00', '\0', '\b', 'ü', '牧', '\u200B');
 
-    private static readonly Gen<char> AnyChar = Gen.Frequency((3, Telling), (1, Gen.Char));
+    private static readonly Gen<char> s_anyChar = Gen.Frequency((3, s_telling), (1, Gen.Char));
 
     /// <summary>One random edit: what, where (a fraction of the text), how long, with which character.</summary>
-    private static readonly Gen<(int Kind, double At, int Length, char C)> Edit =
-        Gen.Select(Gen.Int[0, 4], Gen.Double[0.0, 1.0], Gen.Int[1, 24], AnyChar);
+    private static readonly Gen<(int Kind, double At, int Length, char C)> s_edit =
+        Gen.Select(Gen.Int[0, 4], Gen.Double[0.0, 1.0], Gen.Int[1, 24], s_anyChar);
 
     /// <summary>Texts from scratch, mostly made of the characters that matter.</summary>
-    public static readonly Gen<string> Text = AnyChar.Array[0, 200].Select(c => new string(c));
+    public static readonly Gen<string> Text = s_anyChar.Array[0, 200].Select(c => new string(c));
 
     /// <summary>Real texts with a few random edits, and now and then one made from scratch.</summary>
     public static Gen<string> Mutated(IReadOnlyList<string> seeds) => Gen.Frequency(
-        (6, Gen.Select(Gen.Int[0, seeds.Count - 1], Edit.Array[0, 10], (i, edits) => Apply(seeds[i], edits))),
+        (6, Gen.Select(Gen.Int[0, seeds.Count - 1], s_edit.Array[0, 10], (i, edits) => Apply(seeds[i], edits))),
         (1, Text));
 
     /// <summary>File contents: edited real texts in UTF-8, with or without a byte order mark, or random bytes.</summary>

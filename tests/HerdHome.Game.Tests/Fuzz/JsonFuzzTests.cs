@@ -12,7 +12,7 @@ public sealed class JsonFuzzTests : IDisposable
 
     public void Dispose() => Log.Clear();
 
-    private static readonly string[] RealRecords =
+    private static readonly string[] s_realRecords =
     [
         "\uFEFF{\"high\":\"120\", \"stage\":\"8\", \"star\":\"31\", \"lev\":\"2\", \"name\":\"Bo \\\"the\\\"\\tShep — 牧羊人\"}",
         "{\"sound\":\"true\", \"music\":\"false\", \"fullscreen\":\"false\"}",
@@ -20,17 +20,17 @@ public sealed class JsonFuzzTests : IDisposable
         "[  ]",
     ];
 
-    private static readonly string[] Keys = ["high", "stage", "star", "lev", "name", "sound", "a", "b", ""];
+    private static readonly string[] s_keys = ["high", "stage", "star", "lev", "name", "sound", "a", "b", ""];
 
     [Fact]
     public void AnyTextGivesARecordThatAnswersEveryGetterAndWritesText()
     {
-        FuzzInput.Mutated(RealRecords).Fuzz(text =>
+        FuzzInput.Mutated(s_realRecords).Fuzz(text =>
         {
             Log.Clear();
             var msg = new CNetMsg(text);
             Assert.Equal(msg.bIsCorrectJson, !Log.Entries.Any(e => e.Level == LogLevel.Error));
-            foreach (string key in Keys)
+            foreach (string key in s_keys)
             {
                 msg.GetString(key);
                 msg.GetInt(key);
@@ -63,16 +63,16 @@ public sealed class JsonFuzzTests : IDisposable
 
     // Any key and value the writer might be given: quotes, backslashes, every control character, letters beyond
     // ASCII, and lone halves of surrogate pairs.
-    private static readonly Gen<string> Word = Gen.Frequency((3, Gen.Char["\"\\\t\r\n\b\f\u0001\u001F/ aZ9牧\uD83D\uDE00"]), (2, Gen.Char))
+    private static readonly Gen<string> s_word = Gen.Frequency((3, Gen.Char["\"\\\t\r\n\b\f\u0001\u001F/ aZ9牧\uD83D\uDE00"]), (2, Gen.Char))
         .Array[0, 16].Select(c => new string(c));
 
-    private static readonly Gen<(int Kind, string Key, string Text, int Number)> Entry =
-        Gen.Select(Gen.Int[0, 2], Word.Where(w => w.Length > 0), Word, Gen.Int);
+    private static readonly Gen<(int Kind, string Key, string Text, int Number)> s_entry =
+        Gen.Select(Gen.Int[0, 2], s_word.Where(w => w.Length > 0), s_word, Gen.Int);
 
     [Fact]
     public void AValidRecordWritesReadsAndWritesBackTheSame()
     {
-        Entry.Array[0, 12].Fuzz(entries =>
+        s_entry.Array[0, 12].Fuzz(entries =>
         {
             var msg = new CNetMsg();
             var expected = new Dictionary<string, string>();

@@ -86,14 +86,14 @@ public sealed class SaveFileFuzzTests : IDisposable
 
     // A name as the name box can give one: up to its length, any letters (whole surrogate pairs only), quotes,
     // backslashes and control characters included.
-    private static readonly Gen<string> Name = Gen.Frequency((3, Gen.String[Gen.Char["\"\\\t\r\n\b ab牧—`'"], 0, 20]), (1, Gen.String[0, 20]))
+    private static readonly Gen<string> s_name = Gen.Frequency((3, Gen.String[Gen.Char["\"\\\t\r\n\b ab牧—`'"], 0, 20]), (1, Gen.String[0, 20]))
         .Select(n => TextClip.Clip(n, CPlayerInfo.MaxNameLength))
         .Where(n => Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(n)) == n);
 
     [Fact]
     public void ValidProgressSavesLoadsAndSavesBackTheSame()
     {
-        Gen.Select(Gen.Int, Gen.Int, Gen.Int, Gen.Int, Name).Fuzz(v =>
+        Gen.Select(Gen.Int, Gen.Int, Gen.Int, Gen.Int, s_name).Fuzz(v =>
         {
             Clear();
             (P.nHighestScore, P.nCurStageID, P.nStarPoint, P.nFarmLev, P.szPlayerName) = v;

@@ -30,7 +30,7 @@ public sealed class TableFuzzTests : IDisposable
         public void Read(CTBLLoader loader) => OnLoadAudioModelInfo(loader);
     }
 
-    private static readonly string[] Columns = ["id", "res", "lev", "cost", "content", "nParam1", "nParam2", "clipPath", "path", "audioID", "volum", "loop", " id", ""];
+    private static readonly string[] s_columns = ["id", "res", "lev", "cost", "content", "nParam1", "nParam2", "clipPath", "path", "audioID", "volum", "loop", " id", ""];
 
     [Fact]
     public void EveryTableReaderTakesAnyTextWithoutThrowing()
@@ -59,7 +59,7 @@ public sealed class TableFuzzTests : IDisposable
             for (int i = -1; i <= loader.GetLineCount(); i++)
             {
                 loader.GotoLineByIndex(i);
-                foreach (string column in Columns)
+                foreach (string column in s_columns)
                 {
                     loader.GetIntByName(column);
                     Assert.True(float.IsFinite(loader.GetFloatByName(column)));
@@ -75,15 +75,15 @@ public sealed class TableFuzzTests : IDisposable
 
     // A table the format can hold: distinct non-empty column names, rows of one cell per column, no tab or line end
     // inside a cell, and no line that would read as a comment or vanish as empty.
-    private static readonly Gen<char> CellChar = Gen.Frequency((4, Gen.Char["abc XYZ01-9.,;\"'\\{}/ü牧"]), (1, Gen.Char))
+    private static readonly Gen<char> s_cellChar = Gen.Frequency((4, Gen.Char["abc XYZ01-9.,;\"'\\{}/ü牧"]), (1, Gen.Char))
         .Where(c => c != '\t' && c != '\r' && c != '\n');
 
-    private static readonly Gen<string> Cell = CellChar.Array[0, 12].Select(c => new string(c));
+    private static readonly Gen<string> s_cell = s_cellChar.Array[0, 12].Select(c => new string(c));
 
-    private static readonly Gen<(string[] Names, string[][] Rows, string LineEnd)> ValidTable =
+    private static readonly Gen<(string[] Names, string[][] Rows, string LineEnd)> s_validTable =
         Gen.Int[1, 6].SelectMany(cols => Gen.Select(
-            Cell.Where(c => c.Length > 0).Array[cols].Where(n => n.Distinct().Count() == n.Length && !n[0].StartsWith("//", StringComparison.Ordinal)),
-            Cell.Array[cols].Where(r => string.Join('\t', r).Length > 0 && !string.Join('\t', r).StartsWith("//", StringComparison.Ordinal)).Array[0, 8],
+            s_cell.Where(c => c.Length > 0).Array[cols].Where(n => n.Distinct().Count() == n.Length && !n[0].StartsWith("//", StringComparison.Ordinal)),
+            s_cell.Array[cols].Where(r => string.Join('\t', r).Length > 0 && !string.Join('\t', r).StartsWith("//", StringComparison.Ordinal)).Array[0, 8],
             Gen.OneOf("\n", "\r\n", "\r", "\n\n")));
 
     private static string Write(IEnumerable<IEnumerable<string>> lines, string lineEnd) =>
@@ -92,7 +92,7 @@ public sealed class TableFuzzTests : IDisposable
     [Fact]
     public void AValidTableReadsWritesAndReadsBackTheSame()
     {
-        ValidTable.Fuzz(t =>
+        s_validTable.Fuzz(t =>
         {
             var first = new CTBLLoader();
             first.LoadFromFileContent(Write(t.Rows.Prepend(t.Names), t.LineEnd));

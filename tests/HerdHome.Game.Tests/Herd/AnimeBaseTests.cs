@@ -5,7 +5,7 @@ namespace HerdHome.Game.Tests;
 
 public class AnimeBaseTests
 {
-    private static readonly float[] NoParam = Array.Empty<float>();
+    private static readonly float[] s_noParam = Array.Empty<float>();
 
     [Theory]
     [InlineData(1.05f)] // many steps with a remainder
@@ -40,7 +40,7 @@ public class AnimeBaseTests
         a.SetRunTarget(new Vector3(2f, 0f, 0f));
         Assert.Equal(90f, a.Node.EulerAngles.Y, 2);
         f.Host.Frames(3);
-        a.SetState(CAnimeBase.EMState.Over, true, NoParam);
+        a.SetState(CAnimeBase.EMState.Over, true, s_noParam);
         var stopped = a.Node.Position;
         f.Host.Frames(60);
         Assert.Equal(stopped, a.Node.Position);
@@ -58,7 +58,7 @@ public class AnimeBaseTests
         a.Node.EulerAngles = new Vector3(0f, startY, 0f);
         int calls = 0;
         a.pDlgWaitOverEvent = _ => calls++;
-        a.SetState(CAnimeBase.EMState.Wait, true, NoParam);
+        a.SetState(CAnimeBase.EMState.Wait, true, s_noParam);
         Assert.Equal(expectedSeconds, a.pTweenR!.Duration, 3);
 
         float t = f.SecondsUntil(() => calls > 0);
@@ -92,9 +92,9 @@ public class AnimeBaseTests
         var a = f.MakeAnime(Vector3.Zero);
         bool fired = false;
         a.pDlgWaitOverEvent = _ => fired = true;
-        a.SetState(CAnimeBase.EMState.Wait, true, NoParam);
+        a.SetState(CAnimeBase.EMState.Wait, true, s_noParam);
         f.Host.Seconds(0.3f);
-        a.SetState(CAnimeBase.EMState.Idle, true, NoParam);
+        a.SetState(CAnimeBase.EMState.Idle, true, s_noParam);
         float y = a.Node.EulerAngles.Y;
         f.Host.Seconds(1.5f);
         Assert.False(fired);
@@ -126,7 +126,7 @@ public class AnimeBaseTests
         var a = f.MakeAnime(Vector3.Zero);
         a.SetWalkTarget(new Vector3(0f, 0f, 2f), false);
         f.Host.Seconds(0.25f);
-        a.SetState(CAnimeBase.EMState.Idle, true, NoParam);
+        a.SetState(CAnimeBase.EMState.Idle, true, s_noParam);
         a.emScoreState = CAnimeBase.EMScoreType.None;
         f.Host.Seconds(1f);
         Assert.Equal(new Vector3(0f, 0f, 2f), a.Node.Position);
@@ -144,7 +144,7 @@ public class AnimeBaseTests
         a.pDlgWaitOverEvent = _ => fired = true;
         a.pDlgRunOverEvent = _ => fired = true;
         a.pTweenR!.From = Vector3.Zero;
-        a.SetState(CAnimeBase.EMState.Wait, true, NoParam);
+        a.SetState(CAnimeBase.EMState.Wait, true, s_noParam);
         f.Host.Seconds(0.2f);
         a.Recycle();
         Assert.False(a.Owner.ActiveSelf);

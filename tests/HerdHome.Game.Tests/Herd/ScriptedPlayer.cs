@@ -57,20 +57,20 @@ internal sealed class ScriptedPlayer
             var tween = car.pTweenP;
             float x = car.Node.Position.X;
             // The car's half length, the animal's half width and some room.
-            const float reach = 2.1f;
+            const float Reach = 2.1f;
             if (tween == null || !tween.Enabled || tween.Duration <= 0f)
             {
-                if (MathF.Abs(x) < reach) return false;
+                if (MathF.Abs(x) < Reach) return false;
                 continue;
             }
             float v = (tween.To.X - tween.From.X) / tween.Duration;
             if (MathF.Abs(v) < 1e-4f)
             {
-                if (MathF.Abs(x) < reach) return false;
+                if (MathF.Abs(x) < Reach) return false;
                 continue;
             }
-            float a = (-reach - x) / v;
-            float b = (reach - x) / v;
+            float a = (-Reach - x) / v;
+            float b = (Reach - x) / v;
             if (a > b) (a, b) = (b, a);
             if (b >= tIn && a <= tOut) return false;
         }

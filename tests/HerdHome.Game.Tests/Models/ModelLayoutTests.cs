@@ -11,7 +11,7 @@ public class ModelLayoutTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void A_road_runs_from_z_0_to_its_depth_with_lanes_inside(int lanes)
+    public void ARoadRunsFromZ0ToItsDepthWithLanesInside(int lanes)
     {
         var road = ModelCatalog.BuildInTemplate(n => RoadModels.Road(n, lanes));
         var (min, max) = ModelCatalog.Bounds(road);
@@ -25,7 +25,7 @@ public class ModelLayoutTests
 
     [Theory]
     [MemberData(nameof(StretchedPieces))]
-    public void Stretched_stage_pieces_lie_behind_their_origin_so_scaling_z_covers_the_course(string name)
+    public void StretchedStagePiecesLieBehindTheirOriginSoScalingZCoversTheCourse(string name)
     {
         var (min, max) = ModelCatalog.Bounds(ModelCatalog.BuildInTemplate(ModelCatalog.Get(name)));
 
@@ -40,7 +40,7 @@ public class ModelLayoutTests
             .Append(new object[] { "BeachGround" }).Append(new object[] { "BeachShore" });
 
     [Fact]
-    public void Beach_tiles_turned_half_round_cover_the_same_unit()
+    public void BeachTilesTurnedHalfRoundCoverTheSameUnit()
     {
         var (min, max) = ModelCatalog.Bounds(ModelCatalog.BuildInTemplate(n => StageModels.BeachRoadTile(n)));
 
@@ -50,7 +50,7 @@ public class ModelLayoutTests
 
     [Theory]
     [MemberData(nameof(Walls))]
-    public void Walls_are_unit_blocks_centred_on_their_origin(string name)
+    public void WallsAreUnitBlocksCentredOnTheirOrigin(string name)
     {
         var (min, max) = ModelCatalog.Bounds(ModelCatalog.BuildInTemplate(ModelCatalog.Get(name)));
 
@@ -64,7 +64,7 @@ public class ModelLayoutTests
     public static IEnumerable<object[]> Walls() => StagePalette.All.Select(p => new object[] { $"{p.Name}Wall" });
 
     [Fact]
-    public void The_farm_ground_fits_its_footprint_with_the_gate_open_at_the_middle_of_the_near_side()
+    public void TheFarmGroundFitsItsFootprintWithTheGateOpenAtTheMiddleOfTheNearSide()
     {
         var ground = ModelCatalog.BuildInTemplate(FarmModels.Ground);
         var (min, max) = ModelCatalog.Bounds(ground);
@@ -80,7 +80,7 @@ public class ModelLayoutTests
     }
 
     [Fact]
-    public void The_farm_buildings_stand_inside_the_fence_apart_from_each_other_and_off_the_path()
+    public void TheFarmBuildingsStandInsideTheFenceApartFromEachOtherAndOffThePath()
     {
         var boxes = new List<(string Name, Vector3 Min, Vector3 Max)>();
         foreach (var b in FarmModels.Buildings)
@@ -112,7 +112,7 @@ public class ModelLayoutTests
     }
 
     [Fact]
-    public void The_windmill_turns_its_blades_on_a_child_node_at_the_hub()
+    public void TheWindmillTurnsItsBladesOnAChildNodeAtTheHub()
     {
         var holder = ModelCatalog.BuildInTemplate(FarmModels.Windmill);
         var windmill = holder.FindDeep("Windmill")!;
@@ -125,7 +125,7 @@ public class ModelLayoutTests
     }
 
     [Fact]
-    public void The_cage_is_open_at_the_bottom_and_holds_a_half_unit_animal()
+    public void TheCageIsOpenAtTheBottomAndHoldsAHalfUnitAnimal()
     {
         var cage = ModelCatalog.BuildInTemplate(SceneryModels.Cage);
         var (min, max) = ModelCatalog.Bounds(cage);
@@ -138,7 +138,7 @@ public class ModelLayoutTests
     }
 
     [Fact]
-    public void The_blob_shadow_is_a_blended_unlit_disc_just_above_the_ground()
+    public void TheBlobShadowIsABlendedUnlitDiscJustAboveTheGround()
     {
         var holder = ModelCatalog.BuildInTemplate(n => EffectModels.BlobShadow(n, 0.5f, 0.8f));
         var shadow = holder.FindDeep("BlobShadow")!;
@@ -159,6 +159,6 @@ public class ModelLayoutTests
     [InlineData(5, "Desert")]
     [InlineData(0, "Meadow")]
     [InlineData(9, "Meadow")]
-    public void Stage_rows_pick_their_palette(int stageId, string name) =>
+    public void StageRowsPickTheirPalette(int stageId, string name) =>
         Assert.Equal(name, StagePalette.ForStage(stageId).Name);
 }

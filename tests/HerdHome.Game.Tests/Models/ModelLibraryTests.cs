@@ -6,7 +6,7 @@ public class ModelLibraryTests
 {
     [Theory]
     [MemberData(nameof(ModelCatalog.Names), MemberType = typeof(ModelCatalog))]
-    public void Every_model_builds_in_a_template_with_well_formed_meshes(string name)
+    public void EveryModelBuildsInATemplateWithWellFormedMeshes(string name)
     {
         var holder = ModelCatalog.BuildInTemplate(ModelCatalog.Get(name));
 
@@ -29,7 +29,7 @@ public class ModelLibraryTests
 
     [Theory]
     [MemberData(nameof(ModelCatalog.Names), MemberType = typeof(ModelCatalog))]
-    public void Two_builds_share_their_meshes_and_materials(string name)
+    public void TwoBuildsShareTheirMeshesAndMaterials(string name)
     {
         var a = ModelCatalog.BuildInTemplate(ModelCatalog.Get(name)).GetComponentsInChildren<MeshRenderer>(true);
         var b = ModelCatalog.BuildInTemplate(ModelCatalog.Get(name)).GetComponentsInChildren<MeshRenderer>(true);
@@ -50,7 +50,7 @@ public class ModelLibraryTests
 
     [Theory]
     [MemberData(nameof(Cars))]
-    public void Cars_report_the_size_of_their_body_and_four_wheels(string kind)
+    public void CarsReportTheSizeOfTheirBodyAndFourWheels(string kind)
     {
         CarModel? car = null;
         ModelCatalog.BuildInTemplate(n => (car = CarModels.Build(kind, n, 0)).Root);
@@ -80,7 +80,7 @@ public class ModelLibraryTests
     [InlineData(1)]
     [InlineData(-7)]
     [InlineData(1000)]
-    public void Any_colour_index_picks_a_paint_and_equal_paints_share_a_body(int index)
+    public void AnyColourIndexPicksAPaintAndEqualPaintsShareABody(int index)
     {
         Mesh Body(int i) => ModelCatalog.BuildInTemplate(n => CarModels.Build("Car", n, i).Root)
             .FindDeep("Body")!.GetComponent<MeshRenderer>()!.Mesh!;

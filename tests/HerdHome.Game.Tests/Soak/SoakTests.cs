@@ -15,7 +15,7 @@ public sealed class SoakTests
     // Measured here: 300 stages take under a minute headless. Fewer than MinStages cannot show a level.
     private const int DefaultStages = 300;
     private const int MinStages = 150;
-    private static readonly int Seed = int.TryParse(Environment.GetEnvironmentVariable("HERDHOME_SOAK_SEED"), out int s) ? s : 7;
+    private static readonly int s_seed = int.TryParse(Environment.GetEnvironmentVariable("HERDHOME_SOAK_SEED"), out int s) ? s : 7;
 
     private readonly ITestOutputHelper _output;
 
@@ -31,10 +31,10 @@ public sealed class SoakTests
     public void ARandomPlayerPlaysStageAfterStageWithoutAFaultAndThePoolsLevelOff()
     {
         int stages = Stages();
-        using var g = new GameTestHost(Seed);
+        using var g = new GameTestHost(s_seed);
         // A slower machine's frames: each runs two fixed steps.
         g.Host.FrameSeconds = 1f / 30f;
-        var player = new SoakPlayer(g, Seed);
+        var player = new SoakPlayer(g, s_seed);
         g.Host.Seconds(1f);
         g.StartStage();
         var totals = new List<PoolTotals>();

@@ -96,9 +96,9 @@ public sealed class NameBoxTests
     }
 
     [Theory]
-    [InlineData("", UIInputName.szDefaultName)]
-    [InlineData(" ", UIInputName.szDefaultName)]
-    [InlineData(" \t  ", UIInputName.szDefaultName)]
+    [InlineData("", UIInputName.DefaultName)]
+    [InlineData(" ", UIInputName.DefaultName)]
+    [InlineData(" \t  ", UIInputName.DefaultName)]
     [InlineData("  Rosie's Barn ", "  Rosie's Barn ")]
     [InlineData("Bob 🐑", "Bob 🐑")]
     public void OnlyAnEmptyOrBlankNameGivesTheDefaultAndARealNameIsKeptAsTyped(string typed, string stored)

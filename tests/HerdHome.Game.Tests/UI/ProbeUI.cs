@@ -3,28 +3,28 @@ namespace HerdHome.Game.Tests.UI;
 /// <summary>A screen that records what the manager asks of it.</summary>
 public class ProbeUI : UIBase
 {
-    public readonly List<int> listLayers = new();
-    public int nOpen;
-    public int nClose;
-    public int nStart;
+    public readonly List<int> Layers = new();
+    public int Opens;
+    public int Closes;
+    public int Starts;
 
     public override void SetLayer(int nLayer)
     {
-        listLayers.Add(nLayer);
+        Layers.Add(nLayer);
         base.SetLayer(nLayer);
     }
 
     public override void OnOpen()
     {
-        nOpen++;
+        Opens++;
         base.OnOpen();
     }
 
     public override void OnClose()
     {
-        nClose++;
+        Closes++;
         base.OnClose();
     }
 
-    public override void OnStart() => nStart++;
+    public override void OnStart() => Starts++;
 }

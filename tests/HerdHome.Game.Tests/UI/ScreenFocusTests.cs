@@ -106,7 +106,7 @@ public sealed class ScreenFocusTests
         Tap(g, KeyCode.Tab);
         Assert.Same(items[0], Focus(g).Focused);
         Assert.True(Focus(g).IsShown);
-        g.WaitFor(() => restart.pTimeCount!.fCurParam <= 1.5f / 60f, UIRestart.fRetrySeconds, "the offer's last frame");
+        g.WaitFor(() => restart.pTimeCount!.fCurParam <= 1.5f / 60f, UIRestart.RetrySeconds, "the offer's last frame");
         Assert.True(restart.uiButtonRetry!.Owner.ActiveSelf);
 
         // Held past the moment the offer would have run out.

@@ -257,7 +257,7 @@ public sealed class ScreenTests
         // Enter confirms the name, and only that.
         Tap(g, KeyCode.Return);
         Assert.False(box.Owner.ActiveSelf);
-        Assert.Equal(UIInputName.szDefaultName, CPlayerInfo.Instance.szPlayerName);
+        Assert.Equal(UIInputName.DefaultName, CPlayerInfo.Instance.szPlayerName);
         Assert.Equal(1, CPlayerInfo.Instance.nCurStageID);
         Tap(g, KeyCode.Return);
         Assert.Equal(2, CPlayerInfo.Instance.nCurStageID);

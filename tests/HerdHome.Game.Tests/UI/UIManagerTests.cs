@@ -40,12 +40,12 @@ public sealed class UIManagerTests
         s.Mgr.OpenUI(EM.Restart);
 
         var config = s.Probe(EM.Config);
-        Assert.Equal(0, config.listLayers.Last());
+        Assert.Equal(0, config.Layers.Last());
         Assert.Equal(750f, Z(config));
         var third = s.Probe(EM.Restart);
-        Assert.Equal(1030, third.listLayers.Last());
+        Assert.Equal(1030, third.Layers.Last());
         Assert.Equal(490f, Z(third));
-        Assert.Equal([1000, 1015], s.Mgr.dicUILayer[UIResConst.EM_UILayer.Uppon].Take(2).Select(u => ((ProbeUI)u).listLayers.Last()));
+        Assert.Equal([1000, 1015], s.Mgr.dicUILayer[UIResConst.EM_UILayer.Uppon].Take(2).Select(u => ((ProbeUI)u).Layers.Last()));
 
         var second = s.Probe(EM.UIMain);
         var depths = second.GetComponentsInChildren<UIPanel>(true).Select(p => p.Depth);
@@ -65,9 +65,9 @@ public sealed class UIManagerTests
         var game = s.Mgr.OpenUI(EM.Game, () => calls++)!;
 
         Assert.Equal(2, calls);
-        Assert.Equal(2, s.Probe(EM.Game).nOpen);
+        Assert.Equal(2, s.Probe(EM.Game).Opens);
         Assert.Equal([EM.UIMain, EM.Game], s.Mgr.dicUILayer[UIResConst.EM_UILayer.Uppon].Select(u => u.emResType));
-        Assert.Equal(1015, s.Probe(EM.Game).listLayers.Last());
+        Assert.Equal(1015, s.Probe(EM.Game).Layers.Last());
         var tween = s.Probe(EM.Game).objTweenObj!.GetComponent<TweenScale>()!;
         Assert.True(tween.Enabled);
         Assert.True(game.Owner.ActiveSelf);
@@ -78,10 +78,10 @@ public sealed class UIManagerTests
     {
         var s = new UiTestScene(s_table);
         int startsSeenByCallback = -1;
-        s.Mgr.OpenUI(EM.Game, () => startsSeenByCallback = s.Probe(EM.Game).nStart);
+        s.Mgr.OpenUI(EM.Game, () => startsSeenByCallback = s.Probe(EM.Game).Starts);
         Assert.Equal(0, startsSeenByCallback);
         s.Host.Step();
-        Assert.Equal(1, s.Probe(EM.Game).nStart);
+        Assert.Equal(1, s.Probe(EM.Game).Starts);
     }
 
     [Fact]
@@ -93,15 +93,15 @@ public sealed class UIManagerTests
         s.Mgr.OpenUI(EM.Restart);
         s.Mgr.CloseUI(EM.UIMain);
 
-        Assert.Equal(1030, s.Probe(EM.Restart).listLayers.Last());
+        Assert.Equal(1030, s.Probe(EM.Restart).Layers.Last());
         Assert.Equal(490f, Z(s.Probe(EM.Restart)));
         Assert.False(s.Probe(EM.UIMain).Owner.ActiveSelf);
-        Assert.Equal(1, s.Probe(EM.UIMain).nClose);
+        Assert.Equal(1, s.Probe(EM.UIMain).Closes);
 
         s.Mgr.OpenUI(EM.Config);
-        Assert.Equal(1030, s.Probe(EM.Restart).listLayers.Last());
+        Assert.Equal(1030, s.Probe(EM.Restart).Layers.Last());
         s.Mgr.OpenUI(EM.UIMain);
-        Assert.Equal([1000, 1015, 1030], s.Mgr.dicUILayer[UIResConst.EM_UILayer.Uppon].Select(u => ((ProbeUI)u).listLayers.Last()));
+        Assert.Equal([1000, 1015, 1030], s.Mgr.dicUILayer[UIResConst.EM_UILayer.Uppon].Select(u => ((ProbeUI)u).Layers.Last()));
         Assert.Equal([500f, 495f, 490f], s.Mgr.dicUILayer[UIResConst.EM_UILayer.Uppon].Select(Z));
     }
 
@@ -112,8 +112,8 @@ public sealed class UIManagerTests
         s.Mgr.CloseUI(EM.Config);
         var config = s.Probe(EM.Config);
         Assert.False(config.Owner.ActiveSelf);
-        Assert.Equal(1, config.nClose);
-        Assert.Equal(0, config.nOpen);
+        Assert.Equal(1, config.Closes);
+        Assert.Equal(0, config.Opens);
         Assert.False(s.Mgr.dicUILayer.ContainsKey(UIResConst.EM_UILayer.Nomal));
     }
 
@@ -179,10 +179,10 @@ public sealed class UIManagerTests
         Assert.Same(ui, s.Mgr.GetUI(EM.Restart));
         Assert.Same(s.Camera!.Node, ui.Node.Parent);
         Assert.Equal(UIResConst.EM_UILayer.Uppon, ui.emLayer);
-        Assert.Equal([1000], ui.listLayers);
+        Assert.Equal([1000], ui.Layers);
         Assert.Equal(500f, Z(ui));
-        Assert.Equal(0, ui.nOpen);
-        Assert.Equal(1, ui.nStart);
+        Assert.Equal(0, ui.Opens);
+        Assert.Equal(1, ui.Starts);
     }
 
     [Fact]
@@ -223,7 +223,7 @@ public sealed class UIManagerTests
 
         s.Mgr.VisibleCurUI();
         Assert.All(s.Mgr.listVisibleUI, u => Assert.True(u.Owner.ActiveSelf));
-        Assert.Equal(2, s.Probe(EM.Game).nOpen);
-        Assert.Single(s.Probe(EM.Game).listLayers);
+        Assert.Equal(2, s.Probe(EM.Game).Opens);
+        Assert.Single(s.Probe(EM.Game).Layers);
     }
 }

@@ -92,8 +92,8 @@ public sealed class WindowShapeLayoutTests
     // inside its box (a clear rim round the rounded edge), so an item may reach that far into the box unseen.
     private static void AssertNothingHalfUnder(Item box, List<Item> items)
     {
-        const float rim = 6f;
-        var panel = new Item(box.Name, box.Min + new Vector2(rim), box.Max - new Vector2(rim));
+        const float Rim = 6f;
+        var panel = new Item(box.Name, box.Min + new Vector2(Rim), box.Max - new Vector2(Rim));
         foreach (var it in items)
         {
             bool overlap = it.Min.X < panel.Max.X && panel.Min.X < it.Max.X && it.Min.Y < panel.Max.Y && panel.Min.Y < it.Max.Y;

@@ -38,11 +38,11 @@ public static partial class FarmModels
         new("Haystack", Haystack, new Vector3(-3.0f, 0f, 0.7f), 0f),
     };
 
-    private static readonly Color Meadow = Color.Hex("A5DE7E");
-    private static readonly Color Path = Color.Hex("E2C68F");
-    private static readonly Color Trim = ModelColors.White;
-    private static readonly Color Roof = Color.Hex("6C5A73");
-    private static readonly float[] SiloBands = [0.45f, 0.95f, 1.45f];
+    private static readonly Color s_meadow = Color.Hex("A5DE7E");
+    private static readonly Color s_path = Color.Hex("E2C68F");
+    private static readonly Color s_trim = ModelColors.White;
+    private static readonly Color s_roof = Color.Hex("6C5A73");
+    private static readonly float[] s_siloBands = [0.45f, 0.95f, 1.45f];
 
     /// <summary>The fenced ground, with a dirt path from the gate and a wooden arch over it.</summary>
     public static SceneObject Ground(Node parent)
@@ -50,9 +50,9 @@ public static partial class FarmModels
         var root = Root("FarmGround", parent);
         var grass = SharedPlanarMesh("Farm/Ground", 2f, mb =>
         {
-            mb.Box(V(0f, -0.06f, Depth * 0.5f), V(Width, 0.12f, Depth), Meadow);
-            mb.Plane(V(0f, 0.003f, 1.5f), new Vector2(1.2f, 3f), Path);
-            mb.Cylinder(V(0f, 0f, 3.4f), 1.1f, 0.004f, 12, Path);
+            mb.Box(V(0f, -0.06f, Depth * 0.5f), V(Width, 0.12f, Depth), s_meadow);
+            mb.Plane(V(0f, 0.003f, 1.5f), new Vector2(1.2f, 3f), s_path);
+            mb.Cylinder(V(0f, 0f, 3.4f), 1.1f, 0.004f, 12, s_path);
         });
         Part("Grass", root.Node, grass, default, Textured("grass"));
         Part("Fence", root.Node, SharedMesh("Farm/Fence", BuildFence));
@@ -64,24 +64,24 @@ public static partial class FarmModels
     {
         var red = ModelColors.BarnRed;
         mb.BevelBox(V(0f, 0.6f, 0f), V(2f, 1.2f, 1.6f), 0.04f, red);
-        GableRoofZ(mb, V(0f, 0f, 0f), 2f, 1.6f, 1.2f, 0.8f, 0.14f, Roof, red);
+        GableRoofZ(mb, V(0f, 0f, 0f), 2f, 1.6f, 1.2f, 0.8f, 0.14f, s_roof, red);
         for (int s = -1; s <= 1; s += 2)
         {
-            mb.Box(V(s * 0.98f, 0.6f, -0.8f), V(0.1f, 1.2f, 0.06f), Trim);
-            mb.Box(V(s * 0.98f, 0.6f, 0.8f), V(0.1f, 1.2f, 0.06f), Trim);
+            mb.Box(V(s * 0.98f, 0.6f, -0.8f), V(0.1f, 1.2f, 0.06f), s_trim);
+            mb.Box(V(s * 0.98f, 0.6f, 0.8f), V(0.1f, 1.2f, 0.06f), s_trim);
         }
         // The big door with its white cross brace.
         mb.Box(V(0f, 0.5f, -0.81f), V(0.9f, 1f, 0.03f), red.Scale(0.85f));
-        mb.Box(V(0f, 1.02f, -0.83f), V(1f, 0.06f, 0.04f), Trim);
-        mb.Box(V(0f, 0.03f, -0.83f), V(1f, 0.06f, 0.04f), Trim);
+        mb.Box(V(0f, 1.02f, -0.83f), V(1f, 0.06f, 0.04f), s_trim);
+        mb.Box(V(0f, 0.03f, -0.83f), V(1f, 0.06f, 0.04f), s_trim);
         for (int s = -1; s <= 1; s += 2)
         {
-            mb.Box(V(s * 0.47f, 0.5f, -0.83f), V(0.06f, 1.04f, 0.04f), Trim);
-            mb.Box(V(0f, 0.52f, -0.83f), V(1.2f, 0.06f, 0.03f), Trim, Roll(s * 47f));
+            mb.Box(V(s * 0.47f, 0.5f, -0.83f), V(0.06f, 1.04f, 0.04f), s_trim);
+            mb.Box(V(0f, 0.52f, -0.83f), V(1.2f, 0.06f, 0.03f), s_trim, Roll(s * 47f));
         }
-        mb.Box(V(0f, 1.55f, -0.81f), V(0.46f, 0.4f, 0.03f), Trim);
+        mb.Box(V(0f, 1.55f, -0.81f), V(0.46f, 0.4f, 0.03f), s_trim);
         mb.Box(V(0f, 1.55f, -0.825f), V(0.36f, 0.3f, 0.03f), ModelColors.Hay.Scale(0.9f));
-        mb.Box(V(0f, 1.88f, -0.88f), V(0.06f, 0.06f, 0.2f), Trim);
+        mb.Box(V(0f, 1.88f, -0.88f), V(0.06f, 0.06f, 0.2f), s_trim);
         for (int s = -1; s <= 1; s += 2)
             WindowSide(mb, V(s * 1.0f, 0.72f, 0.2f), s);
     });
@@ -91,7 +91,7 @@ public static partial class FarmModels
     {
         var metal = Color.Hex("CFD8E6");
         mb.Cylinder(V(0f, 0f, 0f), 0.45f, 1.9f, 14, metal);
-        foreach (float y in SiloBands)
+        foreach (float y in s_siloBands)
             mb.Cylinder(V(0f, y, 0f), 0.465f, 0.05f, 14, metal.Scale(0.86f));
         mb.Cylinder(V(0f, 1.9f, 0f), 0.47f, 0.22f, 14, Color.Hex("E8675A"), 0.34f);
         mb.Cylinder(V(0f, 2.12f, 0f), 0.34f, 0.2f, 14, Color.Hex("E8675A").Scale(1.05f), 0.1f);
@@ -110,11 +110,11 @@ public static partial class FarmModels
         mb.BevelBox(V(0f, 0.55f, 0f), V(1.8f, 1.0f, 1.4f), 0.04f, wall);
         GableRoofX(mb, V(0f, 0f, 0f), 1.8f, 1.4f, 1.05f, 0.7f, 0.14f, roof, wall);
         mb.BevelBox(V(0.5f, 1.75f, 0.2f), V(0.22f, 0.5f, 0.22f), 0.03f, ModelColors.BarnRed.Scale(0.9f));
-        DoorFront(mb, V(0f, 0.05f, -0.7f), 0.36f, 0.62f, Color.Hex("7BC4A4"), Trim);
+        DoorFront(mb, V(0f, 0.05f, -0.7f), 0.36f, 0.62f, Color.Hex("7BC4A4"), s_trim);
         mb.Box(V(0f, 0.78f, -0.84f), V(0.6f, 0.04f, 0.3f), roof.Scale(1.1f), Pitch(-12f));
         for (int s = -1; s <= 1; s += 2)
         {
-            WindowFront(mb, V(s * 0.55f, 0.6f, -0.7f), 0.32f, 0.3f, Trim);
+            WindowFront(mb, V(s * 0.55f, 0.6f, -0.7f), 0.32f, 0.3f, s_trim);
             mb.Box(V(s * 0.55f, 0.42f, -0.76f), V(0.4f, 0.08f, 0.1f), Color.Hex("FF8FB8"));
             mb.Box(V(s * 0.55f, 0.38f, -0.74f), V(0.42f, 0.05f, 0.12f), ModelColors.WoodDark);
         }
@@ -160,18 +160,18 @@ public static partial class FarmModels
             float x = k * 0.75f;
             mb.Box(V(x, 0.45f, -0.61f), V(0.5f, 0.8f, 0.03f), ModelColors.Ink.Scale(1.5f));
             mb.Box(V(x, 0.24f, -0.63f), V(0.5f, 0.42f, 0.03f), ModelColors.WoodDark);
-            mb.Box(V(x, 0.24f, -0.65f), V(0.56f, 0.05f, 0.03f), Trim, Roll(38f));
-            mb.Box(V(x, 0.88f, -0.63f), V(0.58f, 0.06f, 0.04f), Trim);
-            for (int s = -1; s <= 1; s += 2) mb.Box(V(x + s * 0.27f, 0.45f, -0.63f), V(0.05f, 0.86f, 0.04f), Trim);
+            mb.Box(V(x, 0.24f, -0.65f), V(0.56f, 0.05f, 0.03f), s_trim, Roll(38f));
+            mb.Box(V(x, 0.88f, -0.63f), V(0.58f, 0.06f, 0.04f), s_trim);
+            for (int s = -1; s <= 1; s += 2) mb.Box(V(x + s * 0.27f, 0.45f, -0.63f), V(0.05f, 0.86f, 0.04f), s_trim);
         }
-        mb.BevelBox(V(0.75f, 1.62f, 0f), V(0.26f, 0.2f, 0.26f), 0.03f, Trim);
+        mb.BevelBox(V(0.75f, 1.62f, 0f), V(0.26f, 0.2f, 0.26f), 0.03f, s_trim);
         mb.Cylinder(V(0.75f, 1.72f, 0f), 0.2f, 0.14f, 4, Color.Hex("5FA35A"), 0f, Yaw(45f));
     });
 
     /// <summary>A side window on a wall facing ±x (<paramref name="side"/> −1 or 1).</summary>
     private static void WindowSide(MeshBuilder mb, Vector3 center, int side)
     {
-        mb.Box(center + V(side * 0.01f, 0f, 0f), V(0.03f, 0.38f, 0.38f), Trim);
+        mb.Box(center + V(side * 0.01f, 0f, 0f), V(0.03f, 0.38f, 0.38f), s_trim);
         mb.Box(center + V(side * 0.025f, 0f, 0f), V(0.02f, 0.3f, 0.3f), ModelColors.GlassDark);
     }
 

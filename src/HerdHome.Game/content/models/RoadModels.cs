@@ -23,11 +23,11 @@ public static class RoadModels
     private const float KerbHeight = 0.05f;
     private const float DashLength = 0.6f;
     private const float DashGap = 0.5f;
-    private static readonly Color Asphalt = Color.Hex("575C68");
+    private static readonly Color s_asphalt = Color.Hex("575C68");
     private const float KerbStripe = 0.8f;
-    private static readonly Color Kerb = Color.Hex("F1EFEA");
-    private static readonly Color KerbRed = Color.Hex("F0706A");
-    private static readonly Color Paint = Color.Hex("FBFAF5");
+    private static readonly Color s_kerb = Color.Hex("F1EFEA");
+    private static readonly Color s_kerbRed = Color.Hex("F0706A");
+    private static readonly Color s_paint = Color.Hex("FBFAF5");
 
     /// <summary>The road's total depth along the course: every lane and both kerbs.</summary>
     public static float Depth(int lanes) => Math.Clamp(lanes, 1, 4) * LaneWidth + 2f * KerbDepth;
@@ -49,25 +49,25 @@ public static class RoadModels
     {
         float depth = Depth(lanes);
         float asphaltDepth = lanes * LaneWidth;
-        mb.Plane(V(0f, 0.002f, KerbDepth + asphaltDepth * 0.5f), new Vector2(width, asphaltDepth), Asphalt);
+        mb.Plane(V(0f, 0.002f, KerbDepth + asphaltDepth * 0.5f), new Vector2(width, asphaltDepth), s_asphalt);
         // Kerbs: a pale raised block with a darker gutter where it meets the asphalt.
         for (int side = 0; side < 2; side++)
         {
             float z = side == 0 ? KerbDepth * 0.5f : depth - KerbDepth * 0.5f;
-            mb.Box(V(0f, KerbHeight * 0.5f - 0.01f, z), V(width, KerbHeight + 0.02f, KerbDepth), Kerb);
+            mb.Box(V(0f, KerbHeight * 0.5f - 0.01f, z), V(width, KerbHeight + 0.02f, KerbDepth), s_kerb);
             // Candy stripes along the kerb, on its top and its face towards the road.
             int blocks = (int)(width / KerbStripe);
             float face = side == 0 ? KerbDepth + 0.001f : depth - KerbDepth - 0.001f;
             for (int b = 0; b < blocks; b += 2)
             {
                 float x = -blocks * KerbStripe * 0.5f + (b + 0.5f) * KerbStripe;
-                mb.Plane(V(x, KerbHeight + 0.001f, z), new Vector2(KerbStripe, KerbDepth), KerbRed);
-                mb.Box(V(x, (KerbHeight - 0.005f) * 0.5f, face), V(KerbStripe, KerbHeight + 0.005f, 0.002f), KerbRed.Scale(0.92f));
+                mb.Plane(V(x, KerbHeight + 0.001f, z), new Vector2(KerbStripe, KerbDepth), s_kerbRed);
+                mb.Box(V(x, (KerbHeight - 0.005f) * 0.5f, face), V(KerbStripe, KerbHeight + 0.005f, 0.002f), s_kerbRed.Scale(0.92f));
             }
             float gutter = side == 0 ? KerbDepth + 0.04f : depth - KerbDepth - 0.04f;
-            mb.Plane(V(0f, 0.004f, gutter), new Vector2(width, 0.08f), Asphalt.Scale(0.86f));
+            mb.Plane(V(0f, 0.004f, gutter), new Vector2(width, 0.08f), s_asphalt.Scale(0.86f));
             float edge = side == 0 ? KerbDepth + 0.18f : depth - KerbDepth - 0.18f;
-            mb.Plane(V(0f, 0.006f, edge), new Vector2(width, 0.06f), Paint);
+            mb.Plane(V(0f, 0.006f, edge), new Vector2(width, 0.06f), s_paint);
         }
         // Dashed lines between neighbouring lanes.
         int dashes = (int)(width / (DashLength + DashGap));
@@ -76,7 +76,7 @@ public static class RoadModels
         {
             float z = KerbDepth + lane * LaneWidth;
             for (int d = 0; d < dashes; d++)
-                mb.Plane(V(start + d * (DashLength + DashGap), 0.006f, z), new Vector2(DashLength, 0.09f), Paint);
+                mb.Plane(V(start + d * (DashLength + DashGap), 0.006f, z), new Vector2(DashLength, 0.09f), s_paint);
         }
     }
 }

@@ -11,18 +11,18 @@ namespace HerdHome.Game;
 /// </summary>
 public static partial class SceneryModels
 {
-    private static readonly Color Crown = Color.Hex("72C95B");
-    private static readonly Color CrownLight = Color.Hex("8BD86A");
-    private static readonly Color PineGreen = Color.Hex("3F9E63");
+    private static readonly Color s_crown = Color.Hex("72C95B");
+    private static readonly Color s_crownLight = Color.Hex("8BD86A");
+    private static readonly Color s_pineGreen = Color.Hex("3F9E63");
 
     /// <summary>A round-crowned tree, about 1.5 tall and 1.0 across.</summary>
     public static SceneObject Tree(Node parent) => Model("Tree", parent, mb =>
     {
         mb.Cylinder(V(0f, 0f, 0f), 0.09f, 0.7f, 6, ModelColors.Trunk, 0.07f);
-        Ball(mb, V(0f, 0.98f, 0f), 0.46f, Crown, 9, 0.95f);
-        Ball(mb, V(-0.22f, 0.84f, -0.1f), 0.3f, CrownLight, 8);
-        Ball(mb, V(0.24f, 0.9f, 0.06f), 0.3f, Crown.Scale(0.94f), 8);
-        Ball(mb, V(0.02f, 1.28f, 0.02f), 0.26f, CrownLight, 8);
+        Ball(mb, V(0f, 0.98f, 0f), 0.46f, s_crown, 9, 0.95f);
+        Ball(mb, V(-0.22f, 0.84f, -0.1f), 0.3f, s_crownLight, 8);
+        Ball(mb, V(0.24f, 0.9f, 0.06f), 0.3f, s_crown.Scale(0.94f), 8);
+        Ball(mb, V(0.02f, 1.28f, 0.02f), 0.26f, s_crownLight, 8);
     });
 
     /// <summary>The round-crowned tree in autumn oranges, about 1.5 tall and 1.0 across.</summary>
@@ -41,17 +41,17 @@ public static partial class SceneryModels
     public static SceneObject Pine(Node parent) => Model("Pine", parent, mb =>
     {
         mb.Cylinder(V(0f, 0f, 0f), 0.08f, 0.4f, 6, ModelColors.Trunk);
-        mb.Cylinder(V(0f, 0.3f, 0f), 0.52f, 0.62f, 8, PineGreen, 0.1f);
-        mb.Cylinder(V(0f, 0.72f, 0f), 0.42f, 0.56f, 8, PineGreen.Scale(1.08f), 0.06f);
-        mb.Cylinder(V(0f, 1.1f, 0f), 0.3f, 0.7f, 8, PineGreen.Scale(1.16f), 0f);
+        mb.Cylinder(V(0f, 0.3f, 0f), 0.52f, 0.62f, 8, s_pineGreen, 0.1f);
+        mb.Cylinder(V(0f, 0.72f, 0f), 0.42f, 0.56f, 8, s_pineGreen.Scale(1.08f), 0.06f);
+        mb.Cylinder(V(0f, 1.1f, 0f), 0.3f, 0.7f, 8, s_pineGreen.Scale(1.16f), 0f);
     });
 
     /// <summary>A round bush with a few berries, about 0.8 across and 0.45 tall.</summary>
     public static SceneObject Bush(Node parent) => Model("Bush", parent, mb =>
     {
-        Ball(mb, V(0f, 0.2f, 0f), 0.3f, Crown, 8, 0.8f);
-        Ball(mb, V(-0.22f, 0.15f, -0.04f), 0.2f, CrownLight, 7, 0.85f);
-        Ball(mb, V(0.22f, 0.14f, 0.03f), 0.21f, Crown.Scale(0.93f), 7, 0.85f);
+        Ball(mb, V(0f, 0.2f, 0f), 0.3f, s_crown, 8, 0.8f);
+        Ball(mb, V(-0.22f, 0.15f, -0.04f), 0.2f, s_crownLight, 7, 0.85f);
+        Ball(mb, V(0.22f, 0.14f, 0.03f), 0.21f, s_crown.Scale(0.93f), 7, 0.85f);
         foreach (var p in new[] { V(-0.12f, 0.34f, -0.2f), V(0.1f, 0.26f, -0.26f), V(0.26f, 0.22f, -0.12f) })
             mb.BevelBox(p, V(0.06f, 0.06f, 0.06f), 0.015f, ModelColors.TailLight);
     });
@@ -106,35 +106,35 @@ public static partial class SceneryModels
     /// </summary>
     public static SceneObject Cage(Node parent) => Model("Cage", parent, mb =>
     {
-        const float h = 0.76f, half = 0.39f, halfZ = 0.31f;
+        const float H = 0.76f, Half = 0.39f, HalfZ = 0.31f;
         var wood = ModelColors.Wood;
         var dark = ModelColors.WoodDark;
         for (int sx = -1; sx <= 1; sx += 2)
         for (int sz = -1; sz <= 1; sz += 2)
-            mb.BevelBox(V(sx * half, h * 0.5f, sz * halfZ), V(0.08f, h, 0.08f), 0.015f, dark);
+            mb.BevelBox(V(sx * Half, H * 0.5f, sz * HalfZ), V(0.08f, H, 0.08f), 0.015f, dark);
         // Frames round the bottom and the top.
-        foreach (float y in new[] { 0.04f, h - 0.04f })
+        foreach (float y in new[] { 0.04f, H - 0.04f })
         {
             for (int s = -1; s <= 1; s += 2)
             {
-                mb.Box(V(0f, y, s * halfZ), V(half * 2f, 0.07f, 0.07f), wood);
-                mb.Box(V(s * half, y, 0f), V(0.07f, 0.07f, halfZ * 2f), wood);
+                mb.Box(V(0f, y, s * HalfZ), V(Half * 2f, 0.07f, 0.07f), wood);
+                mb.Box(V(s * Half, y, 0f), V(0.07f, 0.07f, HalfZ * 2f), wood);
             }
         }
         // Bars on every side.
         for (int k = 1; k <= 3; k++)
         {
-            float tx = -half + k * half * 0.5f;
-            float tz = -halfZ + k * halfZ * 0.5f;
+            float tx = -Half + k * Half * 0.5f;
+            float tz = -HalfZ + k * HalfZ * 0.5f;
             for (int s = -1; s <= 1; s += 2)
             {
-                mb.Box(V(tx, h * 0.5f, s * halfZ), V(0.04f, h - 0.08f, 0.04f), wood.Scale(1.05f));
-                mb.Box(V(s * half, h * 0.5f, tz), V(0.04f, h - 0.08f, 0.04f), wood.Scale(1.05f));
+                mb.Box(V(tx, H * 0.5f, s * HalfZ), V(0.04f, H - 0.08f, 0.04f), wood.Scale(1.05f));
+                mb.Box(V(s * Half, H * 0.5f, tz), V(0.04f, H - 0.08f, 0.04f), wood.Scale(1.05f));
             }
         }
         // Roof boards.
         for (int k = 0; k < 3; k++)
-            mb.BevelBox(V(0f, h + 0.015f, -0.2f + k * 0.2f), V(half * 2f + 0.08f, 0.04f, 0.17f), 0.012f, wood.Scale(1.08f));
+            mb.BevelBox(V(0f, H + 0.015f, -0.2f + k * 0.2f), V(Half * 2f + 0.08f, 0.04f, 0.17f), 0.012f, wood.Scale(1.08f));
     });
 
     /// <summary>A fence section along z from <paramref name="start"/>: posts every 0.6, two rails (white when <paramref name="white"/>).</summary>

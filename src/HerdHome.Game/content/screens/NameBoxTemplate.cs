@@ -25,12 +25,12 @@ public static class NameBoxTemplate
         input.MaxLength = CPlayerInfo.MaxNameLength;
         // Enter is the box's own: an early one confirms nothing and leaves the field taking the name.
         input.ReturnSubmits = false;
-        input.DefaultText = UIInputName.szDefaultName;
+        input.DefaultText = UIInputName.DefaultName;
         input.DefaultTextAlpha = 0.45f;
         input.Label = Label(field.Node, "Text", "", 0f, 0f, 34f, Color.Hex("3B2F2A"), 3, false);
         entry.uiInputName = input;
 
-        var hint = Label(dialog.Node, "Hint", "or leave it empty for \"" + UIInputName.szDefaultName + "\"", 0f, -42f, 22f, PanelText.WithAlpha(0.75f), 5, false);
+        var hint = Label(dialog.Node, "Hint", "or leave it empty for \"" + UIInputName.DefaultName + "\"", 0f, -42f, 22f, PanelText.WithAlpha(0.75f), 5, false);
         // One line in the dialog: larger text is drawn smaller here if it must, never below its normal size.
         hint.FitWidth = 540f;
         var (ok, _) = Button(dialog.Node, "OK", "button_green", "OK", 0f, -100f, 200f, 80f, 40f);

@@ -52,13 +52,13 @@ public static class ScreenSprites
     // A raised rounded button: a darker lip below, a vertical gradient body and a glossy band on top.
     private static SpriteImage Button(string name, Color top, Color bottom)
     {
-        const int size = 96;
-        var c = new SpriteCanvas(size, size);
-        var centre = new Vector2(size / 2f, size / 2f);
-        var half = new Vector2(size / 2f - 3f, size / 2f - 6f);
+        const int Size = 96;
+        var c = new SpriteCanvas(Size, Size);
+        var centre = new Vector2(Size / 2f, Size / 2f);
+        var half = new Vector2(Size / 2f - 3f, Size / 2f - 6f);
         c.Fill(p => RoundRect(p, centre + new Vector2(0f, 3f), half + new Vector2(2f, 2f), 30f), s_outline);
         c.Fill(p => RoundRect(p, centre + new Vector2(0f, 4f), half, 28f), bottom.Scale(0.78f));
-        c.Fill(p => RoundRect(p, centre - new Vector2(0f, 1f), half, 28f), Vertical(top, bottom, 8f, size - 12f));
+        c.Fill(p => RoundRect(p, centre - new Vector2(0f, 1f), half, 28f), Vertical(top, bottom, 8f, Size - 12f));
         c.Fill(p => RoundRect(p, centre - new Vector2(0f, half.Y * 0.5f + 1f), new Vector2(half.X - 10f, half.Y * 0.38f), 14f),
             Color.White.WithAlpha(0.28f));
         return c.ToSprite("button_" + name, 36);
@@ -68,13 +68,13 @@ public static class ScreenSprites
     // only in hue (which a colour-blind player may not see).
     private static SpriteImage ChosenButton()
     {
-        const int size = 96;
-        var c = new SpriteCanvas(size, size);
-        var centre = new Vector2(size / 2f, size / 2f);
-        var half = new Vector2(size / 2f - 2f, size / 2f - 3f);
+        const int Size = 96;
+        var c = new SpriteCanvas(Size, Size);
+        var centre = new Vector2(Size / 2f, Size / 2f);
+        var half = new Vector2(Size / 2f - 2f, Size / 2f - 3f);
         c.Fill(p => RoundRect(p, centre, half, 30f), Color.Hex("3B2F2A"));
         var body = half - new Vector2(9f, 9f);
-        c.Fill(p => RoundRect(p, centre, body, 24f), Vertical(Color.Hex("2F8F35"), Color.Hex("175A20"), 12f, size - 12f));
+        c.Fill(p => RoundRect(p, centre, body, 24f), Vertical(Color.Hex("2F8F35"), Color.Hex("175A20"), 12f, Size - 12f));
         c.Fill(p => RoundRect(p, centre - new Vector2(0f, body.Y * 0.5f), new Vector2(body.X - 10f, body.Y * 0.34f), 12f),
             Color.White.WithAlpha(0.2f));
         return c.ToSprite("button_chosen", 36);
@@ -82,9 +82,9 @@ public static class ScreenSprites
 
     private static void Panels(List<SpriteImage> list)
     {
-        const int size = 128;
-        var centre = new Vector2(size / 2f, size / 2f);
-        var panel = new SpriteCanvas(size, size);
+        const int Size = 128;
+        var centre = new Vector2(Size / 2f, Size / 2f);
+        var panel = new SpriteCanvas(Size, Size);
         panel.Fill(p => RoundRect(p, centre + new Vector2(0f, 4f), new Vector2(60f, 58f), 34f), Color.Black.WithAlpha(0.25f));
         panel.Fill(p => RoundRect(p, centre, new Vector2(60f, 58f), 34f), Color.Hex("FFFFFF"));
         panel.Fill(p => RoundRect(p, centre, new Vector2(54f, 52f), 28f), Vertical(Color.Hex("FFF8E7"), Color.Hex("FBE9C4"), 10f, 118f));
@@ -131,9 +131,9 @@ public static class ScreenSprites
 
     private static SpriteImage Burst()
     {
-        const int size = 128;
-        var c = new SpriteCanvas(size, size);
-        var centre = new Vector2(size / 2f, size / 2f);
+        const int Size = 128;
+        var c = new SpriteCanvas(Size, Size);
+        var centre = new Vector2(Size / 2f, Size / 2f);
         var outer = StarPoints(centre, 62f, 42f, 12);
         var inner = StarPoints(centre, 52f, 34f, 12);
         c.Fill(p => Polygon(p, outer), Color.Hex("C0262B"));

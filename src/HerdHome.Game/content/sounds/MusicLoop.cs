@@ -11,18 +11,18 @@ internal static class MusicLoop
     private const float Beat = 0.5f;
     private const float Eighth = Beat / 2f;
 
-    private static readonly int[] C = { 60, 64, 67 };
-    private static readonly int[] G = { 55, 59, 62 };
-    private static readonly int[] Am = { 57, 60, 64 };
-    private static readonly int[] F = { 53, 57, 60 };
-    private static readonly int[] Em = { 52, 55, 59 };
+    private static readonly int[] s_c = { 60, 64, 67 };
+    private static readonly int[] s_g = { 55, 59, 62 };
+    private static readonly int[] s_am = { 57, 60, 64 };
+    private static readonly int[] s_f = { 53, 57, 60 };
+    private static readonly int[] s_em = { 52, 55, 59 };
 
     private static readonly int[][] s_chords =
     {
-        C, G, Am, F,
-        C, G, Am, F,
-        F, G, Em, Am,
-        C, G, F, G,
+        s_c, s_g, s_am, s_f,
+        s_c, s_g, s_am, s_f,
+        s_f, s_g, s_em, s_am,
+        s_c, s_g, s_f, s_g,
     };
 
     // Eighth-note melody per bar; -1 is a rest.

@@ -33,10 +33,10 @@ internal static class StageContent
     /// The spots of the start grove on the right of the course (the left mirrors them): the first safe point always
     /// stands at the stage's origin, so these frame the herd's first view, clear of the decorations beside it.
     /// </summary>
-    private static readonly Vector3[] GroveSpots = { new(3.5f, 0f, -1.5f), new(5.8f, 0f, -0.4f), new(6.2f, 0f, 2.5f), new(7.5f, 0f, -2.6f) };
+    private static readonly Vector3[] s_groveSpots = { new(3.5f, 0f, -1.5f), new(5.8f, 0f, -0.4f), new(6.2f, 0f, 2.5f), new(7.5f, 0f, -2.6f) };
 
     /// <summary>Spots round the farm's fence (x −4 to 4, z 0 to 7 from the road end) for the stage's grove.</summary>
-    private static readonly Vector3[] FarmSpots =
+    private static readonly Vector3[] s_farmSpots =
     {
         new(-5.6f, 0f, 1.4f), new(5.5f, 0f, 2.2f), new(-6.3f, 0f, 4.8f), new(6.1f, 0f, 5.4f),
         new(-5.0f, 0f, 8.4f), new(4.7f, 0f, 8.7f), new(0.9f, 0f, 9.3f), new(-8.2f, 0f, 2.6f),
@@ -113,14 +113,14 @@ internal static class StageContent
     private static void Grove(SceneObject root, Func<Node, SceneObject>[] models, bool right = true)
     {
         var grove = new SceneObject("Grove", root.Node);
-        for (int i = 0; i < GroveSpots.Length; i++)
+        for (int i = 0; i < s_groveSpots.Length; i++)
         {
             var left = models[i % models.Length](grove.Node);
-            left.Node.LocalPosition = GroveSpots[i] with { X = -GroveSpots[i].X };
+            left.Node.LocalPosition = s_groveSpots[i] with { X = -s_groveSpots[i].X };
             left.Node.LocalEulerAngles = new Vector3(0f, 360f - 40f * i, 0f);
             if (!right) continue;
             var piece = models[(i + 1) % models.Length](grove.Node);
-            piece.Node.LocalPosition = GroveSpots[i];
+            piece.Node.LocalPosition = s_groveSpots[i];
             piece.Node.LocalEulerAngles = new Vector3(0f, 40f * i, 0f);
         }
     }
@@ -136,10 +136,10 @@ internal static class StageContent
         ground.Node.LocalPosition = new Vector3(0f, y, 0f);
         ground.Node.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         ground.Node.LocalScale = new Vector3(StageLook.BeyondWidth, 1f, StageLook.BeyondLength);
-        for (int i = 0; i < FarmSpots.Length; i++)
+        for (int i = 0; i < s_farmSpots.Length; i++)
         {
             var piece = grove[i % grove.Length](beyond.Node);
-            piece.Node.LocalPosition = FarmSpots[i];
+            piece.Node.LocalPosition = s_farmSpots[i];
             piece.Node.LocalEulerAngles = new Vector3(0f, 50f * i, 0f);
         }
         stage.GetComponent<StageLook>()!.objBeyond = beyond;
