@@ -53,6 +53,8 @@ public sealed class PlayWindowBench : IBenchmark
             ("game in play, uncapped, Quality Low", round => GameProcess.Game(out double _, GameArgs(folder, play, round, PlayScript.LastFrame, PlayScript.MeasureFrom, uncapped: true, "low"))),
         };
         var fps = runs.Select(_ => new List<double>()).ToArray();
+        var draws = new List<double>();
+        var triangles = new List<double>();
         var cpu = runs.Select(_ => new List<double>()).ToArray();
         var spread = runs.Select(_ => new List<double>()).ToArray();
         try
@@ -65,6 +67,9 @@ public sealed class PlayWindowBench : IBenchmark
                     fps[i].Add(GameProcess.Fps(output));
                     cpu[i].Add(GameProcess.Value(output, "cpu "));
                     spread[i].Add(GameProcess.Spread(output));
+                    if (i != 0) continue;
+                    draws.Add(GameProcess.Value(output, "world draw calls "));
+                    triangles.Add(GameProcess.Value(output, "world triangles "));
                 }
                 Console.WriteLine($"round {round + 1}: " + string.Join(", ", runs.Select((r, i) => $"{r.Name} {fps[i][^1]:F1} fps {cpu[i][^1]:F2} ms")));
             }
@@ -78,6 +83,7 @@ public sealed class PlayWindowBench : IBenchmark
         var s = spread.Select(Stats.Median).ToArray();
         Console.WriteLine($"medians over {Rounds} rounds (processor time a frame, every thread of the process; frame times p99 over median):");
         for (int i = 0; i < runs.Length; i++) Console.WriteLine($"  {runs[i].Name}: {f[i]:F1} fps, {c[i]:F2} ms, spread {s[i]:F2}");
+        Console.WriteLine($"the game in play draws the world in {Stats.Median(draws):F1} draw calls and {Stats.Median(triangles):F0} triangles a frame");
         Console.WriteLine($"game vs bare earlier frame: {f[0] / f[1]:F2}x the frame rate, {c[1] / c[0]:F2}x less processor time a frame; " +
             $"game vs bare present frame: {f[0] / f[2]:F2}x, {c[2] / c[0]:F2}x (the engine's and the UI's share)");
         Console.WriteLine($"at the cap, processor time a frame over the bare empty frame's: in play {c[3] / c[6]:F2}x, paused {c[4] / c[6]:F2}x, " +
@@ -96,6 +102,7 @@ public sealed class PlayWindowBench : IBenchmark
         var args = new List<string> { "--fixed-step", "--seed", $"{PlayScript.Seed}", "--data", data, "--frames", $"{frames}", "--report-fps", $"{measureFrom}" };
         if (script != null) args.AddRange(new[] { "--script", script });
         if (uncapped) args.Add("--uncapped");
+        args.Add("--report-draws");
         return args.ToArray();
     }
 }

@@ -148,7 +148,8 @@ public sealed class HostOptions
           --report-fps N     print at exit "fps F" (the mean frames per second from frame N on), the processor
                              time a frame and the spread of frame times
           --report-start     print "first frame" as soon as the first frame is on screen
-          --report-draws     print at exit "world drawn W of F frames": how often the world was drawn anew
+          --report-draws     print at exit "world drawn W of F frames": how often the world was drawn anew,
+                             then "world draw calls D a frame" and "world triangles T a frame" on average
           --verbose          print every log line, not only warnings and errors (all of them are in the
                              log file, Logs/{program}.log in the data folder)
           --help             show these options and exit

@@ -262,7 +262,14 @@ public sealed class RaylibHost
             else if (frameNumber > steadyFrom) SteadyAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteady;
             if (last || quitAfter) break;
         }
-        if (_options.ReportDraws) Console.WriteLine($"world drawn {frame.WorldFramesDrawn} of {FramesRun} frames");
+        if (_options.ReportDraws)
+        {
+            Console.WriteLine($"world drawn {frame.WorldFramesDrawn} of {FramesRun} frames");
+            int drawn = Math.Max(1, frame.WorldFramesDrawn);
+            var c = System.Globalization.CultureInfo.InvariantCulture;
+            Console.WriteLine(string.Create(c, $"world draw calls {(double)frame.WorldDrawCalls / drawn:F1} a frame"));
+            Console.WriteLine(string.Create(c, $"world triangles {(double)frame.WorldTriangles / drawn:F0} a frame"));
+        }
         Application.NotifyQuitting();
         window.Close();
         ReportFps(fpsFromSeconds, ProcessorTime() - cpuFrom, frameLengths);

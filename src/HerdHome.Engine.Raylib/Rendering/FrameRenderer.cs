@@ -43,6 +43,12 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The number of frames in which the world was drawn anew, rather than shown as kept.</summary>
     public int WorldFramesDrawn { get; private set; }
 
+    /// <summary>The draw calls of every world frame drawn anew, added up.</summary>
+    public long WorldDrawCalls { get; private set; }
+
+    /// <summary>The triangles of every world frame drawn anew, added up.</summary>
+    public long WorldTriangles { get; private set; }
+
     /// <summary>Draws <paramref name="scene"/>; a fault is logged once and the frame goes on.</summary>
     public void Draw(Scene scene)
     {
@@ -115,6 +121,8 @@ internal sealed class FrameRenderer : IDisposable
     {
         _world.Draw(scene);
         WorldFramesDrawn++;
+        WorldDrawCalls += _world.DrawCalls;
+        WorldTriangles += _world.Triangles;
     }
 
     private static void Fit(ref RenderTexture2D target, int width, int height)

@@ -37,6 +37,9 @@ internal sealed class GpuMesh
     /// <summary>The engine mesh's version the parts show.</summary>
     public int Version { get; set; }
 
+    /// <summary>Whether every vertex colour is fully opaque, so the mesh in an opaque colour needs no blending.</summary>
+    public bool OpaqueColors { get; set; }
+
     /// <summary>The centre of the bounding sphere in the mesh's own space.</summary>
     public Vector3 Center { get; set; }
 

@@ -84,6 +84,7 @@ internal sealed unsafe class LitShader : IDisposable
     private Vector2 _lastTiling = new(float.NaN);
     private float _lastLift = float.NaN;
     private float _lastUnlit = float.NaN;
+    private Vector4 _lastColor = new(float.NaN);
 
     /// <summary>Compiles the shader (sampling a texture or not) and sets the light; needs a window.</summary>
     public LitShader(bool textured)
@@ -104,6 +105,8 @@ internal sealed unsafe class LitShader : IDisposable
         Set("sunColor", new Vector3(0.72f, 0.68f, 0.6f));
         Set("skyAmbient", ambient * 1.02f);
         Set("groundAmbient", ambient * 0.9f);
+        // The texture always comes in slot 0.
+        if (textured) Raylib.SetShaderValue(Shader, Shader.Locs[(int)ShaderLocationIndex.MapAlbedo], 0, ShaderUniformDataType.Int);
     }
 
     /// <summary>The compiled shader.</summary>
@@ -118,9 +121,20 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Whether the shader compiled.</summary>
     public bool IsValid => Raylib.IsShaderValid(Shader);
 
-    /// <summary>Sets where the viewer stands, once per frame.</summary>
-    public void SetViewPosition(Vector3 position) =>
+    /// <summary>Sets where the viewer stands and the view × projection, once per frame.</summary>
+    public void SetView(Vector3 position, Matrix4x4 viewProjection)
+    {
         Raylib.SetShaderValue(Shader, _viewPos, position, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValueMatrix(Shader, Shader.Locs[(int)ShaderLocationIndex.MatrixMvp], viewProjection);
+    }
+
+    /// <summary>Sets the material's colour (0 to 1) unless it is the one set last.</summary>
+    public void SetColor(Vector4 color)
+    {
+        if (color == _lastColor) return;
+        _lastColor = color;
+        Raylib.SetShaderValue(Shader, Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], color, ShaderUniformDataType.Vec4);
+    }
 
     /// <summary>Sets the per-material values, skipping those that did not change.</summary>
     public void SetMaterial(Vector2 tiling, bool unlit, float depthLift)

@@ -40,6 +40,14 @@ internal sealed unsafe class MeshCache : IDisposable
         return gpu.Parts.Length == 0 ? null : gpu;
     }
 
+    /// <summary>Frees the upload of a mesh that will not be drawn again.</summary>
+    public void Release(Mesh mesh)
+    {
+        if (!_uploaded.TryGetValue(mesh, out var gpu)) return;
+        Forget(gpu);
+        _uploaded.Remove(mesh);
+    }
+
     /// <summary>Frees the uploads of meshes that have been collected.</summary>
     public void Sweep()
     {
@@ -102,6 +110,7 @@ internal sealed unsafe class MeshCache : IDisposable
             Raylib.UpdateMeshBuffer(part, 3, part.Colors, map.Length * 4, 0);
         }
         SetBounds(gpu, mesh.Positions);
+        gpu.OpaqueColors = OpaqueColors(mesh);
         gpu.Version = mesh.Version;
     }
 
@@ -145,7 +154,11 @@ internal sealed unsafe class MeshCache : IDisposable
             parts.Add(Build(mesh, used, indices));
             maps.Add(used.ToArray());
         }
-        var gpu = new GpuMesh(parts.ToArray(), maps.ToArray(), mesh.Indices.ToArray(), vertexCount, parts.Count == 1 ? chunks : []) { Version = mesh.Version };
+        var gpu = new GpuMesh(parts.ToArray(), maps.ToArray(), mesh.Indices.ToArray(), vertexCount, parts.Count == 1 ? chunks : [])
+        {
+            Version = mesh.Version,
+            OpaqueColors = OpaqueColors(mesh),
+        };
         SetBounds(gpu, mesh.Positions);
         return gpu;
     }
@@ -193,6 +206,15 @@ internal sealed unsafe class MeshCache : IDisposable
             m.Colors[i * 4 + 2] = ToByte(c.B);
             m.Colors[i * 4 + 3] = ToByte(c.A);
         }
+    }
+
+    /// <summary>Whether every vertex colour, as uploaded, is fully opaque (missing colours are white).</summary>
+    private static bool OpaqueColors(Mesh mesh)
+    {
+        if (mesh.Colors.Length != mesh.Positions.Length) return true;
+        foreach (var c in mesh.Colors)
+            if (ToByte(c.A) != 255) return false;
+        return true;
     }
 
     /// <summary>Sets a sphere round the points: the box's centre and the farthest point from it.</summary>

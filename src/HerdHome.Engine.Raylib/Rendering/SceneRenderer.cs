@@ -32,11 +32,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly InstanceBuffer _instanceData = new();
     private Batch[] _batches = new Batch[128];
     private int _batchCount;
-    private Matrix4x4 _mvp;
     private MeshRenderer[] _opaque = new MeshRenderer[256];
     private long[] _groupKeys = new long[256];
     private MeshRenderer[] _transparent = new MeshRenderer[64];
     private float[] _depths = new float[64];
+    private int _opaqueCount;
+    private int _transparentCount;
+    private MeshRenderer[] _static = new MeshRenderer[256];
+    private readonly StaticBatch _staticBatch = new();
     private int _frames;
 
     /// <summary>Compiles the shader, generates the textures and prepares the material; needs a window.</summary>
@@ -53,10 +56,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The number of draw calls of the last frame (instanced groups count once per mesh part).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>The number of triangles the last frame's draw calls sent.</summary>
+    public int Triangles { get; private set; }
+
     /// <summary>Clears to the sky and draws every live renderer of <paramref name="scene"/> through its main camera.</summary>
     public void Draw(Scene scene)
     {
         DrawCalls = 0;
+        Triangles = 0;
         // Now and then, free the uploads of meshes that were dropped.
         if (++_frames % 600 == 0) _meshes.Sweep();
         var camera = scene.MainCamera;
@@ -72,49 +79,59 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
-        _shader.SetViewPosition(camera.Node.Position);
-        _textured.SetViewPosition(camera.Node.Position);
+        // The view × projection is the same for every draw: each shader gets it once.
+        var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        _shader.SetView(camera.Node.Position, viewProjection);
+        _textured.SetView(camera.Node.Position, viewProjection);
 
-        int opaque = 0, transparent = 0;
+        _opaqueCount = 0;
+        _transparentCount = 0;
+        int statics = 0;
         var cameraPosition = camera.Node.Position;
         foreach (var r in scene.Renderers)
         {
-            if (r.Mesh == null || !Visible(r, frustum)) continue;
-            var material = r.SharedMaterial ?? s_fallback;
-            if (material.RenderQueue >= Material.TransparentQueue)
+            if (r.Mesh == null) continue;
+            if (r.Static)
             {
-                Grow(ref _transparent, ref _depths, transparent);
-                _transparent[transparent] = r;
-                // Farthest first: sorting ascending on the negated distance.
-                _depths[transparent++] = -Vector3.DistanceSquared(r.Node.Position, cameraPosition);
+                if (statics == _static.Length) Array.Resize(ref _static, statics * 2);
+                _static[statics++] = r;
+                continue;
             }
-            else
-            {
-                Grow(ref _opaque, ref _groupKeys, opaque);
-                _opaque[opaque] = r;
-                // The lowest bit keeps mirrored placements apart: they turn the winding over.
-                uint low = ((uint)RuntimeHelpers.GetHashCode(material) & ~1u) | (Mirrored(r.Node.LocalToWorld) ? 1u : 0u);
-                _groupKeys[opaque++] = ((long)RuntimeHelpers.GetHashCode(r.Mesh) << 32) | low;
-            }
+            Gather(r, frustum, cameraPosition);
         }
+        foreach (var dropped in _staticBatch.Update(_static, statics, s_fallback)) _meshes.Release(dropped);
+        Array.Clear(_static, 0, statics);
+        // The static renderers too big to merge are the ground under the course: drawn after the rest, the
+        // largest last, so the depth test spares most of their pixels.
+        int moving = _opaqueCount;
+        var loose = _staticBatch.Loose;
+        for (int i = 0; i < loose.Count; i++) Gather(loose[i], frustum, cameraPosition, bySize: true);
 
         // Every instance of the frame goes up in one buffer; the draws then only point into it.
         _instanceData.Clear();
         _batchCount = 0;
-        BatchOpaque(opaque, frustum);
+        BatchOpaque(0, moving, frustum);
+        BatchStatic(frustum);
+        BatchOpaque(moving, _opaqueCount - moving, frustum);
+        Array.Clear(_opaque, 0, _opaqueCount);
         int particles = _batchCount;
         BatchParticles(scene, frustum);
         int decals = _batchCount;
-        BatchTransparent(transparent);
+        BatchTransparent(_transparentCount);
         _instanceData.Upload();
-        _mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         for (int i = 0; i < _batchCount; i++)
         {
             // Particles and decals are blended over the opaque world without writing depth.
             if (i == particles) Rlgl.DisableDepthMask();
-            DrawBatch(_batches[i], i >= decals ? DecalLift : 0f);
+            DrawBatch(_batches[i], i >= decals ? DecalLift : 0f, blended: i >= particles);
         }
         Array.Clear(_batches, 0, _batchCount);
+        // The draws leave their shader, texture and vertex array bound for the next; unbound once here.
+        Rlgl.DisableVertexArray();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
 
         Rlgl.DrawRenderBatchActive();
@@ -125,6 +142,59 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>
+    /// Puts a renderer in view in the frame's opaque or transparent list; opaque ones sort by mesh, material and
+    /// handedness, or first by their size when <paramref name="bySize"/>.
+    /// </summary>
+    private void Gather(MeshRenderer r, in Frustum frustum, Vector3 cameraPosition, bool bySize = false)
+    {
+        var gpu = _meshes.Get(r.Mesh!);
+        if (gpu == null) return;
+        var world = r.Node.LocalToWorld;
+        float radius = gpu.Radius * Scale(world);
+        if (!frustum.Touches(Vector3.Transform(gpu.Center, world), radius)) return;
+        var material = r.SharedMaterial ?? s_fallback;
+        if (material.RenderQueue >= Material.TransparentQueue)
+        {
+            Grow(ref _transparent, ref _depths, _transparentCount);
+            _transparent[_transparentCount] = r;
+            // Farthest first: sorting ascending on the negated distance.
+            _depths[_transparentCount++] = -Vector3.DistanceSquared(world.Translation, cameraPosition);
+        }
+        else
+        {
+            Grow(ref _opaque, ref _groupKeys, _opaqueCount);
+            _opaque[_opaqueCount] = r;
+            // The lowest bit keeps mirrored placements apart: they turn the winding over.
+            uint low = ((uint)RuntimeHelpers.GetHashCode(material) & ~1u) | (Mirrored(world) ? 1u : 0u);
+            // A positive float's bits sort as its value does.
+            uint high = bySize ? (uint)BitConverter.SingleToInt32Bits(MathF.Max(radius, 0f)) : (uint)RuntimeHelpers.GetHashCode(r.Mesh);
+            if (bySize) low ^= (uint)RuntimeHelpers.GetHashCode(r.Mesh) & ~1u;
+            _groupKeys[_opaqueCount++] = (long)(((ulong)high << 32) | low);
+        }
+    }
+
+    /// <summary>Batches the merged static scenery: each merged mesh's chunks in view, or the whole mesh when in view.</summary>
+    private void BatchStatic(in Frustum frustum)
+    {
+        var merged = _staticBatch.Merged;
+        for (int i = 0; i < merged.Count; i++)
+        {
+            var (mesh, material) = merged[i];
+            var gpu = _meshes.Get(mesh);
+            if (gpu == null) continue;
+            if (gpu.Chunks.Length > 0)
+            {
+                BatchChunks(Matrix4x4.Identity, mesh, material, gpu.Chunks, false, frustum);
+                continue;
+            }
+            if (!frustum.Touches(gpu.Center, gpu.Radius)) continue;
+            int first = _instanceData.Count;
+            _instanceData.Add(Matrix4x4.Identity, Vector4.One);
+            AddBatch(mesh, material, first, false);
+        }
     }
 
     /// <summary>Batches every live particle as a small lit cube, tinted by its colour and blended (particles fade), into one draw.</summary>
@@ -155,12 +225,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _textured.Dispose();
     }
 
-    /// <summary>Sorts the opaque renderers into runs of one mesh and one material and batches each run into one draw.</summary>
-    private void BatchOpaque(int count, in Frustum frustum)
+    /// <summary>Sorts <paramref name="count"/> opaque renderers from <paramref name="from"/> on into runs of one mesh and one material and batches each run into one draw.</summary>
+    private void BatchOpaque(int from, int count, in Frustum frustum)
     {
         if (count == 0) return;
-        Array.Sort(_groupKeys, _opaque, 0, count);
-        int start = 0;
+        Array.Sort(_groupKeys, _opaque, from, count);
+        int start = from;
+        count += from;
         while (start < count)
         {
             var mesh = _opaque[start].Mesh!;
@@ -185,7 +256,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             AddBatch(mesh, material, first, mirrored != 0);
             start = end;
         }
-        Array.Clear(_opaque, 0, count);
     }
 
     /// <summary>
@@ -255,11 +325,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _batches[_batchCount++] = new Batch(mesh, material, first, count, mirrored, firstIndex, indexCount);
     }
 
-    private void DrawBatch(in Batch batch, float lift)
+    private void DrawBatch(in Batch batch, float lift, bool blended)
     {
         var gpu = _meshes.Get(batch.Mesh);
         if (gpu == null) return;
         var material = batch.Material;
+        var c = ToRaylib(material.Color);
+        // Blending a fully opaque colour over the picture gives that colour: opaque draws skip reading the picture.
+        if (blended || c.A != 255 || !gpu.OpaqueColors) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
         bool textured = _textures.TryGet(material.Texture, out var texture);
         var shader = textured ? _textured : _shader;
         shader.SetMaterial(material.TextureTiling, material.Unlit, lift);
@@ -271,35 +345,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableBackfaceCulling();
             Rlgl.SetCullFace(batch.Mirrored ? CullBack : CullFront);
         }
-        var locs = shader.Shader.Locs;
-        Rlgl.EnableShader(shader.Shader.Id);
         // As raylib's own mesh draw does: the colour in bytes, then in 0 to 1.
-        var c = ToRaylib(material.Color);
-        var diffuse = new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
-        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &diffuse, (int)ShaderUniformDataType.Vec4, 1);
-        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], _mvp);
+        shader.SetColor(new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f));
+        // Setting a value binds its shader; GL skips binding what is bound already.
+        Rlgl.EnableShader(shader.Shader.Id);
         if (textured)
         {
-            int slot = 0;
             Rlgl.ActiveTextureSlot(0);
             Rlgl.EnableTexture(texture.Id);
-            Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
         }
         foreach (var part in gpu.Parts)
         {
             if (!Rlgl.EnableVertexArray(part.VaoId)) continue;
             _instanceData.Point(shader.PlacementLocation, shader.TintLocation, batch.First);
-            if (batch.IndexCount > 0) Rlgl.DrawVertexArrayElementsInstanced(batch.FirstIndex, batch.IndexCount, null, batch.Count);
-            else Rlgl.DrawVertexArrayElementsInstanced(0, part.TriangleCount * 3, null, batch.Count);
+            int indices = batch.IndexCount > 0 ? batch.IndexCount : part.TriangleCount * 3;
+            Rlgl.DrawVertexArrayElementsInstanced(batch.IndexCount > 0 ? batch.FirstIndex : 0, indices, null, batch.Count);
             DrawCalls++;
+            Triangles += indices / 3 * batch.Count;
         }
-        Rlgl.DisableVertexArray();
-        if (textured)
-        {
-            Rlgl.ActiveTextureSlot(0);
-            Rlgl.DisableTexture();
-        }
-        Rlgl.DisableShader();
     }
 
     /// <summary>A particle's colour as the shader's tint, through bytes as a material's colour goes.</summary>
@@ -317,15 +380,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Whether a placement mirrors (its determinant is negative), which turns faces' winding over.</summary>
     private static bool Mirrored(in Matrix4x4 m) => m.GetDeterminant() < 0f;
-
-    /// <summary>Whether a renderer's bounding sphere, placed by its node, reaches into the view.</summary>
-    private bool Visible(MeshRenderer r, in Frustum frustum)
-    {
-        var gpu = _meshes.Get(r.Mesh!);
-        if (gpu == null) return false;
-        var world = r.Node.LocalToWorld;
-        return frustum.Touches(Vector3.Transform(gpu.Center, world), gpu.Radius * Scale(world));
-    }
 
     /// <summary>The largest stretch of a placement along any of its axes, which a bounding sphere's radius takes.</summary>
     private static float Scale(in Matrix4x4 world) => MathF.Sqrt(MathF.Max(

@@ -9,6 +9,12 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>The material shared with other renderers.</summary>
     public Material? SharedMaterial;
 
+    /// <summary>
+    /// Whether this is scenery that stays put: the backend may bake it with the other static scenery into merged
+    /// meshes, baked again whenever one of them is switched on or off, moved or changed.
+    /// </summary>
+    public bool Static;
+
     [NotCopied] private Material? _own;
 
     /// <summary>This renderer's own material: a copy of the shared one made on first use, so changes stay local.</summary>

@@ -81,6 +81,15 @@ public static class ModelKit
         return obj;
     }
 
+    /// <summary>
+    /// Marks every renderer on and under <paramref name="root"/>, switched on or not, as scenery that stays put, so
+    /// the renderer may merge it with the rest of the static scenery.
+    /// </summary>
+    public static void MarkStatic(SceneObject root)
+    {
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(true)) r.Static = true;
+    }
+
     /// <summary>An empty child of <paramref name="parent"/>: the root of a model.</summary>
     public static SceneObject Root(string name, Node parent) => new(name, parent);
 

@@ -47,6 +47,7 @@ internal static class DecoContent
             model.Node.LocalEulerAngles = new Vector3(0f, piece.Yaw, 0f);
             model.Node.LocalScale = new Vector3(piece.Scale);
         }
+        ModelKit.MarkStatic(root);
         return root;
     }
 

@@ -22,7 +22,7 @@ internal static class FarmContent
         var farm = root.AddComponent<CMapFarm>();
         farm.emType = CMapSlotBase.EMType.Farm;
         farm.fWorldLength = FarmModels.Depth;
-        FarmModels.Ground(root.Node);
+        ModelKit.MarkStatic(FarmModels.Ground(root.Node));
 
         Node Point(string name, Vector3 p)
         {
@@ -52,8 +52,12 @@ internal static class FarmContent
             holder.Node.LocalPosition = spot.Position;
             var building = spot.Build(holder.Node);
             building.Node.LocalEulerAngles = new Vector3(0f, spot.Yaw, 0f);
-            // Pieces beyond the table's levels dress the yard from the start.
-            if (i >= Levels) continue;
+            // Pieces beyond the table's levels dress the yard from the start; the levels' buildings grow in when bought.
+            if (i >= Levels)
+            {
+                ModelKit.MarkStatic(building);
+                continue;
+            }
             var blades = building.FindDeep("Blades");
             if (blades != null)
             {

@@ -34,7 +34,7 @@ internal static class RoadContent
         road.emType = CMapSlotBase.EMType.Road;
         road.fWorldLength = RoadModels.Depth(kind.Lanes);
         road.fNextZOffset = NextZOffset;
-        RoadModels.Road(root.Node, kind.Lanes);
+        ModelKit.MarkStatic(RoadModels.Road(root.Node, kind.Lanes));
 
         for (int i = 0; i < kind.Lanes; i++)
         {

@@ -28,6 +28,7 @@ internal static class SafePointContent
         var place = new SceneObject("Place", root.Node);
         var pad = SafePointModels.GrassStrip(place.Node, PadDepth, PadWidth);
         pad.Node.LocalPosition = new Vector3(0f, 0f, -PadDepth * 0.5f);
+        ModelKit.MarkStatic(pad);
         SafePointModels.PlaceMarker(place.Node);
         place.SetActive(false);
         safe.objMeshRoot = place;

@@ -70,6 +70,7 @@ internal static class StageContent
         Beyond(stage, StageModels.Background(root.Node, palette), -0.015f, grove);
         stage.objWallRoot = StageModels.Wall(root.Node, palette);
         stage.objWallRoot.SetActive(false);
+        ModelKit.MarkStatic(root);
         return root;
     }
 
@@ -102,6 +103,9 @@ internal static class StageContent
         var shore = StageModels.BeachShore(beach.objGround.Node);
         shore.Node.LocalPosition = new Vector3(BeachSandShift + 0.5f - 0.35f * ShoreWidth, 0f, 0f);
         shore.Node.LocalScale = new Vector3(ShoreWidth, 1f, 1f);
+        ModelKit.MarkStatic(root);
+        // The sea's waves move its vertices every frame.
+        water.GetComponent<MeshRenderer>()!.Static = false;
         return root;
     }
 
