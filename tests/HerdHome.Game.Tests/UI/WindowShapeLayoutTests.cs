@@ -294,6 +294,45 @@ public sealed class WindowShapeLayoutTests
         }
     }
 
+    // Over the title at the normal text size. A low, square window has no room for the whole panel between the top
+    // pills and the buttons below: there a pill's or a button's edge may show under it, but the best score and the
+    // Start board with its line never do.
+    [Theory]
+    [InlineData(540, 960, true)]
+    [InlineData(1280, 720, true)]
+    [InlineData(640, 360, true)]
+    [InlineData(2560, 1080, true)]
+    [InlineData(800, 600, false)]
+    [InlineData(720, 720, false)]
+    public void TheSettingsDialogOverTheTitleLeavesNothingHalfUnderIt(int width, int height, bool roomForAll)
+    {
+        using var g = new GameTestHost();
+        Screen.Width = width;
+        Screen.Height = height;
+        try
+        {
+            CPlayerInfo.Instance.SetName(LongName);
+            Menu.SetHighest(123456);
+            string[] title = ["StageHud", "StarHud", "Best", "StartBoard", "UpgradeBoard", "ConfigBoard"];
+            g.Host.Frames(2);
+            var config = GameTestHost.Ui.OpenUI(EM.Config, null)!;
+            g.Host.Seconds(0.5f);
+            var box = ItemOf("settings", config.Owner.Node.Find("Box/Back")!.Owner)!.Value;
+            AssertLaidOut("settings", [ItemOf("settings", config.Owner.Node.Find("Box")!.Owner)!.Value], 1);
+            AssertNoTextOverlaps("settings", config.Owner);
+            AssertNothingHalfUnder(box, Hud(roomForAll ? title : ["Best", "StartBoard"]));
+            // Closed, the title is as it was.
+            GameTestHost.Ui.CloseUI(EM.Config);
+            g.Host.Frames(2);
+            AssertLaidOut("title", Hud(title), 6);
+        }
+        finally
+        {
+            Screen.Width = 1280;
+            Screen.Height = 720;
+        }
+    }
+
     [Theory]
     [MemberData(nameof(ShapesAndTextSizes))]
     public void TheAccessibilityPanelAndTheSlowTrafficBadgeFitEveryShape(int width, int height, int textSize)

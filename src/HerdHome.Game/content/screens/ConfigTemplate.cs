@@ -46,6 +46,11 @@ public static class ConfigTemplate
         room.arrFollowTop = [ui.uiButtonClose.Node, ui.uiButtonAccess.Node];
         room.pFitNode = root.Node;
         room.fOverhang = 14f;
+        // Over the title, the panel moves a little where the title's labels and buttons would show half under it.
+        var place = box.AddComponent<UIDialogPlace>();
+        place.uiBack = back;
+        place.fOverhang = room.fOverhang;
+        place.arrParts = ["StageHud", "StarHud", "Best", "Title/Cleared", "StartBoard", "UpgradeBoard", "ConfigBoard"];
         return root;
     }
 
