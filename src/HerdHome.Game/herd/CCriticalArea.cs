@@ -16,6 +16,15 @@ public sealed class CCriticalArea : Behaviour
     /// <summary>How high over the car's ground point the horn's caption shows, in world units.</summary>
     public const float HonkHeight = 1.6f;
 
+    // How far under the car's ground point the caption shows when there is no room over it, in virtual units.
+    private const float HonkBelow = 40f;
+
+    // What the caption keeps from the top display, in virtual units.
+    private const float HonkGap = 6f;
+
+    // Half the caption's size at its largest, in virtual units.
+    private static readonly Vector2 s_honkHalf = new(50f, 20f);
+
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
@@ -34,7 +43,14 @@ public sealed class CCriticalArea : Behaviour
         var slot = ScoreAreas.Pop(ScoreAreas.MainMenu()?.pEffRootHonk);
         if (slot == null) return;
         ScoreAreas.Restart(slot);
-        var over = (Node.Parent ?? Node).Position + new Vector3(0f, HonkHeight, 0f);
-        if (ScoreAreas.OverWorldPoint(slot, over, Vector2.Zero, new Vector2(50f, 20f), out var at)) slot.Node.LocalPosition = at;
+        var car = (Node.Parent ?? Node).Position;
+        var parent = slot.Node.Parent;
+        if (parent == null || !ScoreAreas.OverWorldPoint(slot, car + new Vector3(0f, HonkHeight, 0f), Vector2.Zero, s_honkHalf, out var at)) return;
+        // Where the caption over the car would reach the top display, it shows under the car instead, and never higher
+        // than just under the display.
+        var shown = parent.TransformPoint(at);
+        float ceiling = ScoreAreas.TopDisplayBottom(shown.X - s_honkHalf.X, shown.X + s_honkHalf.X) - HonkGap - s_honkHalf.Y;
+        if (shown.Y > ceiling) ScoreAreas.OverWorldPoint(slot, car, new Vector2(0f, -HonkBelow), s_honkHalf, ceiling, out at);
+        slot.Node.LocalPosition = at;
     }
 }

@@ -59,6 +59,31 @@ internal static class ScoreAreas
     }
 
     /// <summary>
+    /// The lowest virtual y that the top display (the corner pills, the progress bar, the best score) reaches over the
+    /// columns from <paramref name="left"/> to <paramref name="right"/>; no limit where none of it is shown.
+    /// </summary>
+    public static float TopDisplayBottom(float left, float right)
+    {
+        var menu = MainMenu();
+        if (menu == null) return float.MaxValue;
+        float bottom = float.MaxValue;
+        Lower(menu.uiLabelStage?.Node.Parent?.Find("Back")?.Owner.GetComponent<UIWidget>(), left, right, ref bottom);
+        Lower(menu.uiLabelStar?.Node.Parent?.Find("Back")?.Owner.GetComponent<UIWidget>(), left, right, ref bottom);
+        Lower(menu.uiStageProgress?.Node.Parent?.Find("Back")?.Owner.GetComponent<UIWidget>(), left, right, ref bottom);
+        Lower(menu.uiStageProgress?.Node.Parent?.Find("Goal")?.Owner.GetComponent<UIWidget>(), left, right, ref bottom);
+        Lower(menu.uiLabelHighestScore, left, right, ref bottom);
+        return bottom;
+    }
+
+    private static void Lower(UIWidget? w, float left, float right, ref float bottom)
+    {
+        if (w == null || !w.Enabled || !w.Owner.ActiveInHierarchy || w.LaidOutSize == Vector2.Zero) return;
+        float half = w.LaidOutSize.X * 0.5f;
+        if (w.LaidOutCenter.X + half < left || w.LaidOutCenter.X - half > right) return;
+        bottom = MathF.Min(bottom, w.LaidOutCenter.Y - w.LaidOutSize.Y * 0.5f);
+    }
+
+    /// <summary>
     /// The local position, under the pop-up's parent, of where a world point shows on the window moved by
     /// <paramref name="shift"/> virtual units, kept <paramref name="halfSize"/> inside the window's safe margin;
     /// false when there is no camera or the point is behind it.

@@ -98,4 +98,75 @@ public sealed class PopupPlacementTests
             Screen.Height = 720;
         }
     }
+
+    // The near miss of a car far up the window, under each part of the top display in turn: the caption keeps clear
+    // of the display all its life, and stays by its car.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(540, 960)]
+    [InlineData(2560, 1080)]
+    public void HonkNearTheTopOfTheWindowKeepsClearOfTheTopDisplay(int width, int height)
+    {
+        using var g = new GameTestHost();
+        Screen.Width = width;
+        Screen.Height = height;
+        try
+        {
+            g.StartStage();
+            GamePlay.StopTraffic();
+            var hud = new[] { "StageHud", "StarHud", "Progress" }.SelectMany(p => Menu.Owner.Node.Find(p)!.Owner.GetComponentsInChildren<UIWidget>())
+                .Where(w => w is UISprite or UILabel { Text.Length: > 0 }).ToList();
+            var anime = GameTestHost.Team.GetAnimeByIdx(0);
+            var car = CCarFactory.Inst.PopCar(1)!;
+            car.Owner.SetActive(true);
+            car.Node.LookAlong(Vector3.UnitX);
+            var pool = Menu.pEffRootHonk!;
+            var half = UIRoot.VisibleSize * 0.5f;
+            foreach (float across in new[] { 0.12f, 0.5f, 0.88f })
+            {
+                // Along the ground ahead until the car's caption would stand in the display: the car just under it.
+                var ground = Ground(across, 0.5f);
+                for (float y = 0.5f; y < 0.97f && OnScreen(ground + new Vector3(0f, CCriticalArea.HonkHeight, 0f)).Y < half.Y - 110f; y += 0.01f) ground = Ground(across, y);
+                car.Node.Position = ground + new Vector3(8f, 0f, 0f);
+                anime.emScoreState = CAnimeBase.EMScoreType.Normal;
+                anime.Node.Position = ground;
+                g.Host.Step();
+                car.Node.Position = ground + new Vector3(0f, 0f, 0.85f);
+                g.Host.Step();
+                Assert.NotEmpty(pool.listActive);
+                var carAt = OnScreen(car.Node.Position);
+                while (pool.listActive.Count > 0)
+                {
+                    foreach (var honk in pool.listActive.Select(h => h.GetComponent<UILabel>()!))
+                    {
+                        var (min, max) = (honk.LaidOutCenter - honk.LaidOutSize * 0.5f, honk.LaidOutCenter + honk.LaidOutSize * 0.5f);
+                        foreach (var w in hud.Where(w => w.Owner.ActiveInHierarchy && w.Enabled))
+                        {
+                            var (wMin, wMax) = (w.LaidOutCenter - w.LaidOutSize * 0.5f, w.LaidOutCenter + w.LaidOutSize * 0.5f);
+                            bool touch = min.X <= wMax.X && wMin.X <= max.X && min.Y <= wMax.Y && wMin.Y <= max.Y;
+                            Assert.False(touch, $"{width}x{height} at {across}: Honk! {min}..{max} touches {w.Owner.Name} {wMin}..{wMax}");
+                        }
+                        Assert.True(Vector2.Distance(honk.LaidOutCenter, carAt) < 160f, $"Honk! at {honk.LaidOutCenter} is far from its car at {carAt}");
+                    }
+                    g.Host.Step();
+                }
+            }
+        }
+        finally
+        {
+            Screen.Width = 1280;
+            Screen.Height = 720;
+        }
+    }
+
+    // Where the ground (the herd's height) shows at a viewport point.
+    private static Vector3 Ground(float x, float y)
+    {
+        var camera = Camera.Main!;
+        var origin = camera.Node.Position;
+        var dir = camera.ViewportToWorldPoint(new Vector3(x, y, 1f)) - origin;
+        float height = GameTestHost.Team.GetAnimeByIdx(0).Node.Position.Y;
+        return origin + dir * ((height - origin.Y) / dir.Y);
+    }
 }
