@@ -40,7 +40,10 @@ public sealed class CCriticalArea : Behaviour
 
     private void ShowHonk()
     {
-        var slot = ScoreAreas.Pop(ScoreAreas.MainMenu()?.pEffRootHonk);
+        // The caption belongs to the head-up display: none while it is hidden, to show up later where the car was.
+        var menu = ScoreAreas.MainMenu();
+        if (menu == null || !menu.Owner.ActiveInHierarchy) return;
+        var slot = ScoreAreas.Pop(menu.pEffRootHonk);
         if (slot == null) return;
         ScoreAreas.Restart(slot);
         var car = (Node.Parent ?? Node).Position;

@@ -40,4 +40,25 @@ public sealed class SoundCueTests
         Assert.Empty(pool.listActive);
         Assert.False(honk.Owner.ActiveSelf);
     }
+
+    [Fact]
+    public void ANearMissWhileTheHeadUpDisplayIsHiddenLeavesNoHonkForItsReturn()
+    {
+        using var g = new GameTestHost();
+        g.StartStage();
+        GamePlay.StopTraffic();
+        var anime = GameTestHost.Team.GetAnimeByIdx(0);
+        var car = CCarFactory.Inst.PopCar(1)!;
+        car.Owner.SetActive(true);
+        car.Node.LookAlong(Vector3.UnitX);
+        car.Node.Position = anime.Node.Position + new Vector3(8f, 0f, 0f);
+        g.Host.Step();
+        GameTestHost.Ui.CloseUI(UIResConst.EM_UIRes.UIMain);
+        car.Node.Position = anime.Node.Position + new Vector3(0f, 0f, 0.85f);
+        g.Host.Step();
+        Assert.True(GamePlay.IsPlaying("HornCar"));
+        GameTestHost.Ui.OpenUI(UIResConst.EM_UIRes.UIMain, null);
+        g.Host.Step();
+        Assert.Empty(GameTestHost.Menu.pEffRootHonk!.listActive);
+    }
 }
