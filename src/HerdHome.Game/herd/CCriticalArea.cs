@@ -53,7 +53,7 @@ public sealed class CCriticalArea : Behaviour
         // than just under the display.
         var shown = parent.TransformPoint(at);
         float ceiling = ScoreAreas.TopDisplayBottom(shown.X - s_honkHalf.X, shown.X + s_honkHalf.X) - HonkGap - s_honkHalf.Y;
-        if (shown.Y > ceiling) ScoreAreas.OverWorldPoint(slot, car, new Vector2(0f, -HonkBelow), s_honkHalf, ceiling, out at);
+        if (shown.Y > ceiling && ScoreAreas.OverWorldPoint(slot, car, new Vector2(0f, -HonkBelow), s_honkHalf, ceiling, out var under)) at = under;
         slot.Node.LocalPosition = at;
     }
 }
