@@ -39,7 +39,7 @@ internal sealed class StaticBatch
     public Mesh[] Update(MeshRenderer[] renderers, int count, Material fallback)
     {
         if (Matches(renderers, count, fallback)) return [];
-        var dropped = new Mesh[_merged.Count];
+        Mesh[] dropped = _merged.Count == 0 ? [] : new Mesh[_merged.Count];
         for (int i = 0; i < dropped.Length; i++) dropped[i] = _merged[i].Mesh;
         Bake(renderers, count, fallback);
         return dropped;
