@@ -49,9 +49,10 @@ internal sealed unsafe class MeshCache : IDisposable
         return gpu.Parts.Length == 0 ? null : gpu;
     }
 
-    /// <summary>Frees the upload of a mesh that will not be drawn again.</summary>
+    /// <summary>Frees the upload of a mesh that will not be drawn again, or what was prepared of it.</summary>
     public void Release(Mesh mesh)
     {
+        if (TakePrepared(mesh) is GpuMesh prepared) UnloadParts(prepared);
         if (!_uploaded.TryGetValue(mesh, out var gpu)) return;
         Forget(gpu);
         _uploaded.Remove(mesh);
