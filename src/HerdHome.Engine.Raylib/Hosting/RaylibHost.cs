@@ -195,7 +195,7 @@ public sealed class RaylibHost
     {
         _targetFps = -1;
         UpdateScreenSize();
-        using var frame = new FrameRenderer(opening.Glyphs, opening.AtlasPack, _options.Multisample);
+        using var frame = new FrameRenderer(opening.Glyphs, opening.AtlasPack, _options.Multisample, opening.World);
         if (!frame.IsValid) Log.Error("The world shader did not compile: the world is not drawn.");
         if (opening.Scene is not Scene scene) return 1;
         var script = _options.Script == null ? null : new ScriptPlayer(_options.Script);

@@ -4,7 +4,7 @@ namespace HerdHome.Engine.Raylib;
 /// The part of a run before its first frame that needs no window, done on a spare core while the window opens: the
 /// run the host made taken in hand, its log file opened, the sound device opened and the world's textures painted beside
 /// the font's glyphs being loaded (so labels measure as they will be drawn), the scene built and its behaviours started
-/// (<see cref="Frame.StartAhead"/>), and its sprites packed.
+/// (<see cref="Frame.StartAhead"/>), its meshes made ready to upload (<see cref="PreparedWorld"/>), and its sprites packed.
 /// </summary>
 internal sealed class SceneOpening
 {
@@ -24,6 +24,9 @@ internal sealed class SceneOpening
 
     /// <summary>The UI's sprites as the scene left them, being packed on another core; null when the scene was not built.</summary>
     public Task<UiAtlasPack?>? AtlasPack { get; private set; }
+
+    /// <summary>The scene's meshes made ready to upload, or null when the scene was not built or preparing them failed.</summary>
+    public PreparedWorld? World { get; private set; }
 
     /// <summary>The built scene, or null when building it failed (and that is logged).</summary>
     public Scene? Scene { get; private set; }
@@ -73,6 +76,7 @@ internal sealed class SceneOpening
             return;
         }
         if (Glyphs != null) StartAhead(Scene);
+        World = Prepare(Scene);
         var sprites = UiAtlasPack.Snapshot();
         int version = SpriteAtlas.Version;
         AtlasPack = Task.Run(() => UiAtlasPack.Make(sprites, version));
@@ -82,6 +86,20 @@ internal sealed class SceneOpening
     {
         AlsaErrorSilencer.Install();
         return RaylibAudioBackend.TryOpen();
+    }
+
+    private static PreparedWorld? Prepare(Scene scene)
+    {
+        try
+        {
+            return PreparedWorld.Prepare(scene);
+        }
+        catch (Exception e)
+        {
+            // The first frame prepares them itself, and meets the fault where it draws.
+            Log.Warning($"The world's meshes could not be prepared ahead: {e.Message}");
+            return null;
+        }
     }
 
     private static void StartAhead(Scene scene)

@@ -14,7 +14,7 @@ using Raylib = Raylib_cs.Raylib;
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
-    private readonly SceneRenderer _world = new();
+    private readonly SceneRenderer _world;
     private readonly UiRenderer _ui;
     private readonly StillFrame _stillWorld;
     private readonly StillFrame _stillFrame;
@@ -28,10 +28,12 @@ internal sealed class FrameRenderer : IDisposable
 
     /// <summary>
     /// Sets up drawing, the UI with the font of <paramref name="glyphs"/> (raylib's own when null) and the sprites'
-    /// pack when it comes ready; needs a window, <paramref name="multisampled"/> when it has smooth edges.
+    /// pack when it comes ready, the world's meshes as <paramref name="world"/> prepared them when given; needs a
+    /// window, <paramref name="multisampled"/> when it has smooth edges.
     /// </summary>
-    public FrameRenderer(UiGlyphs? glyphs, Task<UiAtlasPack?>? atlasPack, bool multisampled)
+    public FrameRenderer(UiGlyphs? glyphs, Task<UiAtlasPack?>? atlasPack, bool multisampled, PreparedWorld? world = null)
     {
+        _world = new SceneRenderer(world);
         _ui = new UiRenderer(glyphs, atlasPack);
         _stillWorld = new StillFrame(multisampled);
         _stillFrame = new StillFrame(multisampled);

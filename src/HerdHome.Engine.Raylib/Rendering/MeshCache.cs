@@ -10,14 +10,23 @@ using Raylib = Raylib_cs.Raylib;
 /// Uploads each engine mesh once and keeps it while the mesh lives. A changed <see cref="Mesh.Version"/> with the
 /// same triangles (a mesh animated by moving its vertices) only rewrites the vertex buffers; other changes upload
 /// the mesh again. Meshes bigger than raylib's 16-bit indices allow are split into parts; long meshes that fit in
-/// one part are cut into chunks the view culls one by one (<see cref="MeshChunking"/>). The uploads of meshes
-/// nobody holds any more are freed from time to time.
+/// one part are cut into chunks the view culls one by one (<see cref="MeshChunking"/>). Meshes prepared ahead
+/// (<see cref="Prepare"/>, no window needed) are only uploaded when first drawn. The uploads of meshes nobody holds
+/// any more are freed from time to time.
 /// </summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
     private const int MaxPartVertices = ushort.MaxValue;
     private readonly ConditionalWeakTable<Mesh, GpuMesh> _uploaded = new();
     private readonly List<(WeakReference<Mesh> Mesh, GpuMesh Gpu)> _all = new();
+    // Prepared on another thread and handed over whole before this cache was made; touched only here from then on.
+    private Dictionary<Mesh, GpuMesh>? _prepared;
+
+    /// <summary>A cache that uploads <paramref name="prepared"/> (made by <see cref="Prepare"/>, its own from now on) as they are first drawn.</summary>
+    public MeshCache(Dictionary<Mesh, GpuMesh>? prepared = null)
+    {
+        _prepared = prepared is { Count: > 0 } ? prepared : null;
+    }
 
     /// <summary>The uploaded form of a mesh, uploading or refreshing it first when new or changed; null for an empty mesh.</summary>
     public GpuMesh? Get(Mesh mesh)
@@ -40,17 +49,19 @@ internal sealed unsafe class MeshCache : IDisposable
         return gpu.Parts.Length == 0 ? null : gpu;
     }
 
-    /// <summary>Frees the upload of a mesh that will not be drawn again.</summary>
+    /// <summary>Frees the upload of a mesh that will not be drawn again, or what was prepared of it.</summary>
     public void Release(Mesh mesh)
     {
+        if (TakePrepared(mesh) is GpuMesh prepared) UnloadParts(prepared);
         if (!_uploaded.TryGetValue(mesh, out var gpu)) return;
         Forget(gpu);
         _uploaded.Remove(mesh);
     }
 
-    /// <summary>Frees the uploads of meshes that have been collected.</summary>
+    /// <summary>Frees the uploads of meshes that have been collected, and what was prepared ahead and not drawn since.</summary>
     public void Sweep()
     {
+        DropPrepared();
         for (int i = _all.Count - 1; i >= 0; i--)
         {
             if (_all[i].Mesh.TryGetTarget(out _)) continue;
@@ -62,59 +73,16 @@ internal sealed unsafe class MeshCache : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        DropPrepared();
         foreach (var (_, gpu) in _all) UnloadParts(gpu);
         _all.Clear();
     }
 
-    /// <summary>A colour channel in 0 to 1 as a byte, clamped.</summary>
-    public static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
-
-    private GpuMesh Add(Mesh mesh)
-    {
-        var gpu = Upload(mesh);
-        _uploaded.Add(mesh, gpu);
-        _all.Add((new WeakReference<Mesh>(mesh), gpu));
-        return gpu;
-    }
-
-    private void Forget(GpuMesh gpu)
-    {
-        UnloadParts(gpu);
-        for (int i = 0; i < _all.Count; i++)
-        {
-            if (_all[i].Gpu != gpu) continue;
-            _all.RemoveAt(i);
-            break;
-        }
-    }
-
-    private static void UnloadParts(GpuMesh gpu)
-    {
-        foreach (var part in gpu.Parts) Raylib.UnloadMesh(part);
-    }
-
-    private static bool SameTriangles(GpuMesh gpu, Mesh mesh) =>
-        gpu.VertexCount == mesh.Positions.Length && mesh.Indices.AsSpan().SequenceEqual(gpu.Indices);
-
-    /// <summary>Rewrites the parts' positions, texture coordinates, normals and colours from the engine mesh.</summary>
-    private static void Refresh(GpuMesh gpu, Mesh mesh)
-    {
-        for (int p = 0; p < gpu.Parts.Length; p++)
-        {
-            var part = gpu.Parts[p];
-            var map = gpu.VertexMaps[p];
-            Fill(mesh, map, part);
-            Raylib.UpdateMeshBuffer(part, 0, part.Vertices, map.Length * 3 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(part, 1, part.TexCoords, map.Length * 2 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(part, 2, part.Normals, map.Length * 3 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(part, 3, part.Colors, map.Length * 4, 0);
-        }
-        SetBounds(gpu, mesh.Positions);
-        gpu.OpaqueColors = OpaqueColors(mesh);
-        gpu.Version = mesh.Version;
-    }
-
-    private static GpuMesh Upload(Mesh mesh)
+    /// <summary>
+    /// A mesh made ready to upload: split into parts, chunked, its parts' arrays filled in raylib's allocator, its
+    /// bounds set; nothing is uploaded, so this needs no window and runs on any thread.
+    /// </summary>
+    public static GpuMesh Prepare(Mesh mesh)
     {
         var parts = new List<Raylib_cs.Mesh>();
         var maps = new List<int[]>();
@@ -163,6 +131,72 @@ internal sealed unsafe class MeshCache : IDisposable
         return gpu;
     }
 
+    /// <summary>A colour channel in 0 to 1 as a byte, clamped.</summary>
+    public static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
+
+    private GpuMesh Add(Mesh mesh)
+    {
+        var gpu = TakePrepared(mesh) ?? Prepare(mesh);
+        for (int i = 0; i < gpu.Parts.Length; i++) Raylib.UploadMesh(ref gpu.Parts[i], true);
+        _uploaded.Add(mesh, gpu);
+        _all.Add((new WeakReference<Mesh>(mesh), gpu));
+        return gpu;
+    }
+
+    // The mesh's prepared form while it still shows the mesh as it is; an outdated one is freed.
+    private GpuMesh? TakePrepared(Mesh mesh)
+    {
+        if (_prepared == null || !_prepared.Remove(mesh, out var gpu)) return null;
+        if (_prepared.Count == 0) _prepared = null;
+        if (gpu.Version == mesh.Version && SameTriangles(gpu, mesh)) return gpu;
+        UnloadParts(gpu);
+        return null;
+    }
+
+    private void DropPrepared()
+    {
+        if (_prepared == null) return;
+        foreach (var gpu in _prepared.Values) UnloadParts(gpu);
+        _prepared = null;
+    }
+
+    private void Forget(GpuMesh gpu)
+    {
+        UnloadParts(gpu);
+        for (int i = 0; i < _all.Count; i++)
+        {
+            if (_all[i].Gpu != gpu) continue;
+            _all.RemoveAt(i);
+            break;
+        }
+    }
+
+    private static void UnloadParts(GpuMesh gpu)
+    {
+        foreach (var part in gpu.Parts) Raylib.UnloadMesh(part);
+    }
+
+    private static bool SameTriangles(GpuMesh gpu, Mesh mesh) =>
+        gpu.VertexCount == mesh.Positions.Length && mesh.Indices.AsSpan().SequenceEqual(gpu.Indices);
+
+    /// <summary>Rewrites the parts' positions, texture coordinates, normals and colours from the engine mesh.</summary>
+    private static void Refresh(GpuMesh gpu, Mesh mesh)
+    {
+        for (int p = 0; p < gpu.Parts.Length; p++)
+        {
+            var part = gpu.Parts[p];
+            var map = gpu.VertexMaps[p];
+            Fill(mesh, map, part);
+            Raylib.UpdateMeshBuffer(part, 0, part.Vertices, map.Length * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(part, 1, part.TexCoords, map.Length * 2 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(part, 2, part.Normals, map.Length * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(part, 3, part.Colors, map.Length * 4, 0);
+        }
+        SetBounds(gpu, mesh.Positions);
+        gpu.OpaqueColors = OpaqueColors(mesh);
+        gpu.Version = mesh.Version;
+    }
+
     private static Raylib_cs.Mesh Build(Mesh mesh, List<int> used, List<ushort> indices)
     {
         int n = used.Count;
@@ -176,7 +210,6 @@ internal sealed unsafe class MeshCache : IDisposable
         var map = CollectionsMarshal.AsSpan(used);
         Fill(mesh, map, m);
         for (int i = 0; i < indices.Count; i++) m.Indices[i] = indices[i];
-        Raylib.UploadMesh(ref m, true);
         return m;
     }
 

@@ -25,7 +25,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int CullBack = 1;
     private readonly LitShader _shader;
     private readonly LitShader _textured;
-    private readonly MeshCache _meshes = new();
+    private readonly MeshCache _meshes;
     private readonly ProceduralTextures _textures;
     private readonly Mesh _cube = new MeshBuilder().Box(Vector3.Zero, Vector3.One, Color.White).Build("ParticleCube");
     private readonly Material _particleMaterial = new("Particle", Color.White);
@@ -39,16 +39,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int _opaqueCount;
     private int _transparentCount;
     private MeshRenderer[] _static = new MeshRenderer[256];
-    private readonly StaticBatch _staticBatch = new();
+    private readonly StaticBatch _staticBatch;
     private int _frames;
 
-    /// <summary>Compiles the shader, generates the textures and prepares the material; needs a window.</summary>
-    public SceneRenderer()
+    /// <summary>
+    /// Compiles the shader and uploads the textures; needs a window. The meshes of <paramref name="prepared"/>, when
+    /// given, are this renderer's alone from now on and only uploaded as they are first drawn.
+    /// </summary>
+    public SceneRenderer(PreparedWorld? prepared = null)
     {
+        _meshes = new MeshCache(prepared?.Meshes);
+        _staticBatch = prepared?.Statics ?? new StaticBatch();
         _shader = new LitShader(textured: false);
         _textured = new LitShader(textured: true);
         _textures = new ProceduralTextures();
     }
+
+    /// <summary>The material of a renderer without one.</summary>
+    public static Material Fallback => s_fallback;
 
     /// <summary>Whether the world shader compiled.</summary>
     public bool IsValid => _shader.IsValid && _textured.IsValid;

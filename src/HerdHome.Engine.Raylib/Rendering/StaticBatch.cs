@@ -39,7 +39,8 @@ internal sealed class StaticBatch
     public Mesh[] Update(MeshRenderer[] renderers, int count, Material fallback)
     {
         if (Matches(renderers, count, fallback)) return [];
-        var dropped = _merged.Select(m => m.Mesh).ToArray();
+        Mesh[] dropped = _merged.Count == 0 ? [] : new Mesh[_merged.Count];
+        for (int i = 0; i < dropped.Length; i++) dropped[i] = _merged[i].Mesh;
         Bake(renderers, count, fallback);
         return dropped;
     }
@@ -77,24 +78,29 @@ internal sealed class StaticBatch
             }
             var look = new Look(material.Texture, material.Color, material.Unlit, mesh.DoubleSided);
             if (!groups.TryGetValue(look, out var members)) groups[look] = members = new List<Member>();
-            members.Add(new Member(mesh, world, material.TextureTiling, center));
+            members.Add(new Member(mesh, world, material.TextureTiling, center, members.Count));
         }
         foreach (var (look, members) in groups)
         {
             // Along the course, so a split falls between stretches of it.
-            var ordered = members.Select((m, i) => (m, i)).OrderBy(p => p.m.Center.Z).ThenBy(p => p.m.Center.X).ThenBy(p => p.i).Select(p => p.m).ToList();
+            members.Sort(static (a, b) =>
+            {
+                int c = a.Center.Z.CompareTo(b.Center.Z);
+                if (c == 0) c = a.Center.X.CompareTo(b.Center.X);
+                return c != 0 ? c : a.Number.CompareTo(b.Number);
+            });
             var material = new Material($"Static/{look.Texture}", look.Color) { Texture = look.Texture, Unlit = look.Unlit };
             int from = 0, vertices = 0;
-            for (int i = 0; i <= ordered.Count; i++)
+            for (int i = 0; i <= members.Count; i++)
             {
-                if (i < ordered.Count && vertices + ordered[i].Mesh.Positions.Length <= MaxVertices)
+                if (i < members.Count && vertices + members[i].Mesh.Positions.Length <= MaxVertices)
                 {
-                    vertices += ordered[i].Mesh.Positions.Length;
+                    vertices += members[i].Mesh.Positions.Length;
                     continue;
                 }
-                _merged.Add((Merge(ordered, from, i, vertices, look.DoubleSided, _merged.Count), material));
+                _merged.Add((Merge(members, from, i, vertices, look.DoubleSided, _merged.Count), material));
                 from = i;
-                vertices = i < ordered.Count ? ordered[i].Mesh.Positions.Length : 0;
+                vertices = i < members.Count ? members[i].Mesh.Positions.Length : 0;
             }
         }
     }
@@ -128,7 +134,7 @@ internal sealed class StaticBatch
         int at = 0;
         for (int m = from; m < to; m++)
         {
-            var (mesh, world, tiling, _) = members[m];
+            var (mesh, world, tiling, _, _) = members[m];
             var source = mesh.Positions;
             bool hasColors = mesh.Colors.Length == source.Length;
             bool hasUvs = mesh.Uvs.Length == source.Length;
@@ -166,9 +172,11 @@ internal sealed class StaticBatch
     // Indices out of range count as vertex 0, as the upload takes them.
     private static int Index(int v, int count) => (uint)v < (uint)count ? v : 0;
 
-    private readonly record struct Look(string Texture, Color Color, bool Unlit, bool DoubleSided);
+    // Classes, not structs: the collections and the sort over them then run code compiled ahead, not compiled on first use.
+    private sealed record Look(string Texture, Color Color, bool Unlit, bool DoubleSided);
 
-    private readonly record struct Member(Mesh Mesh, Matrix4x4 World, Vector2 Tiling, Vector3 Center);
+    // Number: its place among its look's members as gathered, which breaks ties in the order along the course.
+    private sealed record Member(Mesh Mesh, Matrix4x4 World, Vector2 Tiling, Vector3 Center, int Number);
 
     /// <summary>What a static renderer showed when the batch was baked.</summary>
     private readonly record struct Baked(MeshRenderer Renderer, Mesh Mesh, int Version, bool DoubleSided, Material Material,
