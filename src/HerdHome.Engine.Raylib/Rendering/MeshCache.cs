@@ -82,6 +82,7 @@ internal sealed unsafe class MeshCache : IDisposable
     /// A mesh made ready to upload: split into parts, chunked, its parts' arrays filled in raylib's allocator, its
     /// bounds set; nothing is uploaded, so this needs no window and runs on any thread.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static GpuMesh Prepare(Mesh mesh)
     {
         var parts = new List<Raylib_cs.Mesh>();
@@ -197,6 +198,7 @@ internal sealed unsafe class MeshCache : IDisposable
         gpu.Version = mesh.Version;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Raylib_cs.Mesh Build(Mesh mesh, List<int> used, List<ushort> indices)
     {
         int n = used.Count;
@@ -214,6 +216,7 @@ internal sealed unsafe class MeshCache : IDisposable
     }
 
     /// <summary>Copies the engine vertices a part holds into its arrays.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Fill(Mesh mesh, ReadOnlySpan<int> map, Raylib_cs.Mesh m)
     {
         bool hasColors = mesh.Colors.Length == mesh.Positions.Length;
@@ -242,6 +245,7 @@ internal sealed unsafe class MeshCache : IDisposable
     }
 
     /// <summary>Whether every vertex colour, as uploaded, is fully opaque (missing colours are white).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool OpaqueColors(Mesh mesh)
     {
         if (mesh.Colors.Length != mesh.Positions.Length) return true;
@@ -251,6 +255,7 @@ internal sealed unsafe class MeshCache : IDisposable
     }
 
     /// <summary>Sets a sphere round the points: the box's centre and the farthest point from it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void SetBounds(GpuMesh gpu, Vector3[] points)
     {
         if (points.Length == 0)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace HerdHome.Engine.Raylib;
 
@@ -21,6 +22,7 @@ internal static class MeshChunking
     /// empty; then the pieces from one end to the other, empty ones left out); no chunks for a mesh left whole.
     /// Indices out of range count as vertex 0, as the upload takes them.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (int[] Order, MeshChunk[] Chunks) Cut(ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> indices)
     {
         int triangles = indices.Length / 3;
@@ -65,6 +67,7 @@ internal static class MeshChunking
         return (order, chunks.ToArray());
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int[] Identity(int count)
     {
         var order = new int[count];
@@ -79,6 +82,7 @@ internal static class MeshChunking
     }
 
     /// <summary>A sphere round the triangles' corners: the box's centre and the farthest corner from it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static (Vector3 Center, float Radius) Sphere(ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> indices, ReadOnlySpan<int> triangles)
     {
         if (triangles.IsEmpty) return (Vector3.Zero, 0f);

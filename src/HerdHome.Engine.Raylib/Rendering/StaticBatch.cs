@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace HerdHome.Engine.Raylib;
 
@@ -106,6 +107,7 @@ internal sealed class StaticBatch
     }
 
     /// <summary>Whether the placed mesh is at most <see cref="MaxExtent"/> long along every side; its box's centre comes out.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Fits(Vector3[] positions, in Matrix4x4 world, out Vector3 center)
     {
         center = default;
@@ -124,6 +126,7 @@ internal sealed class StaticBatch
     }
 
     /// <summary>Members <paramref name="from"/> to <paramref name="to"/> baked into one world-space mesh.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Mesh Merge(List<Member> members, int from, int to, int vertexCount, bool doubleSided, int number)
     {
         var positions = new Vector3[vertexCount];

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace HerdHome.Engine.Raylib;
@@ -84,6 +85,7 @@ internal sealed class UiAtlasPack
     /// Gives fully transparent texels next to visible ones the colour of their visible neighbours, a few rings
     /// deep: filtering mixes in the colour of clear texels, and black ones would darken every soft edge.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BleedIntoClear(byte[] atlas, int left, int top, int width, int height)
     {
         var filled = new bool[width * height];
@@ -123,6 +125,7 @@ internal sealed class UiAtlasPack
     }
 
     /// <summary>Copies a sprite into the atlas with its border pixels repeated into the padding.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Blit(SpriteImage s, int w, byte[] atlas, int left, int top)
     {
         for (int ty = -Padding; ty < s.Height + Padding; ty++)

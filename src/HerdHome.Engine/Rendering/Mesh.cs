@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace HerdHome.Engine;
 
@@ -52,6 +53,7 @@ public sealed class Mesh : IAsset
     public int TriangleCount => Indices.Length / 3;
 
     /// <summary>Sets every vertex's normal to that of the (last) face using it, in place; allocates only when the vertex count changed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void RecalculateNormals()
     {
         if (Normals.Length != Positions.Length) Normals = new Vector3[Positions.Length];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using HerdHome.Engine;
 
 namespace HerdHome.Game;
@@ -35,6 +36,7 @@ public static class ModelKit
     /// The mesh cached under <paramref name="key"/> whose texture coordinates are laid flat from above,
     /// one texture repeat every <paramref name="unitsPerRepeat"/> units of x and z, so textures keep their grain.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Mesh SharedPlanarMesh(string key, float unitsPerRepeat, Action<MeshBuilder> build)
     {
         lock (s_lock)
