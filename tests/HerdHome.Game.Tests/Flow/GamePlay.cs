@@ -1,3 +1,4 @@
+using System.Numerics;
 using HerdHome.Engine;
 
 namespace HerdHome.Game.Tests.Flow;
@@ -67,6 +68,20 @@ public static class GamePlay
             if (ready && (!waitForClearRoad || (!AnyRunning() && TrafficForecast.RunnerCanCross()))) g.Tap();
             else g.Host.Step();
         }
+    }
+
+    /// <summary>
+    /// Parks a car of the first kind 8 units along the road from <paramref name="anime"/>, facing along the road, and
+    /// steps one frame so it is seen there first; the test then moves it where it wants the car to pass.
+    /// </summary>
+    public static CCarBase ParkCarBeside(this GameTestHost g, CAnimeBase anime)
+    {
+        var car = CCarFactory.Inst.PopCar(1)!;
+        car.Owner.SetActive(true);
+        car.Node.LookAlong(Vector3.UnitX);
+        car.Node.Position = anime.Node.Position + new Vector3(8f, 0f, 0f);
+        g.Host.Step();
+        return car;
     }
 
     /// <summary>What a car does to the animal it hits.</summary>

@@ -17,11 +17,7 @@ public sealed class HitFeedbackTests
         GamePlay.StopTraffic();
         var anime = GameTestHost.Team.GetAnimeByIdx(0);
         var model = anime.Node.Find("Model")!;
-        var car = CCarFactory.Inst.PopCar(1)!;
-        car.Owner.SetActive(true);
-        car.Node.LookAlong(Vector3.UnitX);
-        car.Node.Position = anime.Node.Position + new Vector3(8f, 0f, 0f);
-        g.Host.Step();
+        var car = g.ParkCarBeside(anime);
         var jolt = car.GetComponent<CarJolt>()!;
         var rest = jolt.tranBody!.LocalRotation;
         var from = anime.Node.Position;

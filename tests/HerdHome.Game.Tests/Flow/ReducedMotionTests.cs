@@ -17,11 +17,7 @@ public sealed class ReducedMotionTests
         g.StartStage();
         GamePlay.StopTraffic();
         var anime = GameTestHost.Team.GetAnimeByIdx(0);
-        var car = CCarFactory.Inst.PopCar(1)!;
-        car.Owner.SetActive(true);
-        car.Node.LookAlong(Vector3.UnitX);
-        car.Node.Position = anime.Node.Position + new Vector3(8f, 0f, 0f);
-        g.Host.Step();
+        var car = g.ParkCarBeside(anime);
         var camera = GameTestHost.Camera.Node;
         var aim = camera.LocalRotation;
         var shake = GameTestHost.Camera.GetComponent<CameraShake>()!;

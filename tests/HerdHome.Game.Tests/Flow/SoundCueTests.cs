@@ -16,11 +16,7 @@ public sealed class SoundCueTests
         g.StartStage();
         GamePlay.StopTraffic();
         var anime = GameTestHost.Team.GetAnimeByIdx(0);
-        var car = CCarFactory.Inst.PopCar(1)!;
-        car.Owner.SetActive(true);
-        car.Node.LookAlong(Vector3.UnitX);
-        car.Node.Position = anime.Node.Position + new Vector3(8f, 0f, 0f);
-        g.Host.Step();
+        var car = g.ParkCarBeside(anime);
         var pool = GameTestHost.Menu.pEffRootHonk!;
         Assert.Empty(pool.listActive);
 
@@ -48,11 +44,7 @@ public sealed class SoundCueTests
         g.StartStage();
         GamePlay.StopTraffic();
         var anime = GameTestHost.Team.GetAnimeByIdx(0);
-        var car = CCarFactory.Inst.PopCar(1)!;
-        car.Owner.SetActive(true);
-        car.Node.LookAlong(Vector3.UnitX);
-        car.Node.Position = anime.Node.Position + new Vector3(8f, 0f, 0f);
-        g.Host.Step();
+        var car = g.ParkCarBeside(anime);
         GameTestHost.Ui.CloseUI(UIResConst.EM_UIRes.UIMain);
         car.Node.Position = anime.Node.Position + new Vector3(0f, 0f, 0.85f);
         g.Host.Step();
