@@ -45,13 +45,22 @@ public static class GameProcess
             if (value == null) info.Environment.Remove(name);
             else info.Environment[name] = value;
         }
+        return Collect(info, limit, program);
+    }
+
+    /// <summary>
+    /// Starts <paramref name="info"/> (its output redirected) and collects what it printed; kills it and fails the test
+    /// when it has not ended within <paramref name="limit"/>, naming it <paramref name="name"/>.
+    /// </summary>
+    public static GameRun Collect(ProcessStartInfo info, TimeSpan limit, string name)
+    {
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(limit))
         {
             process.Kill(true);
-            Assert.Fail($"{program} did not end within {limit.TotalSeconds} seconds");
+            Assert.Fail($"{name} did not end within {limit.TotalSeconds} seconds");
         }
         process.WaitForExit();
         return new GameRun(process.ExitCode, output.Result, error.Result);

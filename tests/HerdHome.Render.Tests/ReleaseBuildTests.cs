@@ -129,15 +129,6 @@ public sealed class ReleaseBuildTests : IClassFixture<ReleaseBuild>, IDisposable
         info.Environment["DOTNET_ROOT"] = Path.Combine(_work, "no-dotnet");
         info.Environment["PATH"] = Path.Combine(_work, "no-dotnet");
         info.Environment["DISPLAY"] = _display.Name;
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            process.Kill(true);
-            Assert.Fail("the published game did not end within 90 seconds");
-        }
-        process.WaitForExit();
-        return new GameRun(process.ExitCode, output.Result, error.Result);
+        return GameProcess.Collect(info, TimeSpan.FromSeconds(90), "the published game");
     }
 }

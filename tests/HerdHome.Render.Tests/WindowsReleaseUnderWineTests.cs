@@ -64,16 +64,7 @@ public sealed class WindowsReleaseUnderWineTests : IClassFixture<WindowsReleaseB
         info.Environment["DISPLAY"] = _display.Name;
         info.Environment.Remove("WAYLAND_DISPLAY");
         info.Environment.Remove("DOTNET_ROOT");
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(limit))
-        {
-            process.Kill(true);
-            Assert.Fail($"{program} did not end within {limit.TotalSeconds} seconds");
-        }
-        process.WaitForExit();
-        return new GameRun(process.ExitCode, output.Result, error.Result);
+        return GameProcess.Collect(info, limit, program);
     }
 
     private static string? FindProgram(string name) =>

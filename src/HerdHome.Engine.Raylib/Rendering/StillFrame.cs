@@ -46,19 +46,13 @@ internal sealed class StillFrame : IDisposable
 
     /// <summary>
     /// Stretches the <paramref name="width"/> × <paramref name="height"/> picture of a render target over the whole
-    /// window, with a projection of the window's pixels as measured this frame: the one raylib sets on leaving a
-    /// render target can be for the size the window had before the window manager sized it (a black band at the
-    /// bottom and a stale column at the right). Copied, not blended: decals leave a target's alpha below one, and
-    /// what lies under it is an earlier frame's.
+    /// window, in the window's pixels (<see cref="PixelProjection"/>: raylib's own projection would leave a black band
+    /// at the bottom and a stale column at the right after a resize). Copied, not blended: decals leave a target's
+    /// alpha below one, and what lies under it is an earlier frame's.
     /// </summary>
     public static void Stretch(Texture2D texture, int width, int height)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, Screen.Width, Screen.Height, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        PixelProjection.Use();
         Rlgl.DisableColorBlend();
         // Render targets are stored bottom row first, hence the negative source height.
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, Screen.Width, Screen.Height),

@@ -36,7 +36,7 @@ internal sealed class UiRenderer : IDisposable
         _atlas.Refresh();
         // New glyphs measure texts anew: labels lay out again with them from the next frame.
         if (Font.Refresh()) UiText.Measurer = _measure;
-        UsePixels();
+        PixelProjection.Use();
         float scale = UIRoot.PixelScale;
         var list = scene.Ui.DrawList;
         for (int i = 0; i < list.Count; i++)
@@ -50,18 +50,6 @@ internal sealed class UiRenderer : IDisposable
             else DrawLabel(command, center, size, scale);
         }
         DrawGuiButtons(scene.Gui);
-    }
-
-    // WARNING: with high DPI raylib draws 2D in points, scaled by a matrix of its own (or, on macOS, by a projection in
-    // points); the UI is laid out in the render target's pixels, so it draws with a projection of its own.
-    private static void UsePixels()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, Screen.Width, Screen.Height, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
     }
 
     /// <inheritdoc />
